@@ -1,0 +1,202 @@
+namespace Dropworks.Engine;
+
+/// <summary>
+/// The world of scene objects and the frame loop that drives it. One thread: everything here runs on the
+/// caller of <see cref="Step"/>.
+/// </summary>
+public sealed partial class Scene
+{
+    private readonly List<GameObject> objects = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Component> pendingActivation = [];
+    private int deferDepth;
+    private int nextObjectId;
+    private bool needsCompaction;
+
+    public Scene(IClock? clock = null, int randomSeed = 12345)
+    {
+        Clock = clock ?? new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        Random = new Random(randomSeed);
+        Tasks = new FrameScheduler(this);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Ui = new UiRoot(this);
+        Pointer = new PointerDispatcher(this);
+        Current = this;
+    }
+
+    /// <summary>The scene whose frame loop runs now (or the last one made). Waits and tweens made without a scene use it.</summary>
+    public static Scene? Current { get; private set; }
+
+    public GameTime Time { get; } = new();
+    public IClock Clock { get; }
+    public Random Random { get; }
+    public FrameScheduler Tasks { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public UiRoot Ui { get; }
+    public PointerDispatcher Pointer { get; }
+
+    /// <summary>The camera that draws the world and receives pointer rays; null until one is made.</summary>
+    public Camera? MainCamera { get; set; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Drawable data the host reads every frame.</summary>
+    public RenderRegistry Render { get; } = new();
+
+    public void MakeCurrent() => Current = this;
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        objects.Add(go);
+        if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
+        return go;
+    }
+
+    public GameObject CreateObject(string name, GameObject parent) => CreateObject(name, parent.Transform);
+
+    public GameObject? Find(string name) => objects.FirstOrDefault(o => !o.IsDestroyed && o.Name == name);
+
+    public IEnumerable<GameObject> FindWithTag(string tag) => objects.Where(o => !o.IsDestroyed && o.Tag == tag);
+
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            foreach (var c in go.GetComponents<T>()) yield return c;
+        }
+    }
+
+    /// <summary>
+    /// Holds back Awake and OnEnable until the returned scope ends, so a tree built in one go wakes up whole
+    /// (a component's Awake can find its siblings and children).
+    /// </summary>
+    public ActivationScope DeferActivation()
+    {
+        deferDepth++;
+        return new ActivationScope(this);
+    }
+
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        using (DeferActivation()) return template.Build(this, parent);
+    }
+
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) Destroy(child.GameObject);
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            c.IsDestroyed = true;
+            Guard(c, "OnDestroy", c.OnDestroyed);
+        }
+        go.IsDestroyed = true;
+        go.Transform.DetachForDestroy();
+        Tweens.KillLinkedTo(go);
+        needsCompaction = true;
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.IsDestroyed = true;
+        Guard(component, "OnDestroy", component.OnDestroyed);
+        needsCompaction = true;
+    }
+
+    internal int NextObjectId() => ++nextObjectId;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Behaviour b) behaviours.Add(b);
+        Render.Add(c);
+        if (!c.GameObject.ActiveInHierarchy) return;
+        if (deferDepth > 0) pendingActivation.Add(c);
+        else Guard(c, "activation", c.OnActivated);
+    }
+
+    internal void Activate(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.IsDestroyed || !go.ActiveInHierarchy) continue;
+            if (deferDepth > 0) pendingActivation.Add(c);
+            else Guard(c, "activation", c.OnActivated);
+        }
+    }
+
+    internal void Deactivate(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+            if (!c.IsDestroyed) Guard(c, "deactivation", c.OnDeactivated);
+    }
+
+    internal void ActivateBehaviour(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Guard(b, nameof(Behaviour.Awake), b.Awake);
+        }
+        if (b.IsDestroyed || b.EnabledCalled || !b.IsActiveAndEnabled) return;
+        b.EnabledCalled = true;
+        Guard(b, nameof(Behaviour.OnEnable), b.OnEnable);
+    }
+
+    internal void DeactivateBehaviour(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        Guard(b, nameof(Behaviour.OnDisable), b.OnDisable);
+    }
+
+    internal void DestroyBehaviour(Behaviour b)
+    {
+        DeactivateBehaviour(b);
+        if (b.Awoken) Guard(b, nameof(Behaviour.OnDestroy), b.OnDestroy);
+    }
+
+    internal void EndDeferral()
+    {
+        if (--deferDepth > 0) return;
+        // Activation may add more components; take them in order until none are left.
+        for (int i = 0; i < pendingActivation.Count; i++)
+        {
+            var c = pendingActivation[i];
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Guard(c, "activation", c.OnActivated);
+        }
+        pendingActivation.Clear();
+    }
+
+    /// <summary>Runs one lifecycle call; an exception is logged and does not stop the frame (as engines do).</summary>
+    internal static void Guard(Component c, string what, Action call)
+    {
+        try { call(); }
+        catch (Exception ex) { LogError(c, what, ex); }
+    }
+
+    internal static void LogError(Component c, string what, Exception ex) =>
+        Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' threw: {ex}");
+
+    private void Compact()
+    {
+        if (!needsCompaction) return;
+        needsCompaction = false;
+        behaviours.RemoveAll(b => b.IsDestroyed);
+        foreach (var go in objects) go.RemoveDestroyedComponents();
+        objects.RemoveAll(o => o.IsDestroyed);
+        Render.RemoveDestroyed();
+    }
+
+    public readonly struct ActivationScope(Scene scene) : IDisposable
+    {
+        public void Dispose() => scene.EndDeferral();
+    }
+}

@@ -1,0 +1,1 @@
+namespace Dropworks.Game; internal static class GameAssembly { }
