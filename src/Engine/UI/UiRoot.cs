@@ -11,6 +11,12 @@ public sealed class UiRoot
 
     internal Scene Scene => scene;
 
+    /// <summary>Measures text for layout; the host sets one backed by its font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>Draws the whole tree, back to front, in window pixels.</summary>
+    public void Paint(IUiPainter painter) { }
+
     /// <summary>True when a widget that receives pointer presses lies under <paramref name="screenPoint"/> (window pixels).</summary>
     public bool HitTest(Vector2 screenPoint) => false;
 
