@@ -1,1 +1,0 @@
-namespace Dropworks.Game; internal static class GameAssembly { }
