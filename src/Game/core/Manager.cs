@@ -14,7 +14,7 @@ public abstract class Manager<T> : Behaviour where T : Manager<T>
 
     public static bool HasInst => Inst is { IsDestroyed: false };
 
-    protected internal sealed override void Awake()
+    protected sealed override void Awake()
     {
         if (HasInst && Inst != this)
         {
@@ -27,7 +27,7 @@ public abstract class Manager<T> : Behaviour where T : Manager<T>
 
     protected virtual void OnAwake() { }
 
-    protected internal sealed override void OnDestroy()
+    protected sealed override void OnDestroy()
     {
         if (Inst != this) return;
         OnManagerDestroy();
