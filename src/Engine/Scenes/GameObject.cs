@@ -116,18 +116,14 @@ public sealed class GameObject
 
         static void Propagate(GameObject go, bool active)
         {
-            // Children whose own flag is off did not change state.
-            if (!go.activeSelf || go.IsDestroyed) return;
-            if (active)
+            if (go.IsDestroyed) return;
+            if (active) go.Scene.Activate(go);
+            foreach (var child in go.Transform.Children.ToArray())
             {
-                go.Scene.Activate(go);
-                foreach (var child in go.Transform.Children.ToArray()) Propagate(child.GameObject, true);
+                // Children whose own flag is off did not change state.
+                if (child.GameObject.activeSelf) Propagate(child.GameObject, active);
             }
-            else
-            {
-                foreach (var child in go.Transform.Children.ToArray()) Propagate(child.GameObject, false);
-                go.Scene.Deactivate(go);
-            }
+            if (!active) go.Scene.Deactivate(go);
         }
     }
 

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Engine.Tests.Core;
+
+public sealed class TransformTests
+{
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 90, 0)]
+    [InlineData(10, 200, 45)]
+    [InlineData(350, 10, 300)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = EulerAngles.ToQuaternion(x, y, z);
+        var back = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.99999f);
+    }
+
+    [Fact]
+    public void World_pose_composes_through_parents_and_survives_reparenting()
+    {
+        var scene = new Scene();
+        var parent = scene.CreateObject("p");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        var child = scene.CreateObject("c", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        AssertNear(new Vector3(10, 1, 0), child.Transform.Position);
+
+        child.Transform.SetParent(null, worldPositionStays: true);
+        AssertNear(new Vector3(10, 1, 0), child.Transform.Position);
+        AssertNear(new Vector3(0, 0, 90), child.Transform.LocalEulerAngles);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+}
