@@ -34,6 +34,19 @@ public sealed class Camera : Component
     /// <summary>The window size, never below one pixel (a minimised window reports zero).</summary>
     public Vector2 ViewportSize => Vector2.Max(Scene.Input.ScreenSize, Vector2.One);
 
+    /// <summary>Turns the camera to face <paramref name="target"/> with <paramref name="worldUp"/> as near to screen up as it can be.</summary>
+    public void LookAt(Vector3 target, Vector3 worldUp) => Transform.Rotation = LookRotation(target - Position, worldUp);
+
+    /// <summary>The rotation whose +Z is <paramref name="forward"/> and whose +Y lies in the plane of forward and <paramref name="up"/> (which must not be parallel to it).</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = Vector3.Normalize(forward);
+        var y = Vector3.Normalize(up - f * Vector3.Dot(up, f));
+        var x = Vector3.Cross(y, f);
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
     public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, ViewportSize);
 
     /// <summary>Pixel position (x, y down) and depth of <paramref name="world"/> in a viewport of the given size.</summary>
