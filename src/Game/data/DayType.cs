@@ -1,0 +1,8 @@
+namespace Dropworks.Game;
+
+public enum DayType
+{
+    Day = 0,
+    Sunset = 1,
+    Night = 2,
+}

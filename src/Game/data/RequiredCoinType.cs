@@ -1,0 +1,7 @@
+namespace Dropworks.Game;
+
+public enum RequiredCoinType
+{
+    Coin = 0,
+    Gem = 1,
+}

@@ -1,0 +1,136 @@
+using Dropworks.Engine;
+using Dropworks.Game;
+
+namespace Dropworks.Game.Tests.Data;
+
+public class SheetImportTests : IDisposable
+{
+    private readonly string outDir = Path.Combine(Path.GetTempPath(), "dw-import-" + Guid.NewGuid().ToString("N"));
+    private readonly Dictionary<string, string> good = [];
+
+    public SheetImportTests()
+    {
+        Managers.ResetAll();
+        Directory.CreateDirectory(outDir);
+        foreach (var sheet in SheetNames.All)
+        {
+            var shipped = File.ReadAllText(ShippedData.SheetPath(ShippedData.DefaultDirectory, sheet));
+            File.WriteAllText(Path.Combine(outDir, SheetNames.FileName(sheet)), shipped);
+            good[sheet] = shipped.Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";   // differs from the shipped bytes
+        }
+    }
+
+    public void Dispose()
+    {
+        Directory.Delete(outDir, recursive: true);
+        Managers.ResetAll();
+    }
+
+    private Dictionary<string, byte[]> Snapshot() =>
+        Directory.GetFiles(outDir).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+
+    private async Task<(int code, string output)> Run(SheetServer server, string sheetId = "doc-1")
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        var output = new StringWriter();
+        int code = await SheetImport.RunAsync(["import", "--endpoint", server.Endpoint, "--sheet-id", sheetId, "--out", outDir], output, http);
+        return (code, output.ToString());
+    }
+
+    [Fact]
+    public async Task Good_sheets_replace_all_five_files_and_each_download_is_logged()
+    {
+        using var server = new SheetServer(sheet => (200, good[sheet]));
+        using var log = new LogCapture();
+        var (code, output) = await Run(server, "id with/slash&x");
+
+        Assert.Equal(0, code);
+        foreach (var sheet in SheetNames.All)
+        {
+            Assert.Equal(good[sheet], File.ReadAllText(Path.Combine(outDir, SheetNames.FileName(sheet))));
+            Assert.Contains(good[sheet], log.Lines(LogLevel.Info));
+        }
+        Assert.Equal(5, Directory.GetFiles(outDir).Length);                 // no temporary or backup files left
+        Assert.Contains("Parameter_Gate: 8 rows", output, StringComparison.Ordinal);
+        // The id and the sheet name are escaped into their own parts of the address.
+        Assert.Equal("/docs/id%20with%2Fslash%26x/gviz/tq?tqx=out:csv&sheet=Parameter_Generator", server.Requests[0]);
+        Assert.Equal(SheetNames.All.Length, server.Requests.Count);
+    }
+
+    public static TheoryData<string, int, string, string> Failures => new()
+    {
+        { SheetNames.Parameter_Generator, 500, "oops", "sheet Parameter_Generator: HTTP status 500" },
+        { SheetNames.Parameter_Gate, 200, "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,x,%,3,abc,1,1,1,1", "sheet Parameter_Gate: unreadable CSV" },
+        { SheetNames.BaseUpgrade, 200, "index,index\n1,2", "duplicate header 'index'" },
+        { SheetNames.Parameter_BaseUpgrade, 200, "<html><body>Sign in</body></html>", "lacks the column" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public async Task Any_failure_names_the_sheet_exits_non_zero_and_changes_no_file(string badSheet, int status, string body, string expected)
+    {
+        var before = Snapshot();
+        using var server = new SheetServer(sheet => sheet == badSheet ? (status, body) : (200, good[sheet]));
+        var (code, output) = await Run(server);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("import failed", StringComparison.Ordinal));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public async Task No_server_is_a_connection_failure()
+    {
+        var before = Snapshot();
+        string endpoint;
+        using (var server = new SheetServer(_ => (200, ""))) endpoint = server.Endpoint;   // closed again: nothing listens
+        var output = new StringWriter();
+        int code = await SheetImport.RunAsync(["--endpoint", endpoint, "--sheet-id", "x", "--out", outDir], output);
+        Assert.Equal(1, code);
+        Assert.Contains("sheet Parameter_Generator: connection failed", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--sheet-id", "x" }, "--endpoint is required")]
+    [InlineData(new[] { "--endpoint", "file:///etc/", "--sheet-id", "x" }, "not an http or https address")]
+    [InlineData(new[] { "--endpoint", "http://h/", "--sheet-id" }, "--sheet-id needs a value")]
+    [InlineData(new[] { "--endpoint", "http://h/", "--sheet-id", "x", "--force" }, "unknown argument '--force'")]
+    public async Task Bad_arguments_exit_with_2(string[] args, string expected)
+    {
+        var output = new StringWriter();
+        Assert.Equal(2, await SheetImport.RunAsync(args, output));
+        Assert.Contains(expected, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_holders_import_keeps_new_tables_before_a_failing_step_and_old_ones_from_it_on()
+    {
+        var scene = new Scene();
+        var db = scene.CreateObject("DataBase").AddComponent<DataBase>();
+        var oldGates = db.mSO_WorldParameter.parameter_gates = [new Parameter_Common { index = 99 }];
+        var oldUpgrades = db.mSO_BaseUpgrade.baseUpgradeDatas = [new BaseUpgradeData { index = 99 }];
+        using var server = new SheetServer(sheet => sheet == SheetNames.Parameter_Gate ? (503, "") : (200, good[sheet]));
+        using var http = new HttpClient();
+        db.sheetEndpoint = server.Endpoint;
+        db.SheetID = "doc";
+        db.httpClient = http;
+
+        var ex = await Assert.ThrowsAsync<SheetDownloadException>(db.LoadData);
+        Assert.Equal(SheetNames.Parameter_Gate, ex.Sheet);
+        Assert.Equal(10, db.mSO_WorldParameter.parameter_balls.Length);
+        Assert.Equal(15, db.mSO_WorldParameter.parameter_areas.Length);
+        Assert.Same(oldGates, db.mSO_WorldParameter.parameter_gates);
+        Assert.Same(oldUpgrades, db.mSO_BaseUpgrade.baseUpgradeDatas);
+    }
+
+    [Fact]
+    public void The_default_output_is_the_source_trees_sheet_folder()
+    {
+        var root = Path.Combine(outDir, "tree");
+        Directory.CreateDirectory(Path.Combine(root, "src", "Game"));
+        File.WriteAllText(Path.Combine(root, "Dropworks.sln"), "");
+        Assert.Equal(Path.Combine(root, "data", "sheets"), SheetImport.DefaultOutDir(Path.Combine(root, "src", "Game")));
+    }
+}

@@ -1,0 +1,124 @@
+using Dropworks.Engine;
+using Dropworks.Game;
+
+namespace Dropworks.Game.Tests.Data;
+
+public class ShippedDataTests : IDisposable
+{
+    private readonly string temp = Path.Combine(Path.GetTempPath(), "dw-data-" + Guid.NewGuid().ToString("N"));
+
+    public ShippedDataTests() => Managers.ResetAll();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true);
+        Managers.ResetAll();
+    }
+
+    [Fact]
+    public void Every_shipped_file_loads_beside_the_binaries()
+    {
+        var data = ShippedData.Load();
+        var world = data.WorldParameter;
+
+        Assert.Equal(5, world.Get_ParamArayMaxIndex(WorldObjectType.Generator));
+        Assert.Equal(5, world.Get_ParamArayMaxIndex(WorldObjectType.Area));
+        Assert.Equal(8, world.Get_ParamArayMaxIndex(WorldObjectType.Gate));
+        for (int i = 1; i <= 5; i++)
+        {
+            Assert.Equal([ParamType.Duration, ParamType.Value], world.Get_ParameterAll(WorldObjectType.Generator, i).Select(r => r.type));
+            Assert.Equal(3, world.Get_ParameterAll(WorldObjectType.Area, i).Length);
+            Assert.Equal(ParamType.Speed, world.Get_ParameterAll(WorldObjectType.Area, i)[0].type);
+        }
+        Assert.All(world.parameter_balls.Concat(world.parameter_areas).Concat(world.parameter_gates), r =>
+        {
+            Assert.False(string.IsNullOrWhiteSpace(r.title));
+            Assert.Contains(r.unit, new[] { "%", "sec", "$", "" });
+            Assert.True(r.max >= 1 && r.rate_cost >= 1f && r.cost_base > 0f);
+        });
+        Assert.Equal(5, world.Icons_generator.Length);
+        Assert.Equal(8, world.Icons_gate.Length);
+
+        Assert.Equal([1, 2, 3, 4, 5, 6], data.BaseUpgrade.baseUpgradeDatas.Select(d => d.index));
+        Assert.All(data.BaseUpgrade.baseUpgradeDatas, d => Assert.Equal(1f, data.BaseUpgrade.Get_UpgradeParam(d.index, 0)!.value));
+        Assert.All(data.BaseUpgrade.baseUpgradeDatas, d =>
+            Assert.Single(data.BaseUpgrade.upgradeParams, p => p.index == d.index && p.value_next == -1f));
+
+        Assert.Equal(10, data.DesignShopData.ShopDatas_Ball.Length);
+        for (int design = 0; design < 10; design++) Assert.NotNull(data.MaterialData.GetMaterial_Ball(design, 4));
+        Assert.NotEqual(data.MaterialData.Get_GateMaterial(true).color, data.MaterialData.Get_GateMaterial(false).color);
+        Assert.All(new[] { 10, 11, 12 }, i => Assert.NotNull(data.SoundData.Get_SoundData_SE(i)));
+        Assert.Equal([DayType.Day, DayType.Sunset, DayType.Night], data.DaytimeData.daytimeParams.Select(p => p.type));
+        Assert.Equal(0, 3600 % data.DaytimeData.daytimeParams.Sum(p => p.duration));
+    }
+
+    [Fact]
+    public void The_first_gate_opens_within_the_first_minute_of_play()
+    {
+        // Generator 1 at level 1 with every gate closed pays value × 15 per ball at the first closed gate.
+        var world = ShippedData.Load().WorldParameter;
+        world.levelSource = new FakeLevels().Set(WorldObjectType.Generator, 1, ParamType.Duration, 1).Set(WorldObjectType.Generator, 1, ParamType.Value, 1);
+        var (duration, value) = world.Get_ParameterBall_Calc(1);
+        double coinsPerSecond = value * 15 / duration;
+        var unlock = world.Get_Parameter_AllCalc(WorldObjectType.Gate, 1, ParamType.Rate).cost;
+        Assert.InRange((double)unlock / coinsPerSecond, 1, 60);
+    }
+
+    public static TheoryData<string, string, string> BrokenFiles => new()
+    {
+        { "materials.json", "{ \"designs\": [", "materials.json" },
+        { "sounds.json", "{\"SoundData_BGM\":[],\"SoundData_SE\":[{\"index\":10,\"memo\":\"x\",\"Volume\":2,\"clip\":{\"duration\":0.1}}]}", "Volume 2" },
+        { "sounds.json", "{\"SoundData_SE\":[{\"index\":10,\"volume\":1}]}", "volume" },
+        { "daytime.json", "{\"daytimeParams\":[{\"type\":\"Dusk\",\"duration\":10}]}", "daytime.json" },
+        { "design_shop.json", "{\"ShopDatas_Ball\":[{\"Index\":0,\"designName\":\"A\",\"coinType\":\"Coin\",\"requiredNum\":1},{\"Index\":0,\"designName\":\"B\",\"coinType\":\"Gem\",\"requiredNum\":1}]}", "appears twice" },
+        { "sheets/Parameter_Gate.csv", "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,Gate,%,ten,1,1,1,1,1", "cannot read 'ten'" },
+        { "sheets/Parameter_Area.csv", "index,type\n1,Speed", "lacks the column" },
+        { "sheets/Parameter_BaseUpgrade.csv", "index,level,value,value_next,requiredGem\n1,1,1,-1,0", "no level-0 row" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_malformed_file_stops_start_up_naming_the_file_and_problem(string file, string content, string expected)
+    {
+        CopyShipped();
+        File.WriteAllText(Path.Combine(temp, file), content);
+        var ex = Assert.Throws<DataFileException>(() => ShippedData.Load(temp));
+        Assert.Equal(Path.Combine(file.Split('/')), ex.FileName);
+        Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_file_is_named()
+    {
+        CopyShipped();
+        File.Delete(Path.Combine(temp, "sheets", "BaseUpgrade.csv"));
+        var ex = Assert.Throws<DataFileException>(() => ShippedData.Load(temp));
+        Assert.Equal(Path.Combine("sheets", "BaseUpgrade.csv"), ex.FileName);
+        Assert.Contains("not found", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_holder_takes_every_catalogue_and_keeps_its_scene_wiring()
+    {
+        var scene = new Scene();
+        var db = scene.CreateObject("DataBase").AddComponent<DataBase>();
+        var levels = new FakeLevels();
+        db.mSO_WorldParameter.levelSource = levels;
+        db.LoadShipped();
+        Assert.Same(db, DataBase.Inst);
+        Assert.Same(levels, db.mSO_WorldParameter.levelSource);
+        Assert.Equal(8, db.mSO_WorldParameter.parameter_gates.Length);
+        Assert.Equal("Classic", db.mSO_DesignShopData.GetShopData_Ball(0)!.designName);
+    }
+
+    private void CopyShipped()
+    {
+        var source = ShippedData.DefaultDirectory;
+        foreach (var f in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(temp, Path.GetRelativePath(source, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(f, target);
+        }
+    }
+}
