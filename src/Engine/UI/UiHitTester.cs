@@ -31,8 +31,10 @@ internal static class UiHitTester
     /// <summary>A selectable in any state, or a graphic marked as a raycast target.</summary>
     private static bool TakesPresses(GameObject go)
     {
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             if (c is UiSelectable) return true;
             if (c is UiGraphic { RaycastTarget: true } g && g.Enabled) return true;

@@ -21,8 +21,9 @@ internal static class UiPaintWalker
             if (Overlaps(bounds, clip))
             {
                 var ctx = new UiPaintContext(painter, root, m, size, alpha, clip);
-                foreach (var c in go.Components)
-                    if (c is UiGraphic { IsDestroyed: false, Enabled: true } g) g.OnPaint(ctx);
+                var components = go.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is UiGraphic { IsDestroyed: false, Enabled: true } g) g.OnPaint(ctx);
             }
             if (node.ClipChildren)
             {

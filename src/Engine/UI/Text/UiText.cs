@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dropworks.Engine;
 
 /// <summary>
@@ -29,18 +31,17 @@ public sealed class UiText : UiGraphic
     public float OutlineWidth { get; set; }
 
     /// <summary>The layout for the current text, size and measurer, in node pixels (recomputed when one of them changes).</summary>
-    public UiTextLayout Layout
+    public UiTextLayout Layout => LayoutFor(Node.Size);
+
+    private UiTextLayout LayoutFor(Vector2 box)
     {
-        get
+        var key = (Text, new UiTextLayouter.Settings(FontSize, box, Wrap, HorizontalAlign, VerticalAlign, LineSpacing), Scene.Ui.TextMeasurer);
+        if (layout is null || key != layoutKey)
         {
-            var key = (Text, new UiTextLayouter.Settings(FontSize, Node.Size, Wrap, HorizontalAlign, VerticalAlign, LineSpacing), Scene.Ui.TextMeasurer);
-            if (layout is null || key != layoutKey)
-            {
-                layout = UiTextLayouter.Layout(key.Text, key.Item2, key.Item3);
-                layoutKey = key;
-            }
-            return layout;
+            layout = UiTextLayouter.Layout(key.Text, key.Item2, key.Item3);
+            layoutKey = key;
         }
+        return layout;
     }
 
     protected internal override void OnPaint(in UiPaintContext ctx)
@@ -49,10 +50,14 @@ public sealed class UiText : UiGraphic
         if (color.A <= 0) return;
         var outline = ctx.Fade(OutlineColor);
         float scale = ctx.Scale;
-        foreach (var line in Layout.Lines)
+        // Index loops: the read-only list interfaces would box an enumerator per text per frame.
+        var lines = LayoutFor(ctx.Size).Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var runs = lines[l].Runs;
+            for (int r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var at = ctx.ToWindow(run.Position);
                 if (OutlineWidth > 0) ctx.Painter.DrawTextOutlined(run.Text, at, run.FontSize * scale, color, outline, OutlineWidth * scale);
                 else ctx.Painter.DrawText(run.Text, at, run.FontSize * scale, color);

@@ -84,8 +84,11 @@ internal sealed class UiPointerRouter(UiRoot root)
     private static UiSelectable? HandlerFor(Transform? t)
     {
         for (; t is not null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is UiSelectable { IsActiveAndEnabled: true } s) return s;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UiSelectable { IsActiveAndEnabled: true } s) return s;
+        }
         return null;
     }
 
