@@ -55,6 +55,25 @@ public class UiLayoutTests
         Assert.Same(a.Node, bed.Ui.Raycast(new Vector2(100, 100)));
     }
 
+    [Fact]
+    public void A_turned_node_is_drawn_turned_and_hit_where_it_now_lies()
+    {
+        var bed = new UiTestBed();
+        var bar = bed.Widget<UiButton>("bar", 400, 450, 200, 100);   // centre (500, 500)
+        var face = bar.GameObject.AddComponent<UiImage>();
+        bar.Node.Pivot = new Vector2(.5f, .5f);
+        bar.Node.AnchoredPosition = new Vector2(500, 500);
+        bar.Node.Rotation = 90;
+
+        AssertRect(new RectF(450, 400, 100, 200), bar.Node.ScreenRect);
+        Assert.True(bed.Ui.HitTest(new Vector2(500, 420)));    // above the centre: inside only when turned
+        Assert.False(bed.Ui.HitTest(new Vector2(420, 500)));   // left of the centre: inside only when not
+        var rect = Assert.IsType<RecordingPainter.Rect>(Assert.Single(bed.Paint().Commands));
+        AssertRect(new RectF(400, 450, 200, 100), rect.Area);  // the painter turns it about the centre
+        Assert.Equal(90f, rect.Rotation, 3);
+        Assert.Same(face, bar.TargetGraphic);
+    }
+
     [Theory]
     [InlineData(1080f, 1920f, 1f, 0f, 0f)]
     [InlineData(540f, 960f, .5f, 0f, 0f)]
