@@ -23,6 +23,9 @@ public interface ITextMeasurer
 {
     /// <summary>Width and height in pixels of one line of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
     Vector2 Measure(string text, float fontSize);
+
+    /// <summary>Distance from the top of a line to its baseline, as a fraction of the font size (runs of mixed sizes share the baseline).</summary>
+    float BaselineRatio => 0.8f;
 }
 
 /// <summary>A font-free measurer: every glyph is 0.55 em wide. Deterministic, for tests and the headless host.</summary>
@@ -39,6 +42,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 /// </summary>
 public interface IUiPainter
 {
+    /// <summary>Clips what follows to <paramref name="rect"/>; the tree passes it already intersected with the enclosing clip.</summary>
     void PushClip(RectF rect);
     void PopClip();
 
@@ -53,4 +57,37 @@ public interface IUiPainter
 
     /// <summary>A line of text whose top-left corner is <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
+
+    /// <summary>
+    /// A filled ring segment between two radii from <paramref name="startDeg"/> through <paramref name="sweepDeg"/>
+    /// (0 = up, clockwise). The default builds it from quads; a host may draw it natively.
+    /// </summary>
+    void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDeg, float sweepDeg, Color color)
+    {
+        int segments = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweepDeg) / 10f));
+        Span<Vector2> quad = stackalloc Vector2[4];
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = (startDeg + sweepDeg * i / segments) * MathF.PI / 180f;
+            float a1 = (startDeg + sweepDeg * (i + 1) / segments) * MathF.PI / 180f;
+            var d0 = new Vector2(MathF.Sin(a0), -MathF.Cos(a0));
+            var d1 = new Vector2(MathF.Sin(a1), -MathF.Cos(a1));
+            quad[0] = center + d0 * innerRadius;
+            quad[1] = center + d0 * outerRadius;
+            quad[2] = center + d1 * outerRadius;
+            quad[3] = center + d1 * innerRadius;
+            FillPolygon(quad, color);
+        }
+    }
+
+    /// <summary>Text with an outline of <paramref name="outlineWidth"/> pixels. The default stamps eight shifted copies underneath.</summary>
+    void DrawTextOutlined(string text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            DrawText(text, position + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, fontSize, outlineColor);
+        }
+        DrawText(text, position, fontSize, color);
+    }
 }
