@@ -108,6 +108,10 @@ public abstract partial class Tween
         else MoveBackTo(l, p);
     }
 
+    /// <summary>
+    /// Back to the start values, and time 0 shown at once (also while a delay is pending), so what sits at time 0 of
+    /// a sequence (an instant scale, a callback) is in place on the very frame of the restart.
+    /// </summary>
     private protected void ResetPlayhead(bool includeDelay)
     {
         if (startedUp) ApplyBefore();
@@ -115,5 +119,6 @@ public abstract partial class Tween
         position = 0f;
         isComplete = false;
         delayElapsed = includeDelay ? 0f : delay;
+        if (startedUp) MoveForwardTo(0, 0f);
     }
 }
