@@ -58,7 +58,7 @@ public sealed partial class Sequence
     {
         float local = seqPos - c.sequenceAt;
         // Before its slot or inside its own delay the child is untouched (-1); after its end it stays at the end.
-        float t = local < c.delay ? -1f : MathF.Min(local, c.sequenceSpan);
+        float t = local < c.delay ? -1f : local >= c.sequenceSpan - TimeEpsilon ? c.sequenceSpan : local;
         if (t == c.nestedTime) return;
         c.nestedTime = t;
         c.RenderNested(t);

@@ -2,14 +2,16 @@ namespace Dropworks.Engine;
 
 public abstract partial class Tween
 {
+    internal const float TimeEpsilon = 1e-5f;
+
     /// <summary>One frame of a playing top-level tween: the delay first, then the playhead.</summary>
     internal void Advance(float dt)
     {
         if (delayElapsed < delay)
         {
             delayElapsed += dt;
-            if (delayElapsed < delay) return;
-            dt = delayElapsed - delay;
+            if (delayElapsed < delay - TimeEpsilon) return;
+            dt = MathF.Max(0f, delayElapsed - delay);
             delayElapsed = delay;
         }
         if (!startedUp && !Startup()) return;
@@ -19,12 +21,13 @@ public abstract partial class Tween
         float targetPos = position + dt;
         if (duration > 0f)
         {
-            while (targetPos >= duration && (loops < 0 || targetLoop < loops - 1))
+            // Summed frame times miss exact ends by rounding (45 × 1/45 < 1); within a hair counts as there.
+            while (targetPos >= duration - TimeEpsilon && (loops < 0 || targetLoop < loops - 1))
             {
-                targetPos -= duration;
+                targetPos = MathF.Max(0f, targetPos - duration);
                 targetLoop++;
             }
-            if (targetPos > duration) targetPos = duration;
+            if (targetPos >= duration - TimeEpsilon) targetPos = duration;
         }
         else
         {
@@ -40,7 +43,8 @@ public abstract partial class Tween
     {
         if (!(time > 0f)) return (0, 0f);
         if (duration <= 0f) return loops < 0 ? (0, 0f) : (loops - 1, 0f);
-        double whole = Math.Floor(time / (double)duration);
+        // Times that miss a loop's end by float rounding (a sequence's slot sums) count as reaching it.
+        double whole = Math.Floor((time + TimeEpsilon) / (double)duration);
         if (loops >= 0 && whole >= loops) return (loops - 1, duration);
         int l = (int)Math.Min(whole, int.MaxValue - 1);
         return (l, MathF.Max(0f, time - l * duration));

@@ -91,8 +91,6 @@ public abstract partial class Tween
     /// <summary>The scene object whose life the tween follows, if any.</summary>
     public GameObject? Link => link;
 
-    internal bool IsSequence => this is Sequence;
-
     /// <summary>Reads start values the first time the tween moves past its delay; false if that failed and the tween was killed.</summary>
     internal abstract bool Startup();
 

@@ -204,4 +204,58 @@ public sealed class SequenceTests : TweenTestBase
         Assert.Equal(1f, s.Duration);
         Assert.Single(log.Lines(LogLevel.Warning));
     }
+
+    [Fact]
+    public void A_floating_coin_text_rises_fades_late_and_returns_when_the_fade_completes_every_time_it_is_reused()
+    {
+        // Built once, kept, restarted on every use; at 45 frames a second as in the game.
+        Host.FrameTime = 1f / 45f;
+        Tweens.Settings.DefaultAutoPlay = AutoPlay.None;
+        var text = Scene.CreateObject("coinText");
+        float alpha = 1f;
+        var returns = new List<long>();
+        var anim = Tween.Sequence()
+            .Append(text.Transform.TweenLocalMoveY(50f, 0.75f).SetEase(Ease.OutSine))
+            .Insert(0.6f, Tween.To(() => alpha, v => alpha = v, 0f, 0.15f).OnComplete(() =>
+            {
+                returns.Add(Scene.Time.FrameCount);
+                text.SetActive(false);
+            }))
+            .SetAutoKill(false)
+            .SetLink(text);
+        Assert.Equal(0.75f, anim.Duration, 5);
+
+        for (int use = 0; use < 3; use++)
+        {
+            text.Transform.LocalPosition = Vector3.Zero;
+            alpha = 1f;
+            text.SetActive(true);
+            anim.Restart();
+            long start = Scene.Time.FrameCount;
+            Host.Step(27); // 0.6 s: still opaque, most of the way up
+            Assert.Equal(1f, alpha);
+            Assert.InRange(text.Transform.LocalPosition.Y, 45f, 50f);
+            Host.Step(7);
+            Assert.Equal(0f, alpha);
+            Assert.Equal(50f, text.Transform.LocalPosition.Y, 3);
+            Assert.Equal(start + 34, returns[^1]);
+            Assert.False(text.ActiveSelf);
+        }
+        Assert.Equal(3, returns.Count);
+    }
+
+    [Fact]
+    public void Goto_back_in_a_sequence_shows_the_earlier_state_of_every_tween()
+    {
+        var s = Tween.Sequence().Append(Lin(v => a = v, 1f)).Append(Lin(v => b = v, 1f)).SetAutoKill(false);
+        s.Goto(1.5f);
+        Assert.Equal((1f, 0.5f), (a, b));
+        s.Goto(0.5f);
+        Assert.Equal((0.5f, 0f), (a, b));
+        s.Goto(2f);
+        Assert.True(s.IsComplete);
+        s.Goto(0f);
+        Assert.Equal((0f, 0f), (a, b));
+        Assert.False(s.IsComplete);
+    }
 }

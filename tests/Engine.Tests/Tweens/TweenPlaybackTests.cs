@@ -270,4 +270,16 @@ public sealed class TweenPlaybackTests : TweenTestBase
         RunTo(0.5);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), c);
     }
+
+    [Fact]
+    public void A_one_second_tween_completes_on_frame_45_at_45_fps_despite_rounding()
+    {
+        Host.FrameTime = 1f / 45f;
+        long doneAt = -1, delayedDoneAt = -1;
+        Tween.Float(0f, 1f, 1f, v => x = v).OnComplete(() => doneAt = Scene.Time.FrameCount);
+        Tween.DelayedCall(1f, () => delayedDoneAt = Scene.Time.FrameCount);
+        Host.Step(50);
+        Assert.Equal(45, doneAt);
+        Assert.Equal(45, delayedDoneAt);
+    }
 }
