@@ -42,5 +42,12 @@ internal sealed class TestGame : IDisposable
         if (task.IsFaulted) throw task.Exception!;
     }
 
+    /// <summary>The result of a finished game task.</summary>
+    public static T ResultOf<T>(GameTask<T> task)
+    {
+        Assert.True(task.IsCompleted, "the task has not finished");
+        return task.GetAwaiter().GetResult();
+    }
+
     public void Dispose() => Built.Dispose();
 }
