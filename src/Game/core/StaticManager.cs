@@ -52,12 +52,19 @@ public static class StaticManager
         return Format(BigInteger.Divide(_coin, QaDivisorBig), "Qa");
     }
 
-    private static string Format(long shownTimesTen, string suffix) => Format((float)shownTimesTen / 10f, suffix);
+    // The shown value is the truncated count of tenths, written with one decimal. Done in integers rather than
+    // through a float: the same text wherever a float holds the count exactly, and still the right digits (not
+    // rounding noise or "Infinity") for balances far beyond Qa.
+    private static string Format(long tenths, string suffix) =>
+        (tenths / 10).ToString(CultureInfo.InvariantCulture) + DecimalSeparator + (char)('0' + tenths % 10) + suffix;
 
-    private static string Format(BigInteger shownTimesTen, string suffix) => Format(AmountMath.ToSingle(shownTimesTen) / 10f, suffix);
+    private static string Format(BigInteger tenths, string suffix)
+    {
+        var whole = BigInteger.DivRem(tenths, 10, out var digit);
+        return whole.ToString(CultureInfo.InvariantCulture) + DecimalSeparator + (char)('0' + (int)digit) + suffix;
+    }
 
-    private static string Format(float value, string suffix) =>
-        value.ToString("F1", CultureInfo.CurrentCulture) + suffix;
+    private static string DecimalSeparator => NumberFormatInfo.CurrentInfo.NumberDecimalSeparator;
 
     /// <summary>The date text of an instant: its UTC ticks with bit 63 set, as signed decimal text.</summary>
     public static string Get_StringFromDateTime(DateTime _date) => Get_StringFromDateTime(_date, DeviceTimeZone);

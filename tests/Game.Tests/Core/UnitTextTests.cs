@@ -35,6 +35,9 @@ public class UnitTextTests
         { "9223372036854775807", "9.2Qa" },
         { "9223372036854775808", "9.2Qa" },
         { "1000000000000000000000", "1000.0Qa" },
+        // Far beyond Qa the digits stay exact (a float would show rounding noise, then "Infinity").
+        { "1000000000000000000000000000007", "1000000000000.0Qa" },
+        { "1" + new string('0', 60), "1" + new string('0', 42) + ".0Qa" },
     };
 
     [Theory]

@@ -21,12 +21,14 @@ public class SaveLoaderTests
             Assert.Equal(TimeSpan.FromHours(12), login - gift);
             first.Host.Step(10);
             first.Loader.Save_Gem(5).Forget();
+            first.Loader.Save_Coin(BigInteger.Pow(10, 22), true).Forget();
             first.Host.Step(10);
         }
         using var second = new TestGame(store, b => b.SaveLoader.link_SetEvent_GameStart = () => gameStarts++).Loaded();
         Assert.Equal(1, gameStarts);
         Assert.Equal(5, second.Loader.Get_Gem());
-        Assert.Equal(2, store.Writes.Count);
+        Assert.Equal(BigInteger.Pow(10, 22), second.Loader.Get_Coin());
+        Assert.Equal(3, store.Writes.Count);
     }
 
     [Fact]
