@@ -30,7 +30,9 @@ public sealed class FileSaveStore : ISaveStore
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         Folder = Path.GetFullPath(folder);
         this.clock = clock ?? new SystemClock();
-        Directory.CreateDirectory(Folder);
+        // A folder that cannot be made now is tried again by every write; the game runs on either way.
+        try { Directory.CreateDirectory(Folder); }
+        catch (Exception ex) { Log.Error($"Save folder {Folder} could not be created: {ex.Message}"); }
         worker = new Thread(WorkLoop) { IsBackground = true, Name = "Save store writer" };
         worker.Start();
     }
