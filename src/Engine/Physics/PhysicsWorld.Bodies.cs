@@ -91,10 +91,10 @@ public sealed partial class PhysicsWorld
     internal void ApplyBodyType(PhysicsBody b)
     {
         if (b.Component is not { } rb) return;
+        if (b.Type != RigidBodyType.Static) { b.Jitter.Velocity = JVector.Zero; b.Jitter.AngularVelocity = JVector.Zero; }
         b.Type = rb.BodyType;
         b.Jitter.MotionType = ToMotion(b.Type);
         if (b.Type == RigidBodyType.Dynamic) b.Jitter.SetMassInertia(rb.Mass);
-        else { b.Jitter.Velocity = JVector.Zero; b.Jitter.AngularVelocity = JVector.Zero; }
         b.NeedsTeleport = true;
         RefreshProbe(b);
     }
@@ -334,10 +334,13 @@ public sealed partial class PhysicsWorld
         b.Jitter.Position = t.Position.ToJ();
         b.Jitter.Orientation = t.Rotation.ToJ();
         foreach (var s in b.AttachedShapes) b.Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
-        b.Jitter.Velocity = JVector.Zero;
-        b.Jitter.AngularVelocity = JVector.Zero;
-        b.Jitter.Data.DeltaVelocity = JVector.Zero;
-        b.Jitter.Data.DeltaAngularVelocity = JVector.Zero;
+        if (b.Type != RigidBodyType.Static)
+        {
+            b.Jitter.Velocity = JVector.Zero;
+            b.Jitter.AngularVelocity = JVector.Zero;
+            b.Jitter.Data.DeltaVelocity = JVector.Zero;
+            b.Jitter.Data.DeltaAngularVelocity = JVector.Zero;
+        }
         if (b.Component is { } rb)
         {
             rb.TakePendingVelocities(out var v, out var w);

@@ -36,7 +36,7 @@ public sealed class RigidBody : Component
         {
             if (bodyType == value) return;
             bodyType = value;
-            if (Live is { } b) Scene.Physics.ApplyBodyType(b);
+            if (Body is { Removed: false } b) Scene.Physics.ApplyBodyType(b);
         }
     }
 
