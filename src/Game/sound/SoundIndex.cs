@@ -1,0 +1,10 @@
+namespace Dropworks.Game;
+
+/// <summary>Effect indices the code names; 11 is also the ball tap and 12 the special ball.</summary>
+public static class SoundIndex
+{
+    public const int ButtonClick = 10;
+    public const int Enhance = 11;
+    public const int BallTap = 11;
+    public const int SPBallGenerate = 12;
+}

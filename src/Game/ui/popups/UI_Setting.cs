@@ -1,0 +1,72 @@
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>Sound-effect and music volume sliders and the version line; closing saves the settings.</summary>
+public sealed class UI_Setting : UI_PopUpBase
+{
+    public UiSlider slider_SE = null!;
+    public UiSlider slider_BGM = null!;
+    public UiText tmp_version = null!;
+    public UiText? tmp_valueSE;
+    public UiText? tmp_valueBGM;
+    public S_Setting? nowData;
+
+    /// <summary>The application's version string; the builder sets it from the assembly.</summary>
+    public string appVersion = "0.0.0";
+
+    private bool wired;
+
+    public override void Open() => OpenAsync().Forget("UI_Setting.Open");
+
+    public override void Close() => CloseAsync().Forget("UI_Setting.Close");
+
+    public async GameTask OpenAsync()
+    {
+        if (!wired)
+        {
+            slider_SE.ValueChanged += _ => OnValueChange_SE();
+            slider_BGM.ValueChanged += _ => OnValueChange_BGM();
+            wired = true;
+        }
+        nowData = await SaveLoader.Inst.Get_SettingData();
+        slider_SE.Value = nowData.volume_SE;
+        slider_BGM.Value = nowData.Volume_BGM;
+        ShowValues();
+        tmp_version.Text = "version " + appVersion;
+        base.Open();
+    }
+
+    public async GameTask CloseAsync()
+    {
+        if (nowData is not null) await SaveLoader.Inst.Save_SettingData(nowData);
+        base.Close();
+    }
+
+    public void OnValueChange_SE()
+    {
+        if (nowData is null) return;
+        nowData.volume_SE = (int)slider_SE.Value;
+        Apply();
+    }
+
+    public void OnValueChange_BGM()
+    {
+        if (nowData is null) return;
+        nowData.Volume_BGM = (int)slider_BGM.Value;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        ShowValues();
+        if (SoundManager.HasInst) SoundManager.Inst.SoundSettingMod(nowData!);
+    }
+
+    private void ShowValues()
+    {
+        if (nowData is null) return;
+        if (tmp_valueSE is not null) tmp_valueSE.Text = nowData.volume_SE.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (tmp_valueBGM is not null) tmp_valueBGM.Text = nowData.Volume_BGM.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

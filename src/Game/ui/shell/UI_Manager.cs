@@ -1,0 +1,34 @@
+namespace Dropworks.Game;
+
+/// <summary>The interface root: one reference to the header, the opening screen and every pop-up.</summary>
+public sealed class UI_Manager : Manager<UI_Manager>
+{
+    public UI_Header mUI_Header = null!;
+    public UI_EnhanceMenu mUI_EnhanceMenu = null!;
+    public UI_ShopManager mUI_ShopManager = null!;
+    public UI_BaseUpgradeManager mUI_BaseUpgradeManager = null!;
+    public UI_PopUp_Bonus mUI_PopUp_Bonus = null!;
+    public UI_OfflineEarning mUI_OfflineEarning = null!;
+    public UI_Setting mUI_Setting = null!;
+    public UI_OpenScreen mUI_OpenScreen = null!;
+
+    protected override void OnAwake() => mUI_OpenScreen?.ScreenON();
+
+    public void Init()
+    {
+        mUI_Header.Set_Coin();
+        mUI_Header.Set_Gem();
+    }
+
+    /// <summary>The pop-up of a name ("settings", "shop", "upgrades", "bonus", "offline", "levelup"), for hooks and tools.</summary>
+    public UI_PopUpBase? Find_PopUp(string name) => name.ToLowerInvariant() switch
+    {
+        "settings" or "setting" => mUI_Setting,
+        "shop" => mUI_ShopManager,
+        "upgrades" or "baseupgrade" => mUI_BaseUpgradeManager,
+        "bonus" => mUI_PopUp_Bonus,
+        "offline" => mUI_OfflineEarning,
+        "levelup" or "enhance" => mUI_EnhanceMenu,
+        _ => null,
+    };
+}
