@@ -20,6 +20,7 @@ public sealed class GameScene : IDisposable
     public UpdateManager UpdateManager { get; private set; } = null!;
     public SaveLoader SaveLoader { get; private set; } = null!;
     public GameWatcher GameWatcher { get; private set; } = null!;
+    public UI_Manager Interface { get; private set; } = null!;
 
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
     public static GameScene Build(Scene scene, string saveDir) => Build(scene, new FileSaveStore(saveDir, scene.Clock));
@@ -39,6 +40,7 @@ public sealed class GameScene : IDisposable
             loader.saveStore = store;
             built.SaveLoader = loader;
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
+            built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher);
         }
         return built;
     }

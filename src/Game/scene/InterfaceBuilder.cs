@@ -1,0 +1,305 @@
+using System.Numerics;
+using System.Reflection;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// Lays out the game's interface the way a scene file would: header, footer, the pop-ups (hidden), the opening
+/// screen, and the sound player. Positions are reference pixels of the 1080 × 1920 canvas.
+/// </summary>
+public static class InterfaceBuilder
+{
+    /// <summary>Builds everything and plugs the interface into the start-up sequence. Call inside the scene's deferred activation.</summary>
+    public static UI_Manager Build(Scene scene, GameWatcher watcher)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var ui = scene.Ui;
+        UiIcons.RegisterAll(ui.Icons);
+        scene.CreateObject("SoundManager").AddComponent<SoundManager>();
+
+        var root = scene.CreateObject("UI_Manager").AddComponent<UI_Manager>();
+        root.mUI_Header = BuildHeader(ui);
+        BuildFooter(ui);
+        root.mUI_EnhanceMenu = PopUp<UI_EnhanceMenu>(ui, "LEVEL UP", 24, 600, 1032, 1096, animType.moveIn_y);
+        root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 304, 984, 1312, animType.scaleIn);
+        root.mUI_BaseUpgradeManager = PopUp<UI_BaseUpgradeManager>(ui, "UPGRADES", 48, 320, 984, 1280, animType.scaleIn);
+        root.mUI_PopUp_Bonus = PopUp<UI_PopUp_Bonus>(ui, "SPECIAL BONUS", 120, 512, 840, 896, animType.scaleIn);
+        root.mUI_OfflineEarning = PopUp<UI_OfflineEarning>(ui, "OFFLINE EARNINGS", 120, 512, 840, 896, animType.scaleIn);
+        root.mUI_Setting = BuildSetting(ui);
+        root.mUI_OpenScreen = BuildOpenScreen(ui);
+
+        if (watcher is not null)
+        {
+            watcher.links.ui_Init = () => UI_Manager.Inst.Init();
+            watcher.links.openScreen_ScreenFeedOut = () => UI_Manager.Inst.mUI_OpenScreen.ScreenFeedOut();
+        }
+        return root;
+    }
+
+    private static string AppVersion =>
+        typeof(InterfaceBuilder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? typeof(InterfaceBuilder).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    private static UI_Header BuildHeader(UiRoot ui)
+    {
+        var bar = ui.CreateNode("Header").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 440));
+        var scrim = bar.GameObject.AddComponent<UiImage>();
+        scrim.Color = Color.FromHex("#06101F").WithAlpha(0.35f);
+        var header = bar.GameObject.AddComponent<UI_Header>();
+
+        Chip(ui, bar, 32, 48, 304, 88, UiPalette.HudChip, 44);
+        IconAt(ui, bar, IconNames.Coin, 80, 92, 64);
+        header.tmp_coin = Label(ui, bar, "0", 128, 48, 200, 88, 48, Color.White, UiHorizontalAlign.Left);
+        Chip(ui, bar, 352, 48, 224, 88, UiPalette.HudChip, 44);
+        IconAt(ui, bar, IconNames.Gem, 400, 92, 60);
+        header.tmp_gem = Label(ui, bar, "0", 448, 48, 120, 88, 48, Color.White, UiHorizontalAlign.Left);
+
+        TileButton(ui, bar, IconNames.ShopBag, 704, 40, () => header.ClickCallBack_ShopMenuActivate());
+        TileButton(ui, bar, IconNames.Upgrades, 824, 40, () => header.ClickCallBack_BaseUPgradeActivate());
+        TileButton(ui, bar, IconNames.Gear, 944, 40, () => header.ClickCallBack_SettingActivate());
+
+        // Day bar: chip, track, marker.
+        Chip(ui, bar, 32, 168, 1016, 48, UiPalette.HudChip, 24);
+        var track = Chip(ui, bar, 104, 184, 872, 16, Color.FromHex("#FFDC73"), 8);
+        var marker = ui.CreateNode("Marker", track).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 40));
+        marker.GameObject.AddComponent<UiImage>().Color = UiPalette.Ink;
+        header.mUI_DayTimer = track.GameObject.AddComponent<UI_DayTimer>();
+        header.mUI_DayTimer.bar = track;
+        header.mUI_DayTimer.marker = marker;
+
+        header.energyGaugeTopsManager = BuildEnergyRow(ui, bar);
+        return header;
+    }
+
+    private static UI_EnergyGaugeTopManager BuildEnergyRow(UiRoot ui, UiNode bar)
+    {
+        const int Slots = 5;
+        var row = ui.CreateNode("EnergyRow", bar).PlaceTopLeft(0, 232, 1080, 96);
+        var manager = row.GameObject.AddComponent<UI_EnergyGaugeTopManager>();
+        var wide = ui.CreateNode("Wide", row).Stretch();
+        var small = ui.CreateNode("Small", row).Stretch();
+        manager.obj_wide = wide.GameObject;
+        manager.obj_small = small.GameObject;
+        manager.energyGaugeTops = new UI_EnergyGaugeTop[Slots];
+        for (int i = 0; i < Slots; i++)
+        {
+            var w = EnergyChip(ui, wide, 32 + 184 * i, 0, 168, 96, wideLayout: true);
+            var s = EnergyChip(ui, small, 32 + 104 * i, 0, 96, 56, wideLayout: false);
+            w.twin = s;
+            manager.energyGaugeTops[i] = w;
+        }
+        SwitchButton(ui, wide, 952, 0, 96, () => manager.OnClick_ToSmall());
+        SwitchButton(ui, small, 1000, 0, 56, () => manager.OnClick_ToWide());
+        return manager;
+    }
+
+    private static UI_EnergyGaugeTop EnergyChip(UiRoot ui, UiNode parent, float x, float y, float w, float h, bool wideLayout)
+    {
+        var chip = Chip(ui, parent, x, y, w, h, UiPalette.HudChip, wideLayout ? 24 : 18);
+        var g = chip.GameObject.AddComponent<UI_EnergyGaugeTop>();
+        if (wideLayout)
+        {
+            g.icon = IconAt(ui, chip, null, 32, 34, 40);
+            g.icon.Color = UiPalette.Blue;
+            g.icon.CornerRadius = 20;
+            g.iconNumber = Label(ui, chip, "1", 12, 14, 40, 40, 26, Color.White, UiHorizontalAlign.Center);
+            g.bolt = IconAt(ui, chip, IconNames.Bolt, 76, 34, 32);
+            g.tmp_rate = Label(ui, chip, "100", 90, 10, 64, 48, 36, Color.White, UiHorizontalAlign.Right);
+            var track = Chip(ui, chip, 16, 64, 136, 16, Color.White.WithAlpha(0.18f), 8);
+            g.image_gauge = Bar(ui, track);
+        }
+        else
+        {
+            g.icon = IconAt(ui, chip, null, 0, 0, 0);
+            g.bolt = IconAt(ui, chip, IconNames.Bolt, 20, 22, 24);
+            g.tmp_rate = Label(ui, chip, "100", 30, 4, 60, 36, 26, Color.White, UiHorizontalAlign.Right);
+            var track = Chip(ui, chip, 10, 42, 76, 6, Color.White.WithAlpha(0.18f), 3);
+            g.image_gauge = Bar(ui, track);
+        }
+        return g;
+    }
+
+    private static UiImage Bar(UiRoot ui, UiNode track)
+    {
+        var fill = ui.CreateNode("Fill", track).Stretch().GameObject.AddComponent<UiImage>();
+        fill.Color = UiPalette.Green;
+        fill.CornerRadius = 8;
+        fill.FillMethod = UiFillMethod.Horizontal;
+        return fill;
+    }
+
+    private static void BuildFooter(UiRoot ui)
+    {
+        var bar = ui.CreateNode("Footer").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 360));
+        (string Glyph, string Label)[] kinds = [(IconNames.Generator, "GENERATORS"), (IconNames.Machine, "MACHINES"), (IconNames.Gate, "GATES")];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var b = FaceButton(ui, bar, 32 + 344 * i, 360 - 208, 328, 160, UiPalette.Blue, UiPalette.BlueLip, 32, 10);
+            IconAt(ui, b.Node, kinds[i].Glyph, 164, 56, 72);
+            Label(ui, b.Node, kinds[i].Label, 0, 96, 328, 40, 34, Color.White, UiHorizontalAlign.Center);
+            b.Clicked += () => UI_Manager.Inst.mUI_EnhanceMenu.Open();
+        }
+    }
+
+    private static T PopUp<T>(UiRoot ui, string title, float x, float y, float w, float h, animType type) where T : UI_PopUpBase, new()
+    {
+        var root = ui.CreateNode(typeof(T).Name, ui.PointerLayer).Stretch();
+        var backdrop = root.GameObject.AddComponent<UiImage>();
+        backdrop.Color = UiPalette.Backdrop;
+        backdrop.RaycastTarget = true;
+        var popup = root.GameObject.AddComponent<T>();
+        popup.type = type;
+
+        var panel = ui.CreateNode("Panel", root).PlaceTopLeft(x, y, w, h);
+        popup.CG_target = panel.GameObject.AddComponent<UiOpacityGroup>();
+        for (int i = 0; i < 4; i++)
+            Chip(ui, panel, -4 + i * 2, 16 - i * 2, w + 8 - i * 4, h, UiPalette.Shadow.WithAlpha(0.10f + 0.04f * i), 48);
+        Chip(ui, panel, 0, 0, w, h, UiPalette.Cloud, 48);
+        Chip(ui, panel, 0, 0, w, 136, UiPalette.Blue, 48);
+        Chip(ui, panel, 0, 88, w, 48, UiPalette.Blue, 0);
+        Chip(ui, panel, 0, 136, w, 6, UiPalette.BlueLip, 0);
+        Label(ui, panel, title, 0, 0, w, 136, 48, Color.White, UiHorizontalAlign.Center);
+        var close = ui.CreateNode("Close", panel).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(w - 76, 68), new Vector2(96, 96));
+        var closeButton = close.GameObject.AddComponent<HButton>();
+        IconAt(ui, close, IconNames.Close, 48, 48, 92);
+        closeButton.Clicked += popup.Close;
+        if (popup is UI_EnhanceMenu or UI_ShopManager or UI_BaseUpgradeManager or UI_PopUp_Bonus or UI_OfflineEarning)
+        {
+            var body = ui.CreateNode("Body", panel).Stretch(32, 168, 32, 32);
+            switch (popup)
+            {
+                case UI_EnhanceMenu m: m.body = body; break;
+                case UI_ShopManager m: m.body = body; break;
+                case UI_BaseUpgradeManager m: m.body = body; break;
+                case UI_PopUp_Bonus m: m.body = body; break;
+                case UI_OfflineEarning m: m.body = body; break;
+            }
+        }
+        root.GameObject.SetActive(false);
+        return popup;
+    }
+
+    private static UI_Setting BuildSetting(UiRoot ui)
+    {
+        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 576, 840, 768, animType.scaleIn);
+        s.appVersion = AppVersion;
+        var panel = s.CG_target.Node();
+        (s.slider_SE, s.tmp_valueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
+        (s.slider_BGM, s.tmp_valueBGM) = SliderRow(ui, panel, 352, IconNames.Note, "Music");
+        s.tmp_version = Label(ui, panel, "version", 0, 540, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        var close = FaceButton(ui, panel, 220, 608, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
+        Label(ui, close.Node, "CLOSE", 0, 0, 400, 120, 40, Color.White, UiHorizontalAlign.Center);
+        close.Clicked += s.Close;
+        return s;
+    }
+
+    private static (UiSlider, UiText) SliderRow(UiRoot ui, UiNode panel, float y, string glyph, string label)
+    {
+        var row = Chip(ui, panel, 40, y, 760, 160, Color.White, 28);
+        Chip(ui, row, 24, 24, 112, 112, UiPalette.BlueTint, 28);
+        IconAt(ui, row, glyph, 80, 80, 72);
+        Label(ui, row, label, 160, 20, 420, 48, 36, UiPalette.Ink, UiHorizontalAlign.Left);
+        var value = Label(ui, row, "50", 600, 20, 136, 48, 36, UiPalette.Blue, UiHorizontalAlign.Right);
+        var area = ui.CreateNode("Slider", row).PlaceTopLeft(176, 80, 544, 64);
+        var slider = area.GameObject.AddComponent<UiSlider>();
+        slider.MinValue = 0;
+        slider.MaxValue = 100;
+        var track = Chip(ui, area, 0, 20, 544, 24, UiPalette.Mist, 12);
+        var fill = ui.CreateNode("Fill", track).Stretch();
+        var fillImage = fill.GameObject.AddComponent<UiImage>();
+        fillImage.Color = UiPalette.Blue;
+        fillImage.CornerRadius = 12;
+        var handle = ui.CreateNode("Knob", area).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
+        var ring = handle.GameObject.AddComponent<UiImage>();
+        ring.Color = UiPalette.Blue;
+        ring.CornerRadius = 34;
+        var core = ui.CreateNode("Core", handle).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52));
+        var coreImage = core.GameObject.AddComponent<UiImage>();
+        coreImage.CornerRadius = 26;
+        slider.FillRect = fill;
+        slider.Handle = handle;
+        slider.Value = 50;
+        return (slider, value);
+    }
+
+    private static UI_OpenScreen BuildOpenScreen(UiRoot ui)
+    {
+        var node = ui.CreateNode("OpenScreen", ui.OverLayer).Stretch();
+        var cover = node.GameObject.AddComponent<UiImage>();
+        cover.Color = UiPalette.Blue;
+        cover.RaycastTarget = true;
+        var screen = node.GameObject.AddComponent<UI_OpenScreen>();
+        screen.CG = node.GameObject.AddComponent<UiOpacityGroup>();
+        IconAt(ui, node, IconNames.Coin, 540, 860, 200);
+        Label(ui, node, "DROPWORKS", 0, 1000, 1080, 100, 72, Color.White, UiHorizontalAlign.Center);
+        return screen;
+    }
+
+    // ---- small pieces ----
+
+    private static UiNode Node(this UiOpacityGroup g) => g.GameObject.GetComponent<UiNode>()!;
+
+    private static UiNode Chip(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color color, float radius)
+    {
+        var n = ui.CreateNode("Chip", parent).PlaceTopLeft(x, y, w, h);
+        var img = n.GameObject.AddComponent<UiImage>();
+        img.Color = color;
+        img.CornerRadius = radius;
+        return n;
+    }
+
+    /// <summary>An icon (or a plain disc when <paramref name="icon"/> is null) centred at (cx, cy).</summary>
+    private static UiImage IconAt(UiRoot ui, UiNode parent, string? icon, float cx, float cy, float size)
+    {
+        var n = ui.CreateNode(icon ?? "Disc", parent).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(cx, cy), new Vector2(size, size));
+        var img = n.GameObject.AddComponent<UiImage>();
+        img.Icon = icon;
+        img.CornerRadius = size / 2;
+        return img;
+    }
+
+    private static UiText Label(UiRoot ui, UiNode parent, string text, float x, float y, float w, float h, float size, Color color, UiHorizontalAlign align)
+    {
+        var t = ui.CreateNode("Text", parent).PlaceTopLeft(x, y, w, h).GameObject.AddComponent<UiText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        t.HorizontalAlign = align;
+        return t;
+    }
+
+    private static HButton FaceButton(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color face, Color lip, float radius, float drop)
+    {
+        // Placed by its centre so the press shrinks it about the middle.
+        var n = ui.CreateNode("Button", parent).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x + w / 2, y + h / 2), new Vector2(w, h));
+        var lipGraphic = n.GameObject.AddComponent<UiButtonLip>();
+        lipGraphic.Color = lip;
+        lipGraphic.Drop = drop;
+        lipGraphic.CornerRadius = radius;
+        var faceImage = n.GameObject.AddComponent<UiImage>();
+        faceImage.CornerRadius = radius;
+        var button = n.GameObject.AddComponent<HButton>();
+        lipGraphic.Button = button;
+        button.TargetGraphic = faceImage;
+        button.Colors = new UiColorBlock(face, face, UiPalette.Disabled);
+        return button;
+    }
+
+    private static void TileButton(UiRoot ui, UiNode parent, string icon, float x, float y, Action onClick)
+    {
+        var b = FaceButton(ui, parent, x, y, 104, 104, Color.White, UiPalette.Mist, 28, 6);
+        IconAt(ui, b.Node, icon, 52, 52, 60);
+        b.Clicked += onClick;
+    }
+
+    private static void SwitchButton(UiRoot ui, UiNode parent, float x, float y, float size, Action onClick)
+    {
+        var chip = Chip(ui, parent, x, y, size, size, UiPalette.HudChip, size / 4);
+        var hit = ui.CreateNode("Hit", chip).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96));
+        var b = hit.GameObject.AddComponent<HButton>();
+        b.Clicked += onClick;
+        var bar = Chip(ui, chip, size * 0.45f, size * 0.2f, size * 0.1f, size * 0.6f, Color.White, 2);
+        bar.GameObject.Name = "SwitchBar";
+    }
+}
