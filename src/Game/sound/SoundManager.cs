@@ -32,7 +32,11 @@ public sealed class SoundManager : Manager<SoundManager>
         for (int i = 0; i < ChannelCount; i++) SEsources[i] = Scene.Audio.CreateChannel($"SE {i}");
     }
 
-    protected override void Start() => LoadSettings().Forget("SoundManager start");
+    protected override void Start()
+    {
+        PrepareClips();
+        LoadSettings().Forget("SoundManager start");
+    }
 
     private async GameTask LoadSettings()
     {
@@ -42,7 +46,7 @@ public sealed class SoundManager : Manager<SoundManager>
         Volume_Sound = setting.volume_SE;
     }
 
-    private SO_SoundData Catalogue => soundData ??= DataBase.HasInst ? DataBase.Inst.mSO_SoundData : new SO_SoundData();
+    private SO_SoundData Catalogue => soundData ??= DataBase.HasInst ? DataBase.Inst.mSO_SoundData : SoundCatalogue.LoadShipped();
 
     /// <summary>Synthesises every clip of the catalogue now, so the first play of each costs nothing.</summary>
     public void PrepareClips()

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Dropworks.Engine;
+using Dropworks.Game;
+
+namespace Dropworks.Game.Tests.UI;
+
+public sealed class HeaderTests : IDisposable
+{
+    private readonly ShellGame shell = new();
+
+    public void Dispose() => shell.Dispose();
+
+    [Fact]
+    public void Counters_follow_the_wallet_events_through_the_unit_text()
+    {
+        shell.Host.RunSeconds(0.2);
+        var header = shell.Ui.mUI_Header;
+        shell.Game.Loader.Set_Coin(12_300);
+        shell.Game.Events.ev_coinMod.Raise();
+        Assert.Equal(StaticManager.Get_BigintegerToString(shell.Game.Loader.Get_Coin()), header.tmp_coin.Text);
+
+        var save = shell.Game.Loader.Save_Gem(12_300 - shell.Game.Loader.Get_Gem());
+        shell.Game.StepUntilIdle(save);
+        shell.Game.Events.ev_gemMod.Raise();
+        Assert.Equal(header.tmp_coin.Text, header.tmp_gem.Text);
+    }
+
+    [Fact]
+    public void Energy_row_shows_only_claimed_areas_and_keeps_values_across_layouts()
+    {
+        shell.Host.Step();
+        var row = shell.Ui.mUI_Header.energyGaugeTopsManager;
+        for (int area = 1; area <= 3; area++) row.Get_EnergyGaugeTop(area, 0.5f, 42);
+        Assert.Equal([true, true, true, false, false], row.energyGaugeTops.Select(g => g.GameObject.ActiveSelf));
+
+        row.energyGaugeTops[1].Set_Rate(0.25f, 7);
+        row.OnClick_ToSmall();
+        Assert.False(row.obj_wide.ActiveSelf);
+        Assert.Equal("7", row.energyGaugeTops[1].twin!.tmp_rate.Text);
+        row.OnClick_ToWide();
+        Assert.Equal("7", row.energyGaugeTops[1].tmp_rate.Text);
+        Assert.Equal(0.25f, row.energyGaugeTops[1].image_gauge.FillAmount);
+    }
+}
