@@ -18,8 +18,11 @@ public static class InterfaceBuilder
         UiIcons.RegisterAll(ui.Icons);
         scene.CreateObject("SoundManager").AddComponent<SoundManager>();
 
+        var pools = BuildPools(scene);
         var root = scene.CreateObject("UI_Manager").AddComponent<UI_Manager>();
         root.mUI_Header = BuildHeader(ui);
+        pools.target_coin = root.mUI_Header.tmp_coin.Node;
+        pools.target_gem = root.mUI_Header.tmp_gem.Node;
         BuildFooter(ui);
         root.mUI_EnhanceMenu = PopUp<UI_EnhanceMenu>(ui, "LEVEL UP", 24, 600, 1032, 1096, animType.moveIn_y);
         root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 304, 984, 1312, animType.scaleIn);
@@ -40,6 +43,27 @@ public static class InterfaceBuilder
     private static string AppVersion =>
         typeof(InterfaceBuilder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(InterfaceBuilder).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>The pools' parents come first in their layers, so floating widgets sit under the header and pop-ups.</summary>
+    private static UI_PoolManager BuildPools(Scene scene)
+    {
+        var ui = scene.Ui;
+        var pools = scene.CreateObject("UI_PoolManager").AddComponent<UI_PoolManager>();
+        pools.parent_base = ui.CreateNode("Floating", ui.BaseLayer).Stretch();
+        pools.parent_baseRayTarget = ui.CreateNode("FloatingTips", ui.PointerLayer).Stretch();
+        pools.parent_over = ui.CreateNode("FlyingIcons", ui.OverLayer).Stretch();
+        pools.pf_circleGauge = WidgetTemplates.CircleGauge;
+        pools.pf_barGauge = WidgetTemplates.BarGauge;
+        pools.pf_energyGauge = WidgetTemplates.EnergyGauge;
+        pools.pf_TextTimer = WidgetTemplates.TextTimer;
+        pools.pf_Tips = WidgetTemplates.Tips;
+        pools.pf_getCoinText = WidgetTemplates.CoinText;
+        pools.pf_getCoinText_large = WidgetTemplates.CoinTextLarge;
+        pools.pf_moveIcon_Coin = WidgetTemplates.MoveIconCoin;
+        pools.pf_moveIcon_Gem = WidgetTemplates.MoveIconGem;
+        pools.textColorDatas = [new TextColorData(0, UiPalette.Gold), new TextColorData(1, UiPalette.White), new TextColorData(2, UiPalette.Coral)];
+        return pools;
+    }
 
     private static UI_Header BuildHeader(UiRoot ui)
     {
