@@ -32,6 +32,9 @@ public sealed class InputState
 
     public int TouchCount => Touches.Count;
 
+    /// <summary>Characters typed this frame, in order (for text fields).</summary>
+    public string TypedText { get; set; } = "";
+
     /// <summary>Sets the primary pointer for this frame from whether the button is down now.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
@@ -58,6 +61,7 @@ public sealed class InputState
         keysPressed.Clear();
         keysReleased.Clear();
         Wheel = 0;
+        TypedText = "";
         Touches.Clear();
     }
 }
