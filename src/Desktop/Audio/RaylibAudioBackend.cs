@@ -20,13 +20,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private RaylibAudioBackend() { }
 
-    /// <summary>Opens the output device; null (and the device closed again) when there is none.</summary>
+    /// <summary>Opens the output device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Raylib.CloseAudioDevice();
-        return null;
+        // A device that failed to open is not open: closing it again only adds a warning.
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
     }
 
     public bool IsAudible => !disposed;

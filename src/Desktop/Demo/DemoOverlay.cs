@@ -50,18 +50,18 @@ internal sealed class DemoOverlay(Scene scene, int balls)
 
     private void SliderCard()
     {
-        Rect(32, 176, 1016, 4 + 200, 28, P.Ink.WithAlpha(0.09f));
-        Rect(32, 172, 1016, 200, 28, Color.White);
-        Text("Music", 72, 224, 36, P.Ink);
-        Text("50", 960, 224, 36, P.Blue);
-        Text("1.63 <size=75%>sec</size>", 240, 224, 44, P.Ink);
-        Text("<size=75%>Lv.</size> 12", 560, 224, 32, P.Blue);
+        Rect(32, 168, 1016, 120, 24, P.Hud);
+        Text("Music", 64, 204, 32, Color.White);
+        Text("1.63 <size=75%>sec</size>", 240, 204, 36, P.Gold);
+        Rect(520, 180, 128, 48, 24, P.Blue.WithAlpha(0.9f));
+        Text("<size=75%>Lv.</size> 12", 544, 204, 30, Color.White);
+        Text("50", 968, 204, 32, Color.White);
         // Track, fill to the knob, knob: a Blue ring around a White disc.
-        float x0 = 72, x1 = 1008, y = 306, knob = x0 + (x1 - x0) * 0.5f;
-        Rect(x0, y - 12, x1 - x0, 24, 12, P.Mist);
-        Rect(x0, y - 12, knob - x0, 24, 12, P.Blue);
-        Disc(new Vector2(knob, y), 34, P.Blue);
-        Disc(new Vector2(knob, y), 26, Color.White);
+        float x0 = 72, x1 = 1008, y = 254, knob = x0 + (x1 - x0) * 0.5f;
+        Rect(x0, y - 8, x1 - x0, 16, 8, P.Mist);
+        Rect(x0, y - 8, knob - x0, 16, 8, P.Blue);
+        Disc(new Vector2(knob, y), 24, P.Blue);
+        Disc(new Vector2(knob, y), 17, Color.White);
     }
 
     private void BonusGauge(Vector2 c)

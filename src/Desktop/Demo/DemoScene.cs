@@ -9,7 +9,7 @@ namespace Dropworks.Desktop.Demo;
 public static class DemoScene
 {
     private const float HalfWidth = 4.6f;
-    private const float FloorY = -16f;
+    private const float FloorY = -11f;
     private const int DefaultBalls = 80;
 
     public static SceneSetup Create(IClock clock, int? benchBalls = null)
@@ -17,7 +17,7 @@ public static class DemoScene
         var scene = new Scene(clock, randomSeed: 7);
         scene.Time.TargetFrameRate = 45;
         var field = new PegField(-HalfWidth, HalfWidth, FloorY, topY: -0.6f);
-        field.AddRows(rows: 9, fromY: -2.5f, toY: -11f, spacing: 1.0f);
+        field.AddRows(rows: 6, fromY: -1.9f, toY: -7.4f, spacing: 1.0f);
 
         using (scene.DeferActivation())
         {
@@ -41,10 +41,10 @@ public static class DemoScene
     {
         var go = scene.CreateObject("Main Camera");
         var cam = go.AddComponent<Camera>();
-        cam.OrthographicSize = 9.2f;
+        cam.OrthographicSize = 10f;
         float pitch = 6f * MathF.PI / 180f;
         var forward = new Vector3(0, -MathF.Sin(pitch), -MathF.Cos(pitch));
-        var target = new Vector3(0, -7.9f, 0);
+        var target = new Vector3(0, -3.6f, 0);
         go.Transform.Position = target - forward * 30f;
         go.Transform.Rotation = LookRotation(forward, Vector3.UnitY);
         scene.MainCamera = cam;
@@ -53,15 +53,15 @@ public static class DemoScene
     private static void AddLights(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = LookRotation(new Vector3(1, -1, -0.5f), Vector3.UnitY);
+        sun.Transform.Rotation = LookRotation(new Vector3(0.5f, -0.8f, -1f), Vector3.UnitY);
         var l = sun.AddComponent<Light>();
         l.Type = LightType.Directional;
         l.Color = new Color(1f, 0.95f, 0.85f);
         l.Intensity = 0.9f;
         scene.CreateObject("Ambient").AddComponent<AmbientLight>().Color = new Color(0.32f, 0.33f, 0.38f);
 
-        Point(scene, "Lamp warm", new Vector3(-2.8f, -6.5f, 1.6f), new Color(1f, 0.55f, 0.2f), 2.2f, 4.5f);
-        Point(scene, "Lamp cool", new Vector3(2.8f, -12.5f, 1.6f), new Color(0.3f, 0.6f, 1f), 2.2f, 4.5f);
+        Point(scene, "Lamp warm", new Vector3(-2.8f, -3.2f, 1.6f), new Color(1f, 0.55f, 0.2f), 2.2f, 4.5f);
+        Point(scene, "Lamp cool", new Vector3(2.8f, -7.6f, 1.6f), new Color(0.3f, 0.6f, 1f), 2.2f, 4.5f);
     }
 
     private static void Point(Scene scene, string name, Vector3 at, Color color, float intensity, float range)
@@ -82,10 +82,10 @@ public static class DemoScene
 
     private static void AddBoard(Scene scene, PegField field)
     {
-        Box(scene, "Wall", new Vector3(0, -7.6f, -0.7f), new Vector3(2 * HalfWidth + 0.8f, 19f, 0.4f), DemoPalette.Mist);
+        Box(scene, "Wall", new Vector3(0, -5.2f, -0.7f), new Vector3(2 * HalfWidth + 0.8f, 13f, 0.4f), DemoPalette.Mist);
         Box(scene, "Floor", new Vector3(0, FloorY - 0.3f, 0), new Vector3(2 * HalfWidth + 0.8f, 0.6f, 1.4f), DemoPalette.Slate);
-        Box(scene, "Side left", new Vector3(-HalfWidth - 0.2f, -7.6f, 0), new Vector3(0.4f, 17.4f, 1.2f), DemoPalette.Blue);
-        Box(scene, "Side right", new Vector3(HalfWidth + 0.2f, -7.6f, 0), new Vector3(0.4f, 17.4f, 1.2f), DemoPalette.Blue);
+        Box(scene, "Side left", new Vector3(-HalfWidth - 0.2f, -5.4f, 0), new Vector3(0.4f, 11.8f, 1.2f), DemoPalette.Blue);
+        Box(scene, "Side right", new Vector3(HalfWidth + 0.2f, -5.4f, 0), new Vector3(0.4f, 11.8f, 1.2f), DemoPalette.Blue);
 
         var hopper = Box(scene, "Generator", new Vector3(0, 0.35f, 0), new Vector3(2.4f, 0.7f, 1f), DemoPalette.Gold);
         var fx = hopper.AddComponent<ParticleEffect>();
@@ -109,7 +109,7 @@ public static class DemoScene
             m.Color = DemoPalette.Ink;
         }
 
-        var gate = Box(scene, "Gate x2", new Vector3(0, -13.2f, -0.3f), new Vector3(2 * HalfWidth, 0.25f, 0.5f), DemoPalette.Violet);
+        var gate = Box(scene, "Gate x2", new Vector3(0, -9.0f, -0.3f), new Vector3(2 * HalfWidth, 0.25f, 0.5f), DemoPalette.Violet);
         gate.GetComponent<MeshRenderer>()!.Emission = new Color(0.08f, 0.04f, 0.15f);
         var label = scene.CreateObject("Gate label", gate);
         label.Transform.LocalPosition = new Vector3(0, 0.9f, 0.6f);
@@ -120,7 +120,7 @@ public static class DemoScene
         text.OutlineColor = DemoPalette.Ink;
 
         var coin = scene.CreateObject("Coin text");
-        coin.Transform.Position = new Vector3(2.6f, -14.8f, 0.6f);
+        coin.Transform.Position = new Vector3(2.6f, -10.2f, 0.6f);
         var coinText = coin.AddComponent<WorldLabel>();
         coinText.Text = "<size=75%>$</size>1.2K";
         coinText.Size = 0.7f;

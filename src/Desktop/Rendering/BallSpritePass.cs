@@ -54,6 +54,10 @@ internal sealed class BallSpritePass : IDisposable
         if (balls.Count == 0) return;
         var tex = sprite.Texture;
         var src = Source;
+        // Balls share one plane: with depth writes on, two overlapping sprites fight over it in stripes.
+        // They still test against the board; among themselves the later one is on top.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(cutout);
         foreach (var b in balls)
         {
@@ -66,6 +70,8 @@ internal sealed class BallSpritePass : IDisposable
             Raylib.DrawBillboardRec(cam, tex, src, pos, new Vector2(d, d), tint);
         }
         Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose()

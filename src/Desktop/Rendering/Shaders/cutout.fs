@@ -1,5 +1,5 @@
 #version 330
-// Drops the sprite's transparent corners so they write no depth and do not hide the balls behind them.
+// Ball sprites: drops the empty corners outright and keeps the soft edge blended.
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
@@ -9,6 +9,6 @@ out vec4 finalColor;
 void main()
 {
     vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-    if (texel.a < 0.5) discard;
-    finalColor = vec4(texel.rgb, 1.0);
+    if (texel.a < 0.02) discard;
+    finalColor = texel;
 }
