@@ -10,6 +10,7 @@ internal static class ImageCheck
             Console.Error.WriteLine($"screenshot-check: '{path}' does not exist");
             return 1;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var img = Raylib.LoadImage(path);
         unsafe
         {
