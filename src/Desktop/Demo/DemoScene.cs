@@ -88,7 +88,9 @@ public static class DemoScene
         Box(scene, "Side right", new Vector3(HalfWidth + 0.2f, -5.4f, 0), new Vector3(0.4f, 11.8f, 1.2f), DemoPalette.Blue);
 
         var hopper = Box(scene, "Generator", new Vector3(0, 0.35f, 0), new Vector3(2.4f, 0.7f, 1f), DemoPalette.Gold);
-        var fx = hopper.AddComponent<ParticleEffect>();
+        var nozzle = scene.CreateObject("Sparks", hopper);
+        nozzle.Transform.LocalPosition = new Vector3(0, -0.45f, 0.7f); // in front of the hopper, where balls come out
+        var fx = nozzle.AddComponent<ParticleEffect>();
         fx.Loop = true;
         fx.Rate = 14;
         fx.Burst = 0;
