@@ -33,7 +33,7 @@ internal sealed class DemoOverlay(Scene scene, int balls)
         SliderCard();
         BonusGauge(new Vector2(980, 520));
         Footer();
-        Debug(screen);
+        Debug();
     }
 
     private void Header()
@@ -105,12 +105,16 @@ internal sealed class DemoOverlay(Scene scene, int balls)
         }
     }
 
-    private void Debug(Vector2 screen)
+    private void Debug()
     {
         string audio = scene.Audio.IsAudible ? "あり" : "なし";
         string line = string.Create(CultureInfo.InvariantCulture, $"デバッグ: ボール {balls} 個 / {fpsAverage:0} fps / 音 {audio}");
-        Rect(32, 1640, Width(line, 26) + 32, 44, 12, P.Hud);
+        float w = MathF.Min(Width(line, 26) + 32, 1016);
+        Rect(32, 1640, w, 44, 12, P.Hud);
+        // Clipped to its chip, so a long line cannot spill over the footer.
+        painter.PushClip(new RectF(origin.X + 32 * scale, 1640 * scale, w * scale, 44 * scale));
         Text(line, 48, 1662, 26, Color.White);
+        painter.PopClip();
     }
 
     // --- small drawing helpers in reference pixels ---
