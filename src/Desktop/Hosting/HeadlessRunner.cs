@@ -11,7 +11,9 @@ internal static class HeadlessRunner
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
     {
         var clock = new ManualClock(options.Now ?? DateTimeOffset.Now, TimeZoneInfo.Local);
-        var scene = makeScene(clock).Scene;
+        var setup = makeScene(clock);
+        using var owner = setup.Owner;
+        var scene = setup.Scene;
         scene.Time.TimeScale = options.TimeScale;
         Log.Info("audio: off (headless); sounds are timed but not played");
 

@@ -51,6 +51,11 @@ public static class HostApp
             Log.Info($"Dropworks {version}: saves and logs in {dir}");
             return options.Headless ? HeadlessRunner.Run(options, makeScene) : WindowHost.Run(options, makeScene);
         }
+        catch (DataFileException e)
+        {
+            Log.Error($"data: {e.Message}; the game cannot start");
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Error($"host: stopped by an unexpected error: {e}");

@@ -31,6 +31,9 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; set; }
 
+    /// <summary>Show the engine's demo board instead of the game.</summary>
+    public bool Demo { get; set; }
+
     /// <summary>Frame time of the headless loop.</summary>
     public const float HeadlessFrameTime = 1f / 45f;
 }

@@ -28,6 +28,7 @@ public static class HostOptionsParser
             (o, v) => o.BenchBalls = PositiveInt("--bench-balls", v)),
         new("--screenshot-check", "PATH", "print a PNG's size and colour count; fail if it is one flat colour",
             (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
+        new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];
 
@@ -75,7 +76,7 @@ public static class HostOptionsParser
 
     public static string Usage()
     {
-        var sb = new StringBuilder("usage: Dropworks [options]\n\n");
+        var sb = new StringBuilder("usage: Dropworks [options]\n       Dropworks import --endpoint URL --sheet-id ID [--out DIR]\n\n");
         foreach (var o in Options)
         {
             string left = o.Value is null ? o.Name : $"{o.Name} {o.Value}";

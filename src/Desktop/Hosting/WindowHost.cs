@@ -19,6 +19,7 @@ internal sealed class WindowHost : IDisposable
 
     private readonly HostOptions options;
     private readonly Scene scene;
+    private readonly IDisposable? owner;
     private readonly SceneRenderer renderer;
     private readonly FontSet fonts;
     private readonly RaylibAudioBackend? audio;
@@ -29,6 +30,7 @@ internal sealed class WindowHost : IDisposable
     {
         this.options = options;
         scene = setup.Scene;
+        owner = setup.Owner;
         scene.Time.TimeScale = options.TimeScale;
 
         audio = RaylibAudioBackend.TryOpen();
@@ -129,6 +131,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        owner?.Dispose();
         scene.Audio.StopAll();
         renderer.Dispose();
         fonts.Dispose();
