@@ -43,7 +43,7 @@ public sealed class AudioChannel
     {
         get
         {
-            if (!started || Clip is null) return false;
+            if (!started) return false; // clearing Clip does not silence a sound that already started
             if (playingLoop) return true;
             bool stillPlaying = mixer.Backend.IsPlaying(Voice) ?? mixer.Now - startedAt < playingDuration;
             if (!stillPlaying) started = false;

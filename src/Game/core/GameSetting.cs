@@ -16,9 +16,12 @@ public sealed class GameSetting : Behaviour
 
     /// <summary>
     /// Initialises the tweening library with its defaults and turns default auto-play off, so a tween starts only
-    /// when its owner starts it. The tween library is not in yet: wire it here when it is.
+    /// when its owner starts it.
     /// </summary>
     private void ApplyTweenDefaults()
     {
+        var settings = Scene.Tweens.Settings;
+        settings.Reset();
+        settings.DefaultAutoPlay = AutoPlay.None;
     }
 }

@@ -20,12 +20,19 @@ public sealed class GameScene : IDisposable
     public UpdateManager UpdateManager { get; private set; } = null!;
     public SaveLoader SaveLoader { get; private set; } = null!;
     public GameWatcher GameWatcher { get; private set; } = null!;
+    public DataBase DataBase { get; private set; } = null!;
     public UI_Manager Interface { get; private set; } = null!;
 
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
-    public static GameScene Build(Scene scene, string saveDir) => Build(scene, new FileSaveStore(saveDir, scene.Clock));
+    /// <exception cref="DataFileException">A shipped data file is missing or malformed: the game cannot start.</exception>
+    public static GameScene Build(Scene scene, string saveDir, string? dataDir = null)
+    {
+        // Data first: a broken data file must stop start-up before any save is touched.
+        var catalogues = ShippedData.Load(dataDir);
+        return Build(scene, new FileSaveStore(saveDir, scene.Clock), catalogues);
+    }
 
-    public static GameScene Build(Scene scene, ISaveStore store)
+    public static GameScene Build(Scene scene, ISaveStore store, ShippedCatalogues? catalogues = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(store);
@@ -39,6 +46,10 @@ public sealed class GameScene : IDisposable
             var loader = scene.CreateObject("SaveLoader", root).AddComponent<SaveLoader>();
             loader.saveStore = store;
             built.SaveLoader = loader;
+            built.DataBase = scene.CreateObject("DataBase", root).AddComponent<DataBase>();
+            built.DataBase.mSO_WorldParameter.levelSource = new SaveLevelSource();
+            built.DataBase.mSO_WorldParameter.amountText = StaticManager.Get_BigintegerToString;
+            built.DataBase.Set_Catalogues(catalogues ?? ShippedData.Load());
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher);
         }

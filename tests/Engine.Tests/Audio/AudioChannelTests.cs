@@ -151,6 +151,17 @@ public sealed class AudioChannelTests
     }
 
     [Fact]
+    public void Clearing_the_clip_of_a_playing_channel_leaves_it_busy_until_stopped()
+    {
+        var ch = scene.Audio.CreateChannel("se0");
+        ch.Play(Clip("s", 1), 1f);
+        ch.Clip = null;
+        Assert.True(ch.IsPlaying); // the sound is still heard, so the channel is not free
+        ch.Stop();
+        Assert.False(ch.IsPlaying);
+    }
+
+    [Fact]
     public void Playing_without_a_clip_does_nothing()
     {
         var backend = new RecordingAudioBackend();

@@ -51,7 +51,7 @@ public sealed class UI_GetResourceMove : Behaviour
             .AppendInterval(pause)
             .Append(tweens.To(Get, Set, To2(destination), duration).SetEase(setEase))
             .AppendCallback(Arrive);
-        moveTarget.SetUpdate(true).SetLink(GameObject);
+        moveTarget.SetUpdate(true).SetLink(GameObject).Play();
     }
 
     private void Arrive()

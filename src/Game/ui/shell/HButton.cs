@@ -14,14 +14,14 @@ public class HButton : UiButton
     protected override void OnPointerDown(UiPointerEvent e)
     {
         if (!IsInteractable) return;
-        Transform.TweenScale(PressScale, PressSeconds);
+        Transform.TweenScale(PressScale, PressSeconds).Play();
         base.OnPointerDown(e);
         if (SoundManager.HasInst) SoundManager.Inst.PlaySE(SoundIndex.ButtonClick, true);
     }
 
     protected override void OnPointerUp(UiPointerEvent e)
     {
-        Transform.TweenScale(1f, PressSeconds);
+        Transform.TweenScale(1f, PressSeconds).Play();
         base.OnPointerUp(e);
     }
 

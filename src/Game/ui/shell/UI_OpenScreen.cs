@@ -21,6 +21,7 @@ public sealed class UI_OpenScreen : Behaviour
         var group = CG;
         Scene.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, duration)
             .SetLink(GameObject)
-            .OnComplete(() => GameObject.SetActive(false));
+            .OnComplete(() => GameObject.SetActive(false))
+            .Play();
     }
 }

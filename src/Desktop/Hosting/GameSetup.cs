@@ -1,0 +1,12 @@
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>The game scene for the host: managers, data and the save folder.</summary>
+internal static class GameSetup
+{
+    public static SceneSetup Create(IClock clock, HostOptions options)
+    {
+        var scene = new Scene(clock, randomSeed: Environment.TickCount);
+        var game = GameScene.Build(scene, options.SaveDir!);
+        return new SceneSetup(scene, Owner: game);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>
+/// No window: steps the scene at a fixed 1/45 s per frame as fast as it can. The device clock starts at --now
+/// (or the machine's time) and moves with the frame loop, so a run is the same every time.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
+    {
+        var clock = new ManualClock(options.Now ?? DateTimeOffset.Now, TimeZoneInfo.Local);
+        var setup = makeScene(clock);
+        using var owner = setup.Owner;
+        var scene = setup.Scene;
+        scene.Time.TimeScale = options.TimeScale;
+        Log.Info("audio: off (headless); sounds are timed but not played");
+
+        const float dt = HostOptions.HeadlessFrameTime;
+        long limit = options.Frames ?? (options.Seconds is double s ? (long)Math.Ceiling(s / dt - 1e-9) : long.MaxValue);
+        var host = new HeadlessHost(scene, dt);
+        using var stop = new ShutdownSignal();
+        var sw = Stopwatch.StartNew();
+        long frames = 0;
+        while (frames < limit && !stop.Requested)
+        {
+            host.Step();
+            frames++;
+        }
+        Log.Info($"headless: {frames} frames, {frames * (double)dt:0.###} s of frame time, in {sw.Elapsed.TotalMilliseconds:0} ms{(stop.Requested ? " (stopped)" : "")}");
+        return 0;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>What the command line asked for. <see cref="HostOptionsParser"/> fills it in.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Saves and logs; null means the default folder (see <see cref="SaveLocation"/>).</summary>
+    public string? SaveDir { get; set; }
+
+    /// <summary>Run this many frames, then exit.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Write the last frame before exit here as a PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>No window: step at a fixed frame time as fast as possible.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Headless only: run this many seconds of frame time, then exit.</summary>
+    public double? Seconds { get; set; }
+
+    /// <summary>The device clock starts at this local time.</summary>
+    public DateTimeOffset? Now { get; set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Show this many balls in flight and print the median frame time.</summary>
+    public int? BenchBalls { get; set; }
+
+    /// <summary>Check that a PNG is not one flat colour and print its size (for the smoke test).</summary>
+    public string? ScreenshotCheck { get; set; }
+
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Show the engine's demo board instead of the game.</summary>
+    public bool Demo { get; set; }
+
+    /// <summary>Frame time of the headless loop.</summary>
+    public const float HeadlessFrameTime = 1f / 45f;
+}

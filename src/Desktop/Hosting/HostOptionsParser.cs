@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Text;
+
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>
+/// Plain command-line parsing. Each option is one row of <see cref="Options"/>: a new option is one more row
+/// (a sub-command would be matched on the first argument before the options).
+/// </summary>
+public static class HostOptionsParser
+{
+    private sealed record Option(string Name, string? Value, string Help, Action<HostOptions, string> Apply);
+
+    private static readonly Option[] Options =
+    [
+        new("--save-dir", "DIR", "folder for saves and logs (default: the user's data folder + Dropworks)",
+            (o, v) => o.SaveDir = NonEmpty("--save-dir", v)),
+        new("--frames", "N", "run N frames, then exit", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--screenshot", "PATH", "write the last frame before exit as a PNG (folders are created)",
+            (o, v) => o.ScreenshotPath = NonEmpty("--screenshot", v)),
+        new("--headless", null, "no window: step 1/45 s frames as fast as possible", (o, _) => o.Headless = true),
+        new("--seconds", "S", "with --headless: run S seconds of frame time, then exit",
+            (o, v) => o.Seconds = PositiveSeconds("--seconds", v)),
+        new("--now", "ISO-8601", "the device clock starts at this local time, e.g. 2025-06-01T18:30",
+            (o, v) => o.Now = LocalTime("--now", v)),
+        new("--time-scale", "X", "game speed (1 = normal, 0 = paused)", (o, v) => o.TimeScale = TimeScale("--time-scale", v)),
+        new("--bench-balls", "N", "show N balls in flight, print the median frame time over 300 frames, exit",
+            (o, v) => o.BenchBalls = PositiveInt("--bench-balls", v)),
+        new("--screenshot-check", "PATH", "print a PNG's size and colour count; fail if it is one flat colour",
+            (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
+        new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
+        new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
+    ];
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            for (int i = 0; i < args.Count; i++)
+            {
+                string arg = args[i];
+                if (arg is "-h" or "-?") arg = "--help";
+                if (!arg.StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"unexpected argument '{arg}'");
+
+                string name = arg;
+                string? inline = null;
+                int eq = arg.IndexOf('=', StringComparison.Ordinal);
+                if (eq > 0) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
+
+                var option = Array.Find(Options, o => o.Name == name) ?? throw new UsageException($"unknown option '{name}'");
+                if (!seen.Add(name)) throw new UsageException($"{name} is given more than once");
+
+                string value;
+                if (option.Value is null)
+                {
+                    if (inline is not null) throw new UsageException($"{name} takes no value");
+                    value = "";
+                }
+                else if (inline is not null) value = inline;
+                else if (i + 1 < args.Count && !IsOption(args[i + 1])) value = args[++i];
+                else throw new UsageException($"{name} needs a value ({option.Value})");
+
+                option.Apply(options, value);
+            }
+            if (!options.ShowHelp) CheckCombination(options);
+        }
+        catch (UsageException e)
+        {
+            return new ParseResult(null, e.Message);
+        }
+        return new ParseResult(options, null);
+    }
+
+    public static string Usage()
+    {
+        var sb = new StringBuilder("usage: Dropworks [options]\n       Dropworks import --endpoint URL --sheet-id ID [--out DIR]\n\n");
+        foreach (var o in Options)
+        {
+            string left = o.Value is null ? o.Name : $"{o.Name} {o.Value}";
+            sb.Append("  ").Append(left.PadRight(28)).Append(o.Help).Append('\n');
+        }
+        sb.Append("\nExit codes: 0 done, 1 failed, ").Append(ParseResult.UsageExitCode).Append(" bad arguments.\n");
+        return sb.ToString();
+    }
+
+    private static void CheckCombination(HostOptions o)
+    {
+        if (o.Seconds is not null && !o.Headless) throw new UsageException("--seconds needs --headless");
+        if (o.Seconds is not null && o.Frames is not null) throw new UsageException("--frames and --seconds cannot be used together");
+        if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
+        if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
+    }
+
+    // A negative number is a value, not an option.
+    private static bool IsOption(string s) => s.StartsWith("--", StringComparison.Ordinal);
+
+    private static string NonEmpty(string name, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new UsageException($"{name} needs a value") : v;
+
+    private static int PositiveInt(string name, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new UsageException($"{name} must be a whole number above 0, not '{v}'");
+
+    private static double PositiveSeconds(string name, string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0
+            ? s
+            : throw new UsageException($"{name} must be a number of seconds above 0, not '{v}'");
+
+    private static float TimeScale(string name, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x) && x >= 0 && x <= 100
+            ? x
+            : throw new UsageException($"{name} must be a number from 0 to 100, not '{v}'");
+
+    private static DateTimeOffset LocalTime(string name, string v) =>
+        v.Length >= 10 && char.IsAsciiDigit(v[0])
+        && DateTimeOffset.TryParse(v, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+            ? t
+            : throw new UsageException($"{name} must be a local date and time like 2025-06-01T18:30, not '{v}'");
+
+    private sealed class UsageException(string message) : Exception(message);
+}

@@ -1,0 +1,57 @@
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>
+/// Copies this frame's mouse, wheel, keys and touches into the scene's input state. The mouse is one pointer
+/// (and touch 0 while held); real touches, where the platform has them, come through as they are.
+/// </summary>
+internal sealed class InputSampler
+{
+    private readonly HashSet<int> keysDown = [];
+    private readonly List<(int Id, Vector2 Position)> contacts = [];
+
+    public void Sample(InputState input)
+    {
+        input.BeginSample();
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        var mouse = Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.Wheel = Raylib.GetMouseWheelMove();
+
+        SampleKeys(input);
+        SampleTouches(input, mouse, down);
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddChar(c);
+    }
+
+    private void SampleKeys(InputState input)
+    {
+        // The queue catches a key pressed and released inside one frame; IsKeyDown alone would miss it.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            input.SetKey(k, true);
+            keysDown.Add(k);
+        }
+        keysDown.RemoveWhere(k =>
+        {
+            if (Raylib.IsKeyDown((KeyboardKey)k)) return false;
+            input.SetKey(k, false);
+            return true;
+        });
+    }
+
+    private void SampleTouches(InputState input, Vector2 mouse, bool mouseDown)
+    {
+        // The input state works out phases and deltas; the mouse stands in as touch 0 without a touch screen.
+        int count = Raylib.GetTouchPointCount();
+        if (count == 0)
+        {
+            input.SetPointerAsTouch(mouse, mouseDown);
+            return;
+        }
+        input.SetPointer(mouse, mouseDown);
+        contacts.Clear();
+        for (int i = 0; i < count; i++) contacts.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+        input.SetTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts));
+    }
+}

@@ -1,0 +1,68 @@
+using Dropworks.Desktop.Text;
+using Dropworks.Desktop.UI;
+
+namespace Dropworks.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a scene: sky, lit meshes, ball sprites, particles (all in the orthographic camera), world
+/// labels, then the interface through the painter.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly RlColor SkyTop = new(126, 186, 240, 255);
+    private static readonly RlColor SkyBottom = new(214, 236, 250, 255);
+
+    private readonly SceneLights lights = new();
+    private readonly LightingShader shader = new();
+    private readonly MeshPass meshes;
+    private readonly BallSpritePass balls;
+
+    public SceneRenderer(FontSet fonts)
+    {
+        Fonts = fonts;
+        Painter = new RaylibUiPainter(fonts);
+        meshes = new MeshPass(shader);
+        balls = new BallSpritePass(shader);
+    }
+
+    public FontSet Fonts { get; }
+    public RaylibUiPainter Painter { get; }
+
+    /// <summary>Extra 2D drawing after the widget tree (the demo's interface, debug text).</summary>
+    public Action<IUiPainter, Vector2>? Overlay { get; set; }
+
+    public int BallsLastFrame => meshes.Balls.Count;
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Scene scene)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var cam = CameraRig.Build(scene, out float near, out float far);
+        lights.Gather(scene);
+        balls.Refresh(lights, cam);
+        shader.Apply(lights);
+
+        Raylib.ClearBackground(SkyBottom);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, SkyTop, SkyBottom);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(cam);
+        meshes.Draw(scene);
+        balls.Draw(cam, meshes.Balls, lights);
+        ParticlePass.Draw(cam, scene, balls.Texture, balls.Source);
+        Raylib.EndMode3D();
+
+        WorldLabelPass.Draw(cam, scene, Fonts, screen);
+        scene.Ui.Paint(Painter);
+        Overlay?.Invoke(Painter, screen);
+        Painter.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        balls.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,126 @@
+using Dropworks.Desktop.Rendering;
+using Dropworks.Desktop.Text;
+
+namespace Dropworks.Desktop.UI;
+
+/// <summary>Draws the widget tree's commands with raylib's 2D shapes, in window pixels.</summary>
+public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
+{
+    private readonly Stack<RectF> clips = new();
+    private Vector2[] scratch = new Vector2[64];
+
+    public FontSet Fonts => fonts;
+
+    public void PushClip(RectF rect)
+    {
+        var r = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
+        clips.Push(r);
+        ApplyClip(r);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    /// <summary>Closes clips the tree left open, so the next frame starts unclipped.</summary>
+    public void EndFrame()
+    {
+        if (clips.Count > 0) Raylib.EndScissorMode();
+        clips.Clear();
+    }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color, float rotationDeg = 0)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || color.A <= 0) return;
+        float r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2);
+        var c = color.ToRaylib();
+        if (rotationDeg % 360 == 0)
+        {
+            var rr = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+            if (r < 0.5f) Raylib.DrawRectangleRec(rr, c);
+            else Raylib.DrawRectangleRounded(rr, 2 * r / MathF.Min(rect.Width, rect.Height), 0, c);
+            return;
+        }
+        int n = RoundedRectOutline(rect, r, rotationDeg);
+        FillConvex(scratch.AsSpan(0, n), c);
+    }
+
+    public void FillPie(Vector2 center, float radius, float startDeg, float sweepDeg, Color color)
+    {
+        if (radius <= 0 || sweepDeg == 0 || color.A <= 0) return;
+        sweepDeg = Math.Clamp(sweepDeg, -360, 360);
+        // Ours: 0 = up, clockwise. Raylib's: 0 = right, and with y down its angles also run clockwise.
+        float a0 = startDeg - 90, a1 = a0 + sweepDeg;
+        int segments = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(sweepDeg) / 360f * MathF.Max(24, radius)));
+        Raylib.DrawCircleSector(center, radius, MathF.Min(a0, a1), MathF.Max(a0, a1), segments, color.ToRaylib());
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3 || color.A <= 0) return;
+        EnsureScratch(points.Length);
+        points.CopyTo(scratch);
+        FillConvex(scratch.AsSpan(0, points.Length), color.ToRaylib());
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0 || color.A <= 0) return;
+        fonts.Draw(text, position, fontSize, color.ToRaylib());
+    }
+
+    private static void ApplyClip(RectF r)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    /// <summary>Raylib fills a fan whose points run counter-clockwise on screen; take either order.</summary>
+    private static void FillConvex(Span<Vector2> pts, RlColor color)
+    {
+        float area = 0;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % pts.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        if (area > 0) pts.Reverse();
+        unsafe
+        {
+            fixed (Vector2* p = pts) Raylib.DrawTriangleFan(p, pts.Length, color);
+        }
+    }
+
+    private int RoundedRectOutline(RectF rect, float r, float rotationDeg)
+    {
+        const int perCorner = 6;
+        EnsureScratch(4 * (perCorner + 1));
+        var c = rect.Center;
+        float hw = rect.Width / 2 - r, hh = rect.Height / 2 - r;
+        Vector2[] corners = [new(hw, -hh), new(hw, hh), new(-hw, hh), new(-hw, -hh)];
+        float rot = rotationDeg * MathF.PI / 180f;
+        float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
+        int n = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            float start = -MathF.PI / 2 + k * MathF.PI / 2; // top-right corner arc starts pointing up
+            for (int i = 0; i <= perCorner; i++)
+            {
+                float a = start + i * (MathF.PI / 2) / perCorner;
+                var p = corners[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                scratch[n++] = c + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+            }
+        }
+        return n;
+    }
+
+    private void EnsureScratch(int n)
+    {
+        if (scratch.Length < n) scratch = new Vector2[Math.Max(n, scratch.Length * 2)];
+    }
+}

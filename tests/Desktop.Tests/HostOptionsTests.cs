@@ -1,0 +1,118 @@
+using System.Globalization;
+using Dropworks.Desktop.Hosting;
+
+namespace Dropworks.Desktop.Tests;
+
+public sealed class HostOptionsTests
+{
+    private static HostOptions Good(params string[] args)
+    {
+        var r = HostOptionsParser.Parse(args);
+        Assert.True(r.Ok, r.Error);
+        return r.Options!;
+    }
+
+    [Fact]
+    public void No_arguments_mean_a_window_at_normal_speed_with_the_default_save_folder()
+    {
+        var o = Good();
+        Assert.False(o.Headless);
+        Assert.Null(o.SaveDir);
+        Assert.Null(o.Frames);
+        Assert.Equal(1f, o.TimeScale);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var spaced = Good("--save-dir", "/tmp/s", "--frames", "120", "--screenshot", "out/a.png", "--time-scale", "2.5", "--now", "2025-06-01T18:30");
+        var joined = Good("--save-dir=/tmp/s", "--frames=120", "--screenshot=out/a.png", "--time-scale=2.5", "--now=2025-06-01T18:30");
+        foreach (var o in new[] { spaced, joined })
+        {
+            Assert.Equal("/tmp/s", o.SaveDir);
+            Assert.Equal(120, o.Frames);
+            Assert.Equal("out/a.png", o.ScreenshotPath);
+            Assert.Equal(2.5f, o.TimeScale);
+            Assert.Equal(new DateTime(2025, 6, 1, 18, 30, 0), o.Now!.Value.DateTime);
+        }
+    }
+
+    [Fact]
+    public void Now_without_an_offset_is_local_time_and_with_one_keeps_it()
+    {
+        var local = Good("--now", "2025-01-15T08:00:00").Now!.Value;
+        Assert.Equal(TimeZoneInfo.Local.GetUtcOffset(new DateTime(2025, 1, 15, 8, 0, 0)), local.Offset);
+        var tokyo = Good("--now", "2025-01-15T08:00:00+09:00").Now!.Value;
+        Assert.Equal(TimeSpan.FromHours(9), tokyo.Offset);
+    }
+
+    [Fact]
+    public void Headless_runs_take_seconds()
+    {
+        var o = Good("--headless", "--seconds", "600", "--time-scale", "0");
+        Assert.True(o.Headless);
+        Assert.Equal(600, o.Seconds);
+        Assert.Equal(0f, o.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames", "3", "--help")]
+    public void Help_is_asked_for(params string[] args) => Assert.True(Good(args).ShowHelp);
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--frames needs a value (N)", "--frames")]
+    [InlineData("--frames needs a value (N)", "--frames", "--headless")]
+    [InlineData("--frames must be a whole number above 0, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames must be a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("--frames must be a whole number above 0, not '-5'", "--frames", "-5")]
+    [InlineData("--frames must be a whole number above 0, not '1.5'", "--frames", "1.5")]
+    [InlineData("--frames is given more than once", "--frames", "1", "--frames", "2")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--seconds needs --headless", "--seconds", "5")]
+    [InlineData("--seconds must be a number of seconds above 0, not 'NaN'", "--headless", "--seconds", "NaN")]
+    [InlineData("--frames and --seconds cannot be used together", "--headless", "--frames", "3", "--seconds", "1")]
+    [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--bench-balls needs a window; leave out --headless", "--headless", "--bench-balls", "100")]
+    [InlineData("--time-scale must be a number from 0 to 100, not '-1'", "--time-scale", "-1")]
+    [InlineData("--time-scale must be a number from 0 to 100, not 'Infinity'", "--time-scale", "Infinity")]
+    [InlineData("--now must be a local date and time like 2025-06-01T18:30, not 'tomorrow'", "--now", "tomorrow")]
+    [InlineData("--now must be a local date and time like 2025-06-01T18:30, not '2025-13-01T00:00'", "--now", "2025-13-01T00:00")]
+    [InlineData("--save-dir needs a value", "--save-dir", "")]
+    [InlineData("--save-dir needs a value", "--save-dir=")]
+    public void Bad_arguments_give_one_message(string message, params string[] args)
+    {
+        var r = HostOptionsParser.Parse(args);
+        Assert.False(r.Ok);
+        Assert.Null(r.Options);
+        Assert.Equal(message, r.Error);
+    }
+
+    [Fact]
+    public void A_bad_command_line_exits_with_code_2_and_says_why_on_stderr()
+    {
+        var err = new StringWriter(CultureInfo.InvariantCulture);
+        var old = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(2, HostApp.EarlyExit(HostOptionsParser.Parse(["--frames", "x"])));
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+        Assert.Equal("Dropworks: --frames must be a whole number above 0, not 'x' (try --help)", err.ToString().Trim());
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        string usage = HostOptionsParser.Usage();
+        foreach (var name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help" })
+            Assert.Contains(name, usage, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,45 @@
+#!/usr/bin/env bash
+# Windowed smoke test: 120 frames of the host under Xvfb, then the screenshot must be a 540x960 PNG that is
+# not one flat colour. Skipped (exit 0) where xvfb-run is missing.
+set -uo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+fail() { echo "smoke: FAILED $*"; exit 1; }
+
+if ! command -v xvfb-run >/dev/null; then
+  echo "smoke: skipped (xvfb-run not installed; apt-get install xvfb xauth)"
+  exit 0
+fi
+
+dll="$root/src/Desktop/bin/Release/net10.0/Dropworks.dll"
+if [ ! -f "$dll" ]; then
+  dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -nologo -v q >/dev/null || fail "(the host did not build)"
+fi
+
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+shot="$work/shots/smoke.png"
+
+timeout 180 xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet "$dll" --frames 120 --screenshot "$shot" --save-dir "$work/save" >"$work/out.txt" 2>&1
+rc=$?
+[ $rc -eq 0 ] || { grep -v '^ALSA' "$work/out.txt" | tail -20; fail "(the host exited with $rc)"; }
+[ -f "$shot" ] || fail "(no screenshot at $shot)"
+[ -s "$work/save/logs/dropworks.log" ] || fail "(no log file in the save folder)"
+
+# PNG signature, then the IHDR chunk's width and height (big-endian, bytes 16..23).
+sig=$(od -An -tx1 -N8 "$shot" | tr -d ' \n')
+[ "$sig" = "89504e470d0a1a0a" ] || fail "(not a PNG: $sig)"
+read -r w h < <(od -An -tu1 -j16 -N8 "$shot" | awk '{print $1*16777216+$2*65536+$3*256+$4, $5*16777216+$6*65536+$7*256+$8}')
+[ "$w" = 540 ] && [ "$h" = 960 ] || fail "(screenshot is ${w}x${h}, expected 540x960)"
+
+check=$(dotnet "$dll" --screenshot-check "$shot" 2>&1) || fail "($check)"
+
+# Bad arguments: one clear message and exit code 2.
+dotnet "$dll" --frames zero >/dev/null 2>"$work/err.txt"
+rc=$?
+[ $rc -eq 2 ] && grep -q -- "--frames" "$work/err.txt" || fail "(a bad argument gave exit code $rc)"
+
+colours=$(printf '%s\n' "$check" | grep -oE '[0-9]+ colours' | head -1)
+echo "smoke: passed (${w}x${h}, ${colours})"
