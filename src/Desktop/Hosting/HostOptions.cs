@@ -31,6 +31,9 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; set; }
 
+    /// <summary>Open this pop-up once start-up is done (settings, shop, upgrades, bonus, offline, levelup).</summary>
+    public string? OpenPopUp { get; set; }
+
     /// <summary>Show the engine's demo board instead of the game.</summary>
     public bool Demo { get; set; }
 

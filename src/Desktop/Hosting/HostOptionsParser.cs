@@ -28,6 +28,8 @@ public static class HostOptionsParser
             (o, v) => o.BenchBalls = PositiveInt("--bench-balls", v)),
         new("--screenshot-check", "PATH", "print a PNG's size and colour count; fail if it is one flat colour",
             (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
+        new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup",
+            (o, v) => o.OpenPopUp = v),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];

@@ -30,6 +30,7 @@ public static class InterfaceBuilder
         root.mUI_PopUp_Bonus = PopUp<UI_PopUp_Bonus>(ui, "SPECIAL BONUS", 120, 512, 840, 896, animType.scaleIn);
         root.mUI_OfflineEarning = PopUp<UI_OfflineEarning>(ui, "OFFLINE EARNINGS", 120, 512, 840, 896, animType.scaleIn);
         root.mUI_Setting = BuildSetting(ui);
+        BuildWalletOnTop(ui, root);
         root.mUI_OpenScreen = BuildOpenScreen(ui);
 
         if (watcher is not null)
@@ -68,8 +69,7 @@ public static class InterfaceBuilder
     private static UI_Header BuildHeader(UiRoot ui)
     {
         var bar = ui.CreateNode("Header").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 440));
-        var scrim = bar.GameObject.AddComponent<UiImage>();
-        scrim.Color = Color.FromHex("#06101F").WithAlpha(0.35f);
+        Scrim(ui, bar, 440, 0.67f, fromTop: true);
         var header = bar.GameObject.AddComponent<UI_Header>();
 
         Chip(ui, bar, 32, 48, 304, 88, UiPalette.HudChip, 44);
@@ -79,15 +79,23 @@ public static class InterfaceBuilder
         IconAt(ui, bar, IconNames.Gem, 400, 92, 60);
         header.tmp_gem = Label(ui, bar, "0", 448, 48, 120, 88, 48, Color.White, UiHorizontalAlign.Left);
 
-        TileButton(ui, bar, IconNames.ShopBag, 704, 40, () => header.ClickCallBack_ShopMenuActivate());
-        TileButton(ui, bar, IconNames.Upgrades, 824, 40, () => header.ClickCallBack_BaseUPgradeActivate());
-        TileButton(ui, bar, IconNames.Gear, 944, 40, () => header.ClickCallBack_SettingActivate());
+        TileButton(ui, bar, IconNames.ShopBag, UiPalette.Blue, 704, 40, () => header.ClickCallBack_ShopMenuActivate());
+        TileButton(ui, bar, IconNames.Upgrades, UiPalette.Violet, 824, 40, () => header.ClickCallBack_BaseUPgradeActivate());
+        TileButton(ui, bar, IconNames.Gear, UiPalette.Slate, 944, 40, () => header.ClickCallBack_SettingActivate());
 
         // Day bar: chip, track, marker.
         Chip(ui, bar, 32, 168, 1016, 48, UiPalette.HudChip, 24);
-        var track = Chip(ui, bar, 104, 184, 872, 16, Color.FromHex("#FFDC73"), 8);
+        IconAt(ui, bar, IconNames.Sun, 68, 192, 40);
+        IconAt(ui, bar, IconNames.Moon, 1012, 192, 40);
+        // Night under day and sunset, as the bar reads left to right through one day.
+        var track = Chip(ui, bar, 104, 184, 872, 16, Color.FromHex("#3D4F9A"), 8);
+        Chip(ui, track, 0, 0, 872 * 0.83f, 16, Color.FromHex("#FF8F6B"), 8);
+        Chip(ui, track, 0, 0, 872 * 0.66f, 16, Color.FromHex("#FFDC73"), 8);
         var marker = ui.CreateNode("Marker", track).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 40));
-        marker.GameObject.AddComponent<UiImage>().Color = UiPalette.Ink;
+        var markerImage = marker.GameObject.AddComponent<UiImage>();
+        markerImage.Color = UiPalette.Ink;
+        markerImage.CornerRadius = 4;
+        Chip(ui, marker, 4, 4, 6, 32, Color.White, 3);
         header.mUI_DayTimer = track.GameObject.AddComponent<UI_DayTimer>();
         header.mUI_DayTimer.bar = track;
         header.mUI_DayTimer.marker = marker;
@@ -156,7 +164,8 @@ public static class InterfaceBuilder
     private static void BuildFooter(UiRoot ui)
     {
         var bar = ui.CreateNode("Footer").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 360));
-        (string Glyph, string Label)[] kinds = [(IconNames.Generator, "GENERATORS"), (IconNames.Machine, "MACHINES"), (IconNames.Gate, "GATES")];
+        Scrim(ui, bar, 360, 0.75f, fromTop: false);
+        (string Glyph, string Label)[] kinds = [(IconNames.Generator, "Generators"), (IconNames.Machine, "Machines"), (IconNames.Gate, "Gates")];
         for (int i = 0; i < kinds.Length; i++)
         {
             var b = FaceButton(ui, bar, 32 + 344 * i, 360 - 208, 328, 160, UiPalette.Blue, UiPalette.BlueLip, 32, 10);
@@ -166,7 +175,7 @@ public static class InterfaceBuilder
         }
     }
 
-    private static T PopUp<T>(UiRoot ui, string title, float x, float y, float w, float h, animType type) where T : UI_PopUpBase, new()
+    private static T PopUp<T>(UiRoot ui, string title, float x, float y, float w, float h, animType type, string? glyph = null) where T : UI_PopUpBase, new()
     {
         var root = ui.CreateNode(typeof(T).Name, ui.PointerLayer).Stretch();
         var backdrop = root.GameObject.AddComponent<UiImage>();
@@ -183,7 +192,14 @@ public static class InterfaceBuilder
         Chip(ui, panel, 0, 0, w, 136, UiPalette.Blue, 48);
         Chip(ui, panel, 0, 88, w, 48, UiPalette.Blue, 0);
         Chip(ui, panel, 0, 136, w, 6, UiPalette.BlueLip, 0);
-        Label(ui, panel, title, 0, 0, w, 136, 48, Color.White, UiHorizontalAlign.Center);
+        var titleText = Label(ui, panel, title, 0, 0, w, 136, 48, Color.White, UiHorizontalAlign.Center);
+        if (glyph is not null)
+        {
+            // The glyph sits left of the centred title, the pair centred together.
+            float textWidth = ui.TextMeasurer.Measure(title, 48).X;
+            titleText.Node.AnchoredPosition += new Vector2(34, 0);
+            IconAt(ui, panel, glyph, w / 2 - textWidth / 2 - 8, 68, 52);
+        }
         var close = ui.CreateNode("Close", panel).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(w - 76, 68), new Vector2(96, 96));
         var closeButton = close.GameObject.AddComponent<HButton>();
         IconAt(ui, close, IconNames.Close, 48, 48, 92);
@@ -206,7 +222,7 @@ public static class InterfaceBuilder
 
     private static UI_Setting BuildSetting(UiRoot ui)
     {
-        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 576, 840, 768, animType.scaleIn);
+        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 576, 840, 768, animType.scaleIn, IconNames.GearOnBlue);
         s.appVersion = AppVersion;
         var panel = s.CG_target.Node();
         (s.slider_SE, s.tmp_valueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
@@ -245,6 +261,23 @@ public static class InterfaceBuilder
         slider.Handle = handle;
         slider.Value = 50;
         return (slider, value);
+    }
+
+    private static void BuildWalletOnTop(UiRoot ui, UI_Manager root)
+    {
+        var holder = ui.CreateNode("WalletOnTop", ui.PointerLayer).Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 160));
+        var wallet = holder.GameObject.AddComponent<UI_WalletOnTop>();
+        var counters = ui.CreateNode("Counters", holder).Stretch();
+        Chip(ui, counters, 32, 48, 304, 88, UiPalette.HudChip, 44);
+        IconAt(ui, counters, IconNames.Coin, 80, 92, 64);
+        var header = root.mUI_Header;
+        header.tmp_coin_top = Label(ui, counters, "0", 128, 48, 200, 88, 48, Color.White, UiHorizontalAlign.Left);
+        Chip(ui, counters, 352, 48, 224, 88, UiPalette.HudChip, 44);
+        IconAt(ui, counters, IconNames.Gem, 400, 92, 60);
+        header.tmp_gem_top = Label(ui, counters, "0", 448, 48, 120, 88, 48, Color.White, UiHorizontalAlign.Left);
+        counters.GameObject.SetActive(false);
+        wallet.counters = counters.GameObject;
+        wallet.popUps = [root.mUI_EnhanceMenu, root.mUI_ShopManager, root.mUI_BaseUpgradeManager, root.mUI_PopUp_Bonus, root.mUI_OfflineEarning, root.mUI_Setting];
     }
 
     private static UI_OpenScreen BuildOpenScreen(UiRoot ui)
@@ -310,20 +343,34 @@ public static class InterfaceBuilder
         return button;
     }
 
-    private static void TileButton(UiRoot ui, UiNode parent, string icon, float x, float y, Action onClick)
+    /// <summary>A gradient band from <paramref name="alpha"/> at one edge to clear at the other, in strips.</summary>
+    private static void Scrim(UiRoot ui, UiNode parent, float height, float alpha, bool fromTop)
+    {
+        // Whole-pixel strips that meet without overlapping, so no seam is darker than its neighbours.
+        const int Strips = 40;
+        var color = Color.FromHex("#06101F");
+        for (int i = 0; i < Strips; i++)
+        {
+            float y0 = MathF.Round(height * i / Strips), y1 = MathF.Round(height * (i + 1) / Strips);
+            float a = alpha * (1f - (i + 0.5f) / Strips);
+            float y = fromTop ? y0 : height - y1;
+            Chip(ui, parent, 0, y, 1080, y1 - y0, color.WithAlpha(a), 0);
+        }
+    }
+
+    private static void TileButton(UiRoot ui, UiNode parent, string icon, Color iconColor, float x, float y, Action onClick)
     {
         var b = FaceButton(ui, parent, x, y, 104, 104, Color.White, UiPalette.Mist, 28, 6);
-        IconAt(ui, b.Node, icon, 52, 52, 60);
+        IconAt(ui, b.Node, icon, 52, 52, 60).Color = iconColor;
         b.Clicked += onClick;
     }
 
     private static void SwitchButton(UiRoot ui, UiNode parent, float x, float y, float size, Action onClick)
     {
         var chip = Chip(ui, parent, x, y, size, size, UiPalette.HudChip, size / 4);
+        IconAt(ui, chip, IconNames.LayoutSwitch, size / 2, size / 2, size * 0.6f);
         var hit = ui.CreateNode("Hit", chip).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96));
         var b = hit.GameObject.AddComponent<HButton>();
         b.Clicked += onClick;
-        var bar = Chip(ui, chip, size * 0.45f, size * 0.2f, size * 0.1f, size * 0.6f, Color.White, 2);
-        bar.GameObject.Name = "SwitchBar";
     }
 }

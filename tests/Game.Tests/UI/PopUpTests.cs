@@ -76,6 +76,21 @@ public sealed class PopUpTests : IDisposable
     }
 
     [Fact]
+    public void The_counters_show_above_the_backdrop_only_while_a_pop_up_is_open()
+    {
+        var wallet = shell.Game.Scene.Ui.PointerLayer.GameObject.GetComponentInChildren<UI_WalletOnTop>()!;
+        shell.Host.Step();
+        Assert.False(wallet.counters.ActiveSelf);
+        Shop.Open();
+        shell.Host.Step();
+        Assert.True(wallet.counters.ActiveSelf);
+        Assert.Equal(shell.Ui.mUI_Header.tmp_coin.Text, shell.Ui.mUI_Header.tmp_coin_top!.Text);
+        Shop.Close();
+        shell.Host.Step();
+        Assert.False(wallet.counters.ActiveSelf);
+    }
+
+    [Fact]
     public void Opening_screen_covers_until_start_up_fades_it()
     {
         var screen = shell.Ui.mUI_OpenScreen;

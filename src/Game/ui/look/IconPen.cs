@@ -13,6 +13,9 @@ internal readonly struct IconPen(IUiPainter painter, RectF rect, Color tint)
 
     private Color C(Color color) => color * tint;
 
+    /// <summary>A colour that keeps its hue whatever the tint (holes in the background colour); only the tint's alpha applies.</summary>
+    public Color Fixed(Color color) => (color * new Color(1f / MathF.Max(tint.R, 1e-4f), 1f / MathF.Max(tint.G, 1e-4f), 1f / MathF.Max(tint.B, 1e-4f))) with { A = color.A };
+
     public void Disc(float x, float y, float r, Color color) => painter.FillPie(P(x, y), r * s, 0, 360, C(color));
 
     public void Ring(float x, float y, float r0, float r1, Color color, float start = 0, float sweep = 360) =>

@@ -11,7 +11,8 @@ public static class UiIcons
         ArgumentNullException.ThrowIfNull(icons);
         icons.Register(IconNames.Coin, Draw(Coin));
         icons.Register(IconNames.Gem, Draw(Gem));
-        icons.Register(IconNames.Gear, Draw(Gear));
+        icons.Register(IconNames.Gear, Draw(p => Gear(p, Color.White)));
+        icons.Register(IconNames.GearOnBlue, Draw(p => Gear(p, UiPalette.Blue)));
         icons.Register(IconNames.ShopBag, Draw(ShopBag));
         icons.Register(IconNames.Upgrades, Draw(Upgrades));
         icons.Register(IconNames.LevelUp, Draw(LevelUp));
@@ -24,6 +25,9 @@ public static class UiIcons
         icons.Register(IconNames.Note, Draw(Note));
         icons.Register(IconNames.Gift, Draw(Gift));
         icons.Register(IconNames.Clock, Draw(Clock));
+        icons.Register(IconNames.Sun, Draw(Sun));
+        icons.Register(IconNames.Moon, Draw(Moon));
+        icons.Register(IconNames.LayoutSwitch, Draw(LayoutSwitch));
     }
 
     private static Action<IUiPainter, RectF, Color> Draw(Action<IconPen> recipe) => (p, r, c) => recipe(new IconPen(p, r, c));
@@ -51,27 +55,29 @@ public static class UiIcons
         p.Line(-0.12f, -0.34f, -0.04f, -0.34f, 0.04f, Color.White.WithAlpha(0.8f));
     }
 
-    private static void Gear(IconPen p)
+    private static void Gear(IconPen p, Color background)
     {
-        var c = UiPalette.Slate;
+        // Drawn white so the image colour gives it its colour (Slate on a tile, White on a title bar).
+        var c = Color.White;
         for (int i = 0; i < 4; i++) p.Box(0, 0, 0.2f, 0.9f, c, 0.04f, i * 45f);
         p.Disc(0, 0, 0.34f, c);
-        p.Disc(0, 0, 0.14f, Color.White);
+        p.Disc(0, 0, 0.14f, p.Fixed(background));
     }
 
     private static void ShopBag(IconPen p)
     {
-        var c = UiPalette.Blue;
+        var c = Color.White;
         p.Ring(0, -0.12f, 0.15f, 0.22f, c, 270, 180);
         p.Box(0, 0.12f, 0.8f, 0.62f, c, 0.1f);
-        p.Disc(-0.15f, -0.02f, 0.05f, Color.White);
-        p.Disc(0.15f, -0.02f, 0.05f, Color.White);
-        p.Ring(0, 0.08f, 0.1f, 0.15f, Color.White, 90, 180);
+        var hole = p.Fixed(Color.White);
+        p.Disc(-0.15f, -0.02f, 0.05f, hole);
+        p.Disc(0.15f, -0.02f, 0.05f, hole);
+        p.Ring(0, 0.08f, 0.1f, 0.15f, hole, 90, 180);
     }
 
     private static void Upgrades(IconPen p)
     {
-        var c = UiPalette.Violet;
+        var c = Color.White;
         foreach (float y in (ReadOnlySpan<float>)[-0.14f, 0.16f])
         {
             p.Line(-0.3f, y + 0.15f, 0, y - 0.12f, 0.15f, c);
@@ -161,6 +167,51 @@ public static class UiIcons
         p.Ring(-0.12f, -0.36f, 0.05f, 0.13f, UiPalette.Gold);
         p.Ring(0.12f, -0.36f, 0.05f, 0.13f, UiPalette.Gold);
         p.Disc(0, -0.32f, 0.06f, UiPalette.Gold);
+    }
+
+    private static void Sun(IconPen p)
+    {
+        var c = Color.FromHex("#FFDC73");
+        p.Disc(0, 0, 0.25f, c);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            p.Line(MathF.Sin(a) * 0.36f, -MathF.Cos(a) * 0.36f, MathF.Sin(a) * 0.44f, -MathF.Cos(a) * 0.44f, 0.07f, c);
+        }
+    }
+
+    private static void Moon(IconPen p)
+    {
+        // A crescent as a strip along rays from the moon's centre, between the cut-out disc's edge and the rim.
+        const float R = 0.42f, rb = 0.84f * R;
+        var b = new Vector2(0.42f * R, -0.36f * R);
+        var c = Color.White;
+        const int Steps = 48;
+        for (int i = 0; i < Steps; i++)
+        {
+            float a0 = i * MathF.Tau / Steps, a1 = (i + 1) * MathF.Tau / Steps;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            float e0 = Exit(d0, b, rb), e1 = Exit(d1, b, rb);
+            if (e0 >= R && e1 >= R) continue;
+            p.Poly(c, d0 * MathF.Min(e0, R), d0 * R, d1 * R, d1 * MathF.Min(e1, R));
+        }
+    }
+
+    /// <summary>Distance along <paramref name="d"/> from the origin to where the ray leaves the disc (b, r); 0 if it never enters.</summary>
+    private static float Exit(Vector2 d, Vector2 b, float r)
+    {
+        float t = Vector2.Dot(d, b);
+        float q = t * t - (b.LengthSquared() - r * r);
+        return q < 0 ? 0 : MathF.Max(0, t + MathF.Sqrt(q));
+    }
+
+    private static void LayoutSwitch(IconPen p)
+    {
+        var c = Color.White;
+        p.Box(0, 0, 0.07f, 0.5f, c, 0.03f);
+        p.Poly(c, new Vector2(-0.1f, 0), new Vector2(-0.34f, -0.16f), new Vector2(-0.34f, 0.16f));
+        p.Poly(c, new Vector2(0.1f, 0), new Vector2(0.34f, -0.16f), new Vector2(0.34f, 0.16f));
     }
 
     private static void Clock(IconPen p)

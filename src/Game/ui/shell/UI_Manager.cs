@@ -14,10 +14,16 @@ public sealed class UI_Manager : Manager<UI_Manager>
 
     protected override void OnAwake() => mUI_OpenScreen?.ScreenON();
 
+    /// <summary>A pop-up to open once start-up has shown the interface (a tool's or the host's request), by <see cref="Find_PopUp"/> name.</summary>
+    public string? popUp_atStart;
+
     public void Init()
     {
         mUI_Header.Set_Coin();
         mUI_Header.Set_Gem();
+        if (popUp_atStart is null) return;
+        if (Find_PopUp(popUp_atStart) is { } popup) popup.Open();
+        else Engine.Log.Warning($"No pop-up named '{popUp_atStart}' to open at start.");
     }
 
     /// <summary>The pop-up of a name ("settings", "shop", "upgrades", "bonus", "offline", "levelup"), for hooks and tools.</summary>
