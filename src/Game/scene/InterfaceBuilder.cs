@@ -27,8 +27,8 @@ public static class InterfaceBuilder
         root.mUI_EnhanceMenu = PopUp<UI_EnhanceMenu>(ui, "LEVEL UP", 24, 600, 1032, 1096, animType.moveIn_y);
         root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 304, 984, 1312, animType.scaleIn);
         root.mUI_BaseUpgradeManager = PopUp<UI_BaseUpgradeManager>(ui, "UPGRADES", 48, 320, 984, 1280, animType.scaleIn);
-        root.mUI_PopUp_Bonus = PopUp<UI_PopUp_Bonus>(ui, "SPECIAL BONUS", 120, 512, 840, 896, animType.scaleIn);
-        root.mUI_OfflineEarning = PopUp<UI_OfflineEarning>(ui, "OFFLINE EARNINGS", 120, 512, 840, 896, animType.scaleIn);
+        root.mUI_PopUp_Bonus = BuildBonus(ui);
+        root.mUI_OfflineEarning = BuildOffline(ui);
         root.mUI_Setting = BuildSetting(ui);
         BuildWalletOnTop(ui, root);
         root.mUI_OpenScreen = BuildOpenScreen(ui);
@@ -261,6 +261,70 @@ public static class InterfaceBuilder
         slider.Handle = handle;
         slider.Value = 50;
         return (slider, value);
+    }
+
+    private static UI_PopUp_Bonus BuildBonus(UiRoot ui)
+    {
+        var p = PopUp<UI_PopUp_Bonus>(ui, "SPECIAL BONUS", 120, 512, 840, 896, animType.scaleIn);
+        var panel = p.CG_target.Node();
+        IconAt(ui, panel, null, 420, 272, 216).Color = UiPalette.GoldTint;
+        IconAt(ui, panel, IconNames.Gift, 420, 272, 132);
+        p.tmp_bonusRate = Pill(ui, panel, 420, 430, 320, "BONUS 100%", UiPalette.Violet);
+        (p.tmp_getCoin, _) = RewardChip(ui, panel, 40, 500, IconNames.Coin);
+        (p.tmp_getGem, _) = RewardChip(ui, panel, 432, 500, IconNames.Gem);
+        (p.btn_normalGet, p.btn_goAD) = CollectButtons(ui, panel, 896);
+        return p;
+    }
+
+    private static UI_OfflineEarning BuildOffline(UiRoot ui)
+    {
+        var p = PopUp<UI_OfflineEarning>(ui, "OFFLINE EARNINGS", 120, 512, 840, 896, animType.scaleIn);
+        var panel = p.CG_target.Node();
+        Label(ui, panel, "While you were away you earned", 0, 176, 840, 48, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        IconAt(ui, panel, IconNames.Coin, 250, 300, 80);
+        p.tmp_getCoin = Label(ui, panel, "0", 310, 250, 400, 100, 72, UiPalette.Ink, UiHorizontalAlign.Left);
+        p.tmp_bonusRate = Pill(ui, panel, 420, 420, 320, "BONUS 100%", UiPalette.Violet);
+        var bar = ui.CreateNode("Hours", panel).PlaceTopLeft(40, 520, 560, 36);
+        p.slider_progress = bar.GameObject.AddComponent<UiSlider>();
+        p.slider_progress.Interactable = false;
+        var track = bar.GameObject.AddComponent<UiImage>();
+        track.Color = UiPalette.Mist;
+        track.CornerRadius = 18;
+        var fill = ui.CreateNode("Fill", bar).Stretch();
+        var fillImage = fill.GameObject.AddComponent<UiImage>();
+        fillImage.Color = UiPalette.Blue;
+        fillImage.CornerRadius = 18;
+        p.slider_progress.FillRect = fill;
+        p.slider_progress.SetValueWithoutNotify(0);
+        p.tmp_hour = Label(ui, panel, "0h / 0h", 616, 514, 184, 48, 36, UiPalette.Ink, UiHorizontalAlign.Right);
+        (p.btn_normalGet, p.btn_goAD) = CollectButtons(ui, panel, 896);
+        return p;
+    }
+
+    private static UiText Pill(UiRoot ui, UiNode parent, float cx, float cy, float w, string text, Color color)
+    {
+        var pill = Chip(ui, parent, cx - w / 2, cy - 30, w, 60, color, 30);
+        return Label(ui, pill, text, 0, 0, w, 60, 32, Color.White, UiHorizontalAlign.Center);
+    }
+
+    private static (UiText, UiNode) RewardChip(UiRoot ui, UiNode parent, float x, float y, string icon)
+    {
+        var chip = Chip(ui, parent, x, y, 368, 128, Color.White, 28);
+        IconAt(ui, chip, icon, 72, 64, 72);
+        return (Label(ui, chip, "0", 124, 0, 220, 128, 56, UiPalette.Ink, UiHorizontalAlign.Left), chip);
+    }
+
+    /// <summary>The quiet COLLECT (White face, Blue ring and label) and the Green ×N, side by side 40 from the bottom.</summary>
+    private static (HButton Normal, HButton Multiplied) CollectButtons(UiRoot ui, UiNode panel, float panelHeight)
+    {
+        float y = panelHeight - 40 - 136;
+        var quiet = FaceButton(ui, panel, 40, y, 364, 136, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
+        var inner = Chip(ui, quiet.Node, 4, 4, 356, 128, Color.White, 28);
+        Label(ui, inner, "COLLECT", 0, 0, 356, 128, 36, UiPalette.Blue, UiHorizontalAlign.Center);
+        var more = FaceButton(ui, panel, 436, y, 364, 136, UiPalette.Green, UiPalette.GreenLip, 32, 8);
+        Label(ui, more.Node, "×2", 0, 10, 364, 70, 52, Color.White, UiHorizontalAlign.Center);
+        Label(ui, more.Node, "COLLECT", 0, 80, 364, 40, 30, Color.White, UiHorizontalAlign.Center);
+        return (quiet, more);
     }
 
     private static void BuildWalletOnTop(UiRoot ui, UI_Manager root)
