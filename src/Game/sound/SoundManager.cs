@@ -44,7 +44,11 @@ public sealed class SoundManager : Manager<SoundManager>
         var setting = await SaveLoader.Inst.Get_SettingData();
         Volume_BGM = setting.Volume_BGM;
         Volume_Sound = setting.volume_SE;
+        if (musicAtStart is { } music) PlayBGM(music);
     }
+
+    /// <summary>The music entry started once the volumes are read; null starts none.</summary>
+    public int? musicAtStart = 0;
 
     private SO_SoundData Catalogue => soundData ??= DataBase.HasInst ? DataBase.Inst.mSO_SoundData : SoundCatalogue.LoadShipped();
 

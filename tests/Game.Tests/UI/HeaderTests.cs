@@ -42,3 +42,28 @@ public sealed class HeaderTests : IDisposable
         Assert.Equal(0.25f, row.energyGaugeTops[1].image_gauge.FillAmount);
     }
 }
+
+public sealed class EnergyRowFromSaveTests
+{
+    [Fact]
+    public void Open_areas_of_the_save_show_their_stored_energy_at_start()
+    {
+        var store = new InMemorySaveStore();
+        using (var first = new TestGame(store))
+        {
+            first.Loaded();
+            foreach (int area in new[] { 1, 2 }) first.StepUntilIdle(first.Loader.Save_WorldObjectUnlock(WorldObjectType.Area, area, [ParamType.Value]));
+            first.Loader.Get_Energy(2);
+            first.Loader.Set_Energy(2, 37.5f);
+            first.StepUntilIdle(first.Loader.Save_Coin(0, true));
+        }
+        using var game = new TestGame(store);
+        game.Loaded();
+        game.Host.RunSeconds(0.2);
+        var row = UI_Manager.Inst.mUI_Header.energyGaugeTopsManager;
+        Assert.Equal([true, true, false, false, false], row.energyGaugeTops.Select(g => g.GameObject.ActiveSelf));
+        Assert.Equal("100", row.energyGaugeTops[0].tmp_rate.Text);
+        Assert.Equal("38", row.energyGaugeTops[1].tmp_rate.Text);
+        Assert.Equal(0.375f, row.energyGaugeTops[1].image_gauge.FillAmount);
+    }
+}
