@@ -1,25 +1,86 @@
 using System.Numerics;
+using Jitter2;
+using JWorld = Jitter2.World;
 
 namespace Dropworks.Engine;
 
-/// <summary>The scene's rigid-body world. (Placeholder: the physics layer on Jitter2 fills this in.)</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The scene's rigid-body world on Jitter2. Each fixed step: bodies take their transforms, Jitter steps, dynamic
+/// bodies write their poses back, our swept trigger pass runs over every ball, contacts are compared with the
+/// last step's, and the callbacks of that step are delivered (never during Jitter's own step).
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    private readonly Scene scene;
+    public const int AllLayers = ~0;
 
-    internal PhysicsWorld(Scene scene) => this.scene = scene;
+    private readonly Scene scene;
+    private readonly JWorld world;
+    private readonly BodyPairFilter pairFilter;
+    private bool inStep;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        world = new JWorld { CcdIterations = 1 };
+        pairFilter = new BodyPairFilter();
+        world.BroadPhaseFilter = pairFilter;
+        rayPreFilter = RayPreFilter;
+    }
 
     internal Scene Scene => scene;
 
-    /// <summary>One fixed step: bodies move, then trigger and contact callbacks are delivered.</summary>
-    internal void Step(float dt) { }
+    internal JWorld Jitter => world;
 
-    /// <summary>The nearest collider hit by the ray within <paramref name="maxDistance"/>.</summary>
-    public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    public Vector3 Gravity
     {
-        hit = default;
-        return false;
+        get => world.Gravity.ToV();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Above this many awake dynamic bodies a step runs on Jitter's worker threads (faster from about 300 balls).</summary>
+    public int MultiThreadThreshold { get; set; } = 300;
+
+    /// <summary>Always step on one thread: the same scene gives the same positions every run (tests, replays).</summary>
+    public bool SingleThreaded { get; set; }
+
+    /// <summary>Speed limit for dynamic bodies, in units per second; the trigger pass and CCD are exact well above the game's speeds.</summary>
+    public float MaxSpeed { get; set; } = 50f;
+
+    /// <summary>Speed above which a <see cref="RigidBody.Continuous"/> body is swept (CCD); slower ones cannot tunnel.</summary>
+    public float ContinuousSpeed { get; set; } = 8f;
+
+    /// <summary>Bodies in the world, parked ones included.</summary>
+    public int BodyCount => bodies.Count;
+
+    public int TriggerCount => triggers.Count;
+
+    /// <summary>Dynamic bodies simulated in the last step.</summary>
+    public int LiveDynamicCount { get; private set; }
+
+    /// <summary>Whether objects on these two layers (0-31, <see cref="GameObject.Layer"/>) collide and trigger each other.</summary>
+    public bool LayersCollide(int a, int b) => pairFilter.Collide(a, b);
+
+    public void SetLayerCollision(int a, int b, bool collide) => pairFilter.Set(a, b, collide);
+
+    /// <summary>One fixed step: bodies move, then trigger and contact callbacks are delivered.</summary>
+    internal void Step(float dt)
+    {
+        if (!(dt > 0) || !float.IsFinite(dt)) return;
+        ResolvePending();
+        inStep = true;
+        try
+        {
+            PreStep(dt);
+            bool multi = !SingleThreaded && LiveDynamicCount > MultiThreadThreshold;
+            world.Step(dt, multi);
+            PostStep();
+            TriggerPass();
+            ContactPass();
+        }
+        finally
+        {
+            inStep = false;
+        }
+        FlushEvents();
     }
 }
-
-public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance);

@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Text;
+
+namespace Dropworks.Engine;
+
+/// <summary>
+/// One file per key under a save folder. A write goes to <c>key.tmp</c>, is flushed to the disk and renamed over
+/// <c>key</c>, whose previous content stays as <c>key.bak</c>, so a crash at any point leaves a whole document.
+/// Writes are handed over on the caller's thread and done in order, one at a time, by one background worker,
+/// so a slow disk never stalls a frame; <see cref="Flush"/> or <see cref="Dispose"/> waits for all of them.
+/// </summary>
+public sealed class FileSaveStore : ISaveStore
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly IClock clock;
+    private readonly object gate = new();
+    private readonly Queue<Operation> queue = new();
+    // What each key holds once its queued operations are done, so reads see writes that are not on disk yet.
+    private readonly Dictionary<string, Operation> latest = [];
+    private readonly Thread worker;
+    private bool busy;
+    private bool stopping;
+    private long sequence;
+    private long completedWrites;
+    private long failedWrites;
+
+    public FileSaveStore(string folder, IClock? clock = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        Folder = Path.GetFullPath(folder);
+        this.clock = clock ?? new SystemClock();
+        // A folder that cannot be made now is tried again by every write; the game runs on either way.
+        try { Directory.CreateDirectory(Folder); }
+        catch (Exception ex) { Log.Error($"Save folder {Folder} could not be created: {ex.Message}"); }
+        worker = new Thread(WorkLoop) { IsBackground = true, Name = "Save store writer" };
+        worker.Start();
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Writes that reached the disk so far.</summary>
+    public long CompletedWrites => Interlocked.Read(ref completedWrites);
+
+    /// <summary>Writes that failed (and were logged) so far.</summary>
+    public long FailedWrites => Interlocked.Read(ref failedWrites);
+
+    public string PathOf(string key)
+    {
+        SaveKeys.Check(key);
+        return Path.Combine(Folder, key);
+    }
+
+    public bool Has(string key)
+    {
+        var path = PathOf(key);
+        lock (gate)
+            if (latest.TryGetValue(key, out var op)) return op.Text is not null;
+        return File.Exists(path);
+    }
+
+    public string? Get(string key)
+    {
+        var path = PathOf(key);
+        lock (gate)
+            if (latest.TryGetValue(key, out var op)) return op.Text;
+        return ReadIfExists(path);
+    }
+
+    public void Set(string key, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Enqueue(key, text);
+    }
+
+    public void Delete(string key) => Enqueue(key, null);
+
+    public string? GetBackup(string key)
+    {
+        var path = PathOf(key);
+        Flush();
+        return ReadIfExists(path + ".bak");
+    }
+
+    public string? SetAside(string key) => MoveAside(PathOf(key));
+
+    public string? SetAsideBackup(string key) => MoveAside(PathOf(key) + ".bak");
+
+    public void Flush()
+    {
+        lock (gate)
+            while (queue.Count > 0 || busy) Monitor.Wait(gate);
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (stopping) return;
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        // The worker drains the queue before it stops.
+        worker.Join();
+    }
+
+    private void Enqueue(string key, string? text)
+    {
+        var path = PathOf(key);
+        lock (gate)
+        {
+            if (stopping) throw new ObjectDisposedException(nameof(FileSaveStore));
+            var op = new Operation(key, path, text, ++sequence);
+            queue.Enqueue(op);
+            latest[key] = op;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    private void WorkLoop()
+    {
+        while (true)
+        {
+            Operation op;
+            lock (gate)
+            {
+                while (queue.Count == 0 && !stopping) Monitor.Wait(gate);
+                if (queue.Count == 0) return;
+                op = queue.Dequeue();
+                busy = true;
+            }
+            try
+            {
+                if (op.Text is null) DeleteFiles(op.Path);
+                else WriteFile(op.Path, op.Text);
+                if (op.Text is not null) Interlocked.Increment(ref completedWrites);
+            }
+            catch (Exception ex)
+            {
+                // A full disk or a read-only folder must not stop the game; the next save tries again.
+                Interlocked.Increment(ref failedWrites);
+                Log.Error($"Save store could not write '{op.Key}' in {Folder}: {ex.Message}");
+            }
+            finally
+            {
+                lock (gate)
+                {
+                    if (latest.TryGetValue(op.Key, out var last) && last.Sequence == op.Sequence) latest.Remove(op.Key);
+                    busy = false;
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
+    }
+
+    private void WriteFile(string path, string text)
+    {
+        Directory.CreateDirectory(Folder);
+        string tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(Utf8.GetBytes(text));
+            fs.Flush(flushToDisk: true);
+        }
+        if (File.Exists(path)) File.Replace(tmp, path, path + ".bak", ignoreMetadataErrors: true);
+        else File.Move(tmp, path);
+    }
+
+    private static void DeleteFiles(string path)
+    {
+        File.Delete(path);
+        File.Delete(path + ".bak");
+        File.Delete(path + ".tmp");
+    }
+
+    private static string? ReadIfExists(string path)
+    {
+        if (!File.Exists(path)) return null;
+        var bytes = File.ReadAllBytes(path);
+        try { return Utf8.GetString(bytes); }
+        catch (DecoderFallbackException ex) { throw new InvalidDataException($"'{Path.GetFileName(path)}' is not UTF-8 text.", ex); }
+    }
+
+    private string? MoveAside(string path)
+    {
+        Flush();
+        if (!File.Exists(path)) return null;
+        string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = path + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n;
+        File.Move(path, target);
+        return Path.GetFileName(target);
+    }
+
+    private sealed record Operation(string Key, string Path, string? Text, long Sequence);
+}

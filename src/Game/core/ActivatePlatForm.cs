@@ -1,0 +1,7 @@
+namespace Dropworks.Game;
+
+public enum ActivatePlatForm
+{
+    Android = 0,
+    iOS = 1,
+}

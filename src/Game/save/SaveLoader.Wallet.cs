@@ -1,0 +1,78 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+// Coins, gems and the two stored dates. Nothing here stops a balance from going below zero: callers check first.
+public sealed partial class SaveLoader
+{
+    public const int FreeGiftHeadStartHours = 12;
+
+    public BigInteger Get_Coin() => saveData_loaded.coin;
+
+    /// <summary>Adds to the balance without saving; the next save of any kind writes it.</summary>
+    public void Set_Coin(BigInteger _delta)
+    {
+        AddCoin(_delta);
+        Events?.ev_coinMod.Raise();
+    }
+
+    /// <summary>Adds to the balance and stamps the login date; saves when forced or when an autosave is due.</summary>
+    public async GameTask Save_Coin(BigInteger _delta, bool _isForceSave)
+    {
+        AddCoin(_delta);
+        saveData_loaded.loginDate = NowText();
+        if (_isForceSave) await Save(saveData_loaded);
+        else await TakeDueAutoSave();
+        Events?.ev_coinMod.Raise();
+    }
+
+    public async GameTask Save_CoinGem(BigInteger _delta, int _deltaGem)
+    {
+        AddCoin(_delta);
+        saveData_loaded.gem += _deltaGem;
+        saveData_loaded.loginDate = NowText();
+        await Save(saveData_loaded);
+        Events?.ev_coinMod.Raise();
+        Events?.ev_gemMod.Raise();
+    }
+
+    public int Get_Gem() => saveData_loaded.gem;
+
+    /// <summary>Adds gems (negative to spend) and saves.</summary>
+    public async GameTask Save_Gem(int _delta)
+    {
+        saveData_loaded.gem += _delta;
+        await Save(saveData_loaded);
+        Events?.ev_gemMod.Raise();
+    }
+
+    /// <summary>The local time of the last wallet save (now, when there is none yet; not saved).</summary>
+    public DateTime Get_LastLoginDate()
+    {
+        if (saveData_loaded.loginDate.Length == 0) saveData_loaded.loginDate = NowText();
+        return StaticManager.Get_DateTimeFromString(saveData_loaded.loginDate, Scene.Clock.TimeZone);
+    }
+
+    /// <summary>Stamps the free-gift claim; the caller's following save stores it.</summary>
+    public void Set_FreeGiftDate()
+    {
+        saveData_loaded.lastFreeGiftDate = NowText();
+    }
+
+    /// <summary>The local time of the last free-gift claim; a record without one counts it as 12 hours ago.</summary>
+    public DateTime Get_FreeGiftDate()
+    {
+        if (saveData_loaded.lastFreeGiftDate.Length == 0)
+            saveData_loaded.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(Scene.Clock.Now.AddHours(-FreeGiftHeadStartHours));
+        return StaticManager.Get_DateTimeFromString(saveData_loaded.lastFreeGiftDate, Scene.Clock.TimeZone);
+    }
+
+    private void AddCoin(BigInteger delta)
+    {
+        saveData_loaded.coin += delta;
+        saveData_loaded.coinToString = AmountMath.ToText(saveData_loaded.coin);
+    }
+
+    private string NowText() => StaticManager.Get_StringFromDateTime(Scene.Clock.Now);
+}

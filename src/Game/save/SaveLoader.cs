@@ -1,0 +1,152 @@
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// Owns the player record for the whole run: loads or creates it at start, writes it to the save store with
+/// queued saves (one at a time, each with the whole record), counts play time and the autosave period.
+/// </summary>
+public sealed partial class SaveLoader : Manager<SaveLoader>
+{
+    // The game's own name for it, lower case as every Part spells it.
+#pragma warning disable CS8981
+    public enum state
+    {
+        InitialLoad = 0,
+        Idling = 1,
+        Doing = 2,
+    }
+#pragma warning restore CS8981
+
+    public const float DefaultAutoSaveSeconds = 3f;
+
+    /// <summary>Real time each load and save waits after touching the store.</summary>
+    public const int StoreWaitMs = 10;
+
+    public string key_playerSaveData = "key_playerSaveData";
+
+    /// <summary>The live player record; every Part reads and changes this one object. Null until the initial load has it.</summary>
+    public SaveData saveData_loaded = null!;
+
+    public state currentState = state.InitialLoad;
+    public bool autoSaveReady;
+    public float timer;
+    public float timer_forTotalPlay;
+    public float duration_autoSave = DefaultAutoSaveSeconds;
+
+    /// <summary>Where the record is kept; set by the scene builder from the host's save folder.</summary>
+    public ISaveStore? saveStore;
+
+    /// <summary>AnalyticsManager.Inst.SetEvent_GameStart(), once after a new player's first save.</summary>
+    public Action? link_SetEvent_GameStart;
+
+    /// <summary>AnalyticsManager.Inst.Check_TotalPlayTimeEvent(), during every save once play time is added.</summary>
+    public Action? link_Check_TotalPlayTimeEvent;
+
+    private ISaveStore Store => saveStore!;
+
+    protected override void Start()
+    {
+        if (saveStore is null)
+        {
+            Log.Error("SaveLoader has no save store: progress of this run will not be kept");
+            saveStore = new InMemorySaveStore();
+        }
+        currentState = state.InitialLoad;
+        SaveData_InitialLoad().Forget("SaveLoader initial load");
+    }
+
+    protected override void Update()
+    {
+        // Scaled time: play time follows the game speed and stops while the time scale is 0.
+        float dt = Time.DeltaTime;
+        timer_forTotalPlay += dt;
+        if (autoSaveReady) return;
+        timer += dt;
+        if (timer >= duration_autoSave)
+        {
+            autoSaveReady = true;
+            timer = 0;
+        }
+    }
+
+    private async GameTask SaveData_InitialLoad()
+    {
+        try
+        {
+            var loaded = await Load();
+            if (loaded is not null) return;
+            bool firstLaunch = !storedAnything;
+            saveData_loaded = NewRecord();
+            await Save(saveData_loaded);
+            if (firstLaunch) link_SetEvent_GameStart?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Initial load of '{key_playerSaveData}' failed: {ex}");
+            saveData_loaded ??= NewRecord();
+        }
+        finally
+        {
+            // Start-up and every manager that waits for the save proceed from here, whatever happened above.
+            currentState = state.Idling;
+        }
+    }
+
+    private SaveData NewRecord()
+    {
+        var now = Scene.Clock.Now;
+        return new SaveData
+        {
+            loginDate = StaticManager.Get_StringFromDateTime(now),
+            lastFreeGiftDate = StaticManager.Get_StringFromDateTime(now.AddHours(-12)),
+        };
+    }
+
+    private bool storedAnything;
+
+    /// <summary>Reads the stored record (or its backup when it is unreadable); null when there is none to use.</summary>
+    private async GameTask<SaveData?> Load()
+    {
+        var record = new StoredRecordReader(Store, key_playerSaveData).Read(out storedAnything);
+        if (record is null) return null;
+        saveData_loaded = record;
+        await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
+        return record;
+    }
+
+    /// <summary>
+    /// Writes the whole record once no other save is writing. Saves queue and never drop; each writes the record
+    /// as it is when its turn comes. Always ends in <see cref="state.Idling"/>.
+    /// </summary>
+    private async GameTask Save(SaveData record)
+    {
+        await GameTask.WaitUntil(() => currentState != state.Doing);
+        currentState = state.Doing;
+        try
+        {
+            // Whole seconds only; the fraction is dropped.
+            record.totalPlaySec += (int)timer_forTotalPlay;
+            timer_forTotalPlay = 0;
+            try { link_Check_TotalPlayTimeEvent?.Invoke(); }
+            catch (Exception ex) { Log.Error($"Play-time check failed during save: {ex}"); }
+            try { Store.Set(key_playerSaveData, SaveDocument.Write(record)); }
+            catch (Exception ex) { Log.Error($"Could not save '{key_playerSaveData}': {ex.Message}"); }
+            await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
+        }
+        finally
+        {
+            currentState = state.Idling;
+        }
+    }
+
+    /// <summary>Saves now if an autosave is due (a wallet or energy change takes it).</summary>
+    private GameTask TakeDueAutoSave()
+    {
+        if (!autoSaveReady) return GameTask.CompletedTask;
+        autoSaveReady = false;
+        return Save(saveData_loaded);
+    }
+
+    private static GameEvent? Events => GameWatcher.HasInst ? GameWatcher.Inst.gameEvent : null;
+}

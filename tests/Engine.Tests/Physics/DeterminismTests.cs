@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Dropworks.Engine.Tests.Physics;
+
+public class DeterminismTests
+{
+    /// <summary>Thirty balls through a peg board with a pass zone; returns every ball's final place and the zone's count.</summary>
+    private static (Vector3[] Positions, int Passes) Run()
+    {
+        var f = new PhysicsFixture();
+        for (int row = 0; row < 6; row++)
+            for (int col = -3; col <= 3; col++)
+                f.Box($"peg{row}.{col}", new Vector3(col * 1.5f + (row % 2) * 0.75f, -2f - row * 1.5f, 0), new Vector3(0.3f, 0.3f, 1f), angleZ: 0.785f);
+        f.Box("floor", new Vector3(0, -12f, 0), new Vector3(12f, 0.5f, 1f));
+        f.Box("left", new Vector3(-5.5f, -5f, 0), new Vector3(0.5f, 14f, 1f));
+        f.Box("right", new Vector3(5.5f, -5f, 0), new Vector3(0.5f, 14f, 1f));
+        var zone = f.Box("zone", new Vector3(0, -10.5f, 0), new Vector3(10.5f, 0.1f, 1f), trigger: true);
+        var counter = zone.AddComponent(new Counter());
+        var balls = new List<GameObject>();
+        for (int i = 0; i < 30; i++)
+        {
+            var b = f.Ball($"ball{i}", new Vector3(-3f + (i % 10) * 0.6f, 1f + (i / 10) * 0.6f, 0));
+            b.GetComponent<RigidBody>()!.AddForce(new Vector3(10f + i % 7, 0, 0) * (i % 2 == 0 ? 1 : -1));
+            balls.Add(b);
+        }
+        f.Host.RunSeconds(6);
+        return ([.. balls.Select(b => b.Transform.Position)], counter.Count);
+    }
+
+    [Fact]
+    public void The_same_scene_run_twice_ends_with_the_same_positions()
+    {
+        var (first, passes) = Run();
+        var (second, passesAgain) = Run();
+
+        Assert.Equal(first, second);
+        Assert.Equal(passes, passesAgain);
+        Assert.All(first, p => Assert.True(PhysicsMath.IsFinite(p) && p.Z == 0f && p.Y > -12f, $"ball at {p}"));
+        // Every ball that reached the pass zone (the pile may end inside it) entered it exactly once.
+        int reached = first.Count(p => p.Y < -10.45f + 0.25f);
+        Assert.True(reached >= 20, $"only {reached} balls came through the board");
+        Assert.Equal(reached, passes);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Count;
+        protected internal override void OnTriggerEnter(Collider other) => Count++;
+    }
+}
