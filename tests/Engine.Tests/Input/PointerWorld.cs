@@ -3,11 +3,6 @@ using Dropworks.Engine;
 
 namespace Dropworks.Engine.Tests.Input;
 
-public sealed class SphereCollider : Collider
-{
-    public float Radius { get; set; } = 0.5f;
-}
-
 /// <summary>Writes every pointer event it gets into a shared, ordered log as "name:kind".</summary>
 public sealed class PointerRecorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
