@@ -23,6 +23,7 @@ public sealed partial class Scene
         Input = new InputState();
         Ui = new UiRoot(this);
         Pointer = new PointerDispatcher(this);
+        Audio = new AudioMixer(new NullAudioBackend(), () => Time.UnscaledTime);
         Current = this;
     }
 
@@ -38,6 +39,9 @@ public sealed partial class Scene
     public InputState Input { get; }
     public UiRoot Ui { get; }
     public PointerDispatcher Pointer { get; }
+
+    /// <summary>Sound channels; silent until the host gives the mixer a device.</summary>
+    public AudioMixer Audio { get; }
 
     /// <summary>The camera that draws the world and receives pointer rays; null until one is made.</summary>
     public Camera? MainCamera { get; set; }
