@@ -385,7 +385,8 @@ public sealed partial class PhysicsWorld
     private void PreStep(float dt)
     {
         int dynamicCount = 0;
-        float max2 = MaxSpeed * MaxSpeed, ccd2 = ContinuousSpeed * ContinuousSpeed;
+        // CCD goes on above ContinuousSpeed and off below three quarters of it, so a ball near the limit does not toggle every step.
+        float max2 = MaxSpeed * MaxSpeed, ccdOn2 = ContinuousSpeed * ContinuousSpeed, ccdOff2 = ccdOn2 * 0.5625f;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -402,8 +403,8 @@ public sealed partial class PhysicsWorld
                     if (s2 > max2 && float.IsFinite(s2)) { j.Velocity = v * (MaxSpeed / MathF.Sqrt(s2)); s2 = max2; }
                     if (b.Component!.Continuous)
                     {
-                        bool fast = s2 > ccd2;
-                        if (j.EnableCcd != fast) j.EnableCcd = fast;
+                        bool on = j.EnableCcd;
+                        if (on ? s2 < ccdOff2 : s2 > ccdOn2) j.EnableCcd = !on;
                     }
                     if (b.Probe is not null) b.Prev = ProbeCentre(b);
                     if (j.IsActive) dynamicCount++;

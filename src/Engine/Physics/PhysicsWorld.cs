@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using JWorld = Jitter2.World;
@@ -57,6 +58,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Dynamic bodies simulated in the last step.</summary>
     public int LiveDynamicCount { get; private set; }
 
+    /// <summary>Time of the last step inside Jitter, and of everything around it (sync, trigger pass, contacts), in microseconds.</summary>
+    public double LastJitterMicros { get; private set; }
+
+    public double LastSyncAndTriggerMicros { get; private set; }
+
     /// <summary>Whether objects on these two layers (0-31, <see cref="GameObject.Layer"/>) collide and trigger each other.</summary>
     public bool LayersCollide(int a, int b) => pairFilter.Collide(a, b);
 
@@ -66,13 +72,16 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0) || !float.IsFinite(dt)) return;
+        long t0 = Stopwatch.GetTimestamp(), t1, t2;
         ResolvePending();
         inStep = true;
         try
         {
             PreStep(dt);
             bool multi = !SingleThreaded && LiveDynamicCount > MultiThreadThreshold;
+            t1 = Stopwatch.GetTimestamp();
             world.Step(dt, multi);
+            t2 = Stopwatch.GetTimestamp();
             PostStep();
             TriggerPass();
             ContactPass();
@@ -81,6 +90,8 @@ public sealed partial class PhysicsWorld
         {
             inStep = false;
         }
+        LastJitterMicros = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+        LastSyncAndTriggerMicros = Stopwatch.GetElapsedTime(t0, Stopwatch.GetTimestamp()).TotalMicroseconds - LastJitterMicros;
         FlushEvents();
     }
 }
