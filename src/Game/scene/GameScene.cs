@@ -20,11 +20,14 @@ public sealed class GameScene : IDisposable
     public UpdateManager UpdateManager { get; private set; } = null!;
     public SaveLoader SaveLoader { get; private set; } = null!;
     public GameWatcher GameWatcher { get; private set; } = null!;
+    public WallBuilder.Built? Wall { get; private set; }
 
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
     public static GameScene Build(Scene scene, string saveDir) => Build(scene, new FileSaveStore(saveDir, scene.Clock));
 
-    public static GameScene Build(Scene scene, ISaveStore store)
+    /// <summary>Builds the scene; without <paramref name="withWall"/> only the managers of the game frame and the save (for their tests).</summary>
+
+    public static GameScene Build(Scene scene, ISaveStore store, bool withWall = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(store);
@@ -39,6 +42,7 @@ public sealed class GameScene : IDisposable
             loader.saveStore = store;
             built.SaveLoader = loader;
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
+            if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
         }
         return built;
     }

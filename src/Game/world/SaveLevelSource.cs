@@ -1,0 +1,8 @@
+namespace Dropworks.Game;
+
+/// <summary>The stored levels the parameter formulas read: the save loader's records.</summary>
+public sealed class SaveLevelSource : IWorldLevelSource
+{
+    public int Get_WorldLevel(WorldObjectType _worldType, int _index, ParamType _type) =>
+        SaveLoader.HasInst ? SaveLoader.Inst.Get_LevelData(_worldType, _index, _type).level : 0;
+}
