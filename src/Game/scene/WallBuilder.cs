@@ -15,6 +15,9 @@ public static class WallBuilder
     private static readonly Color GeneratorColor = new(0.85f, 0.75f, 0.3f);
     private const float Thin = 0.15f;
 
+    /// <summary>The lane whose machine is the rotor drum (area 1); the other lanes drain straight into their chutes until their machines come.</summary>
+    public const int RotorLane = 0;
+
     public sealed record Built(BallGeneratorManager Generators, WorldManager World, Camera Camera, Transform Root);
 
     public static Built Build(Scene scene, Transform managers)
@@ -35,6 +38,7 @@ public static class WallBuilder
         var world = scene.CreateObject("WorldManager", managers).AddComponent<WorldManager>();
         world.trans_stage = scene.CreateObject("Stage", root).Transform;
         world.trans_gate = scene.CreateObject("Gates", root).Transform;
+        RotorGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(RotorLane), RotorLane + 1);
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
 
@@ -86,14 +90,24 @@ public static class WallBuilder
             // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
             // the gate columns they are the pillars that keep bypass balls off the bands.
             Column(scene, lane, "Wall", x - 3.825f, top, bottom);
+            if (i == RotorLane)
+            {
+                // A window in the divider above the weir lip: once the drum's feed is full, balls spill into the tube.
+                Column(scene, lane, "DividerTop", x - 2.575f, top, RotorGeometry.WindowTop);
+                Column(scene, lane, "Divider", x - 2.575f, RotorGeometry.LipY, bottom);
+                continue;
+            }
             Column(scene, lane, "Divider", x - 2.575f, top, bottom);
             // Funnel from the machine area into the exit chute.
             Segment(scene, lane, "FunnelL", new Vector2(x - 2.5f, -7.4f), new Vector2(x - WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
             Segment(scene, lane, "FunnelR", new Vector2(x + 2.5f, -7.4f), new Vector2(x + WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
+        }
+        for (int i = 0; i < WallLayout.LaneCount; i++)
+        {
+            float x = WallLayout.LaneX(i);
+            var lane = parts.Children[2 + i];
             Segment(scene, lane, "ChuteL", new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteTop), new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteBottom), FunnelColor);
             Segment(scene, lane, "ChuteR", new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteTop), new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteBottom), FunnelColor);
-            // Below the chute the machine area's sides go on down as the column walls of the gate stack.
-            Column(scene, lane, "ColumnR", x + 2.575f, WallLayout.ChuteTop + 2.4f, bottom);
         }
         Column(scene, parts, "RightWall", WallLayout.WallRight - Thin / 2, top, bottom);
 

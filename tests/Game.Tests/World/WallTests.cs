@@ -31,8 +31,9 @@ public sealed class WallTests
         w.Host.RunSeconds(12); // balls already launched land
         OpenGates(3);
         w.Payouts.Clear();
-        var g1 = BallGeneratorManager.Inst.list_ballGenerators[0];
-        var ball = w.Drop(g1.ballCreatePoint!.Position, 7);
+        // Lane 2 has no machine yet: the ball falls straight through its chute.
+        var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
+        var ball = w.Drop(g2.ballCreatePoint!.Position, 7);
         Assert.True(w.Host.StepUntil(() => ball.currentState == BallCont.state.NotUse, 45 * 30));
         var expected = new List<BigInteger>();
         for (int k = 1; k <= 3; k++)
@@ -67,13 +68,15 @@ public sealed class WallTests
     public void A_retired_ball_is_reused_before_a_new_one_is_made()
     {
         using var w = StartedWall();
-        var g1 = BallGeneratorManager.Inst.list_ballGenerators[0];
-        // Generator 1 at level 1: one ball every 2 s, each in the wall for about 3 s (fall and retire).
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        // Generator 2 over a lane without a machine: one ball every 2 s, each in the wall for about 3 s (fall and retire).
+        var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
+        g2.Initialize(1, 2f, 1);
         w.Host.RunSeconds(60);
-        int made = g1.list_ballCont.Count;
+        int made = g2.list_ballCont.Count;
         Assert.InRange(made, 1, 4);
         w.Host.RunSeconds(60);
-        Assert.Equal(made, g1.list_ballCont.Count);
+        Assert.Equal(made, g2.list_ballCont.Count);
     }
 
     [Fact]
@@ -112,8 +115,12 @@ public sealed class WallTests
             }
             perMinute.Add(w.Game.Loader.Get_Coin() - before);
         }
-        // One ball every 2 s, 15 coins each at the floor: about 450 a minute.
-        Assert.All(perMinute, c => Assert.InRange(c, 400, 500));
-        Assert.InRange(g1.list_ballCont.Count, 1, 4);
+        Console.WriteLine("coins per minute: " + string.Join(", ", perMinute) + "; balls made: " + g1.list_ballCont.Count);
+        // One ball every 2 s, 15 coins each at the floor: 450 a minute. The drum pours in batches, so single minutes
+        // swing, but none is dry and over ten minutes nearly everything launched has paid.
+        Assert.All(perMinute, c => Assert.InRange(c, 150, 700));
+        var total = perMinute.Aggregate(BigInteger.Zero, (a, c) => a + c);
+        Assert.InRange(total, 4000, 4500);
+        Assert.InRange(g1.list_ballCont.Count, 1, 80);
     }
 }
