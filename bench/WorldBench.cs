@@ -17,7 +17,7 @@ public sealed class WorldBench : IBench
     {
         float?[] intervals = args.Length > 0 ? [.. args.Select(a => (float?)float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))] : [null, 0.1f, 0.03f];
         Console.WriteLine("world: full wall, 5 generators, 45 frames/s headless");
-        Console.WriteLine("interval s | live balls | median µs/frame | p95 µs | p99 µs | x real time | coins/min");
+        Console.WriteLine("interval s | live balls | median µs/frame | p95 µs | p99 µs | x real time | coins/min | outside wall | ball objects");
         foreach (var i in intervals) RunOne(i);
     }
 
@@ -45,7 +45,7 @@ public sealed class WorldBench : IBench
         var times = new double[samples];
         var sw = new Stopwatch();
         var coin0 = SaveLoader.Inst.Get_Coin();
-        int live = 0;
+        int live = 0, outside = 0;
         var total = Stopwatch.StartNew();
         for (int i = 0; i < samples; i++)
         {
@@ -53,11 +53,15 @@ public sealed class WorldBench : IBench
             host.Step();
             times[i] = sw.Elapsed.TotalMicroseconds;
             live = Math.Max(live, scene.Physics.LiveDynamicCount);
+            if (i % 9 == 0)
+                foreach (var g in gens.list_ballGenerators)
+                    foreach (var b in g.list_ballCont)
+                        if (b.GameObject.ActiveSelf && !WallLayout.InsideWall(b.Transform.Position)) outside++;
         }
         double wall = total.Elapsed.TotalSeconds;
         var coins = SaveLoader.Inst.Get_Coin() - coin0;
         Array.Sort(times);
         double gameSeconds = samples / 45.0;
-        Console.WriteLine($"{used,10:F2} | {live,10} | {times[samples / 2],15:F0} | {times[(int)(samples * 0.95)],6:F0} | {times[(int)(samples * 0.99)],6:F0} | {gameSeconds / wall,11:F0} | {(double)coins / (gameSeconds / 60),9:F0}");
+        Console.WriteLine($"{used,10:F2} | {live,10} | {times[samples / 2],15:F0} | {times[(int)(samples * 0.95)],6:F0} | {times[(int)(samples * 0.99)],6:F0} | {gameSeconds / wall,11:F0} | {(double)coins / (gameSeconds / 60),9:F0} | {outside,12} | {gens.list_ballGenerators.Sum(g => g.list_ballCont.Count),12}");
     }
 }

@@ -11,4 +11,9 @@ public sealed class BaseUpgradeManager : Manager<BaseUpgradeManager>
     public float param_offlineBonusRate = 1f;
     public float param_ballSizeRate = 1f;
     public float param_ballBreakRate = 1f;
+
+    protected override void OnAwake()
+    {
+        if (GameWatcher.HasInst) GameWatcher.Inst.links.baseUpgrade_gameTimerRate = () => param_gameTimerRate;
+    }
 }

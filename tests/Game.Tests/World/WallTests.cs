@@ -123,4 +123,26 @@ public sealed class WallTests
         Assert.InRange(total, 4000, 4500);
         Assert.InRange(g1.list_ballCont.Count, 1, 80);
     }
+
+    public static TheoryData<string, float, float> FramedPoints => new()
+    {
+        { "generator 1 spawn", WallLayout.LaneX(0) + WallLayout.ShaftX, WallLayout.SpawnY },
+        { "ceiling over lane 1", WallLayout.LaneX(0), WallLayout.Ceiling },
+        { "drum", WallLayout.LaneX(0), RotorGeometry.CentreY },
+        { "gate 8 in lane 1", WallLayout.LaneX(0), WallLayout.GateY(7) },
+        { "floor under lane 1", WallLayout.LaneX(0), WallLayout.FloorY },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramedPoints))]
+    public void The_camera_shows_lane_1_from_the_ceiling_to_the_floor_in_a_540_by_960_window(string what, float x, float y)
+    {
+        using var w = new WorldFixture(withWall: true);
+        var cam = w.Scene.MainCamera!;
+        var p = cam.WorldToScreenPoint(new Vector3(x, y, 0), new Vector2(540, 960));
+        Assert.True(p.X is > 0 and < 540 && p.Y is > 0 and < 960 && p.Z > cam.NearClip, $"{what} is at {p}");
+        // A ball is drawn at least 12 pixels across.
+        var q = cam.WorldToScreenPoint(new Vector3(x + 2 * WallLayout.BallRadius, y, 0), new Vector2(540, 960));
+        Assert.True(q.X - p.X >= 12f, $"a ball is {q.X - p.X} px wide");
+    }
 }
