@@ -18,6 +18,16 @@ public static class WallBuilder
     /// <summary>The lane whose machine is the rotor drum (area 1); the other lanes drain straight into their chutes until their machines come.</summary>
     public const int RotorLane = 0;
 
+    /// <summary>The lane of the claw (area 3).</summary>
+    public const int ClawLane = 2;
+
+    private static IEnumerable<BallCont> AllBalls()
+    {
+        if (!BallGeneratorManager.HasInst) yield break;
+        foreach (var g in BallGeneratorManager.Inst.list_ballGenerators)
+            foreach (var b in g.list_ballCont) yield return b;
+    }
+
     public sealed record Built(BallGeneratorManager Generators, WorldManager World, Camera Camera, Transform Root);
 
     public static Built Build(Scene scene, Transform managers)
@@ -39,6 +49,7 @@ public static class WallBuilder
         world.trans_stage = scene.CreateObject("Stage", root).Transform;
         world.trans_gate = scene.CreateObject("Gates", root).Transform;
         RotorGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(RotorLane), RotorLane + 1);
+        ClawGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls());
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
 
@@ -90,11 +101,13 @@ public static class WallBuilder
             // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
             // the gate columns they are the pillars that keep bypass balls off the bands.
             Column(scene, lane, "Wall", x - 3.825f, top, bottom);
-            if (i == RotorLane)
+            if (i is RotorLane or ClawLane)
             {
-                // A window in the divider above the weir lip: once the drum's feed is full, balls spill into the tube.
-                Column(scene, lane, "DividerTop", x - 2.575f, top, RotorGeometry.WindowTop);
-                Column(scene, lane, "Divider", x - 2.575f, RotorGeometry.LipY, bottom);
+                // A window in the divider above the weir lip: once the machine's holding place is full, balls
+                // spill into the bypass tube.
+                var (lip, window) = i == RotorLane ? (RotorGeometry.LipY, RotorGeometry.WindowTop) : (ClawGeometry.LipY, ClawGeometry.WindowTop);
+                Column(scene, lane, "DividerTop", x - 2.575f, top, window);
+                Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
                 continue;
             }
             Column(scene, lane, "Divider", x - 2.575f, top, bottom);

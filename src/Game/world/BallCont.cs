@@ -32,6 +32,9 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
 
     public state currentState { get; private set; } = state.NotUse;
 
+    /// <summary>How many times this ball has been launched (tells one trip of a pooled ball from the next).</summary>
+    public int launches { get; private set; }
+
     /// <summary>Launch with a small sideways or downward push.</summary>
     public void Initialize(int _ballIndex, long _value)
     {
@@ -41,6 +44,8 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         GameObject.SetActive(true);
         if (RB is not null)
         {
+            // A ball retired while a claw carried it comes back kinematic.
+            RB.BodyType = RigidBodyType.Dynamic;
             RB.Velocity = Vector3.Zero;
             RB.AngularVelocity = Vector3.Zero;
             RB.UseGravity = true;
@@ -49,6 +54,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         if (col is not null) col.Enabled = true;
         isFloating = false;
         currentState = state.Playing;
+        launches++;
         ballValue = _value;
 
         var random = Scene.Random;
