@@ -21,6 +21,9 @@ public static class WallBuilder
     /// <summary>The lane of the claw (area 3).</summary>
     public const int ClawLane = 2;
 
+    /// <summary>The lane of the fan (area 5).</summary>
+    public const int FanLane = 4;
+
     private static IEnumerable<BallCont> AllBalls()
     {
         if (!BallGeneratorManager.HasInst) yield break;
@@ -50,6 +53,7 @@ public static class WallBuilder
         world.trans_gate = scene.CreateObject("Gates", root).Transform;
         RotorGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(RotorLane), RotorLane + 1);
         ClawGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls());
+        FanGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(FanLane), FanLane + 1);
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
 
@@ -101,11 +105,16 @@ public static class WallBuilder
             // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
             // the gate columns they are the pillars that keep bypass balls off the bands.
             Column(scene, lane, "Wall", x - 3.825f, top, bottom);
-            if (i is RotorLane or ClawLane)
+            if (i is RotorLane or ClawLane or FanLane)
             {
                 // A window in the divider above the weir lip: once the machine's holding place is full, balls
                 // spill into the bypass tube.
-                var (lip, window) = i == RotorLane ? (RotorGeometry.LipY, RotorGeometry.WindowTop) : (ClawGeometry.LipY, ClawGeometry.WindowTop);
+                var (lip, window) = i switch
+                {
+                    RotorLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
+                    ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
+                    _ => (FanGeometry.LipY, FanGeometry.WindowTop),
+                };
                 Column(scene, lane, "DividerTop", x - 2.575f, top, window);
                 Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
                 continue;
