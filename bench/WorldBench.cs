@@ -37,6 +37,12 @@ public sealed class WorldBench : IBench
             SaveLoader.Inst.Get_LevelData(WorldObjectType.Generator, g.index_generator, ParamType.Value).level = 1;
         }
         gens.Initialize();
+        foreach (var area in WorldManager.Inst.objects_stage)
+        {
+            SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, area.index, area.type_1).level = 1;
+            SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, area.index, area.type_2).level = 1;
+            if (!area.isOpen) WorldManager.Inst.LevelUpCall_Area(area.type_1, area.index);
+        }
         if (interval is { } seconds)
             foreach (var g in gens.list_ballGenerators) g.LevelUp_SetParam(seconds, g.value_ball);
         float used = gens.list_ballGenerators[0].duration_ballGenerate;

@@ -93,6 +93,7 @@ public static class WallBuilder
     private static void BuildStatic(Scene scene, Transform root)
     {
         var parts = scene.CreateObject("Structure", root).Transform;
+        var lanes = new List<Transform>(WallLayout.LaneCount);
         float top = WallLayout.Ceiling, bottom = WallLayout.FloorSlabY;
         float width = WallLayout.WallRight - WallLayout.WallLeft;
         float midX = (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
@@ -102,6 +103,7 @@ public static class WallBuilder
         {
             float x = WallLayout.LaneX(i);
             var lane = scene.CreateObject($"Lane{i + 1}", parts).Transform;
+            lanes.Add(lane);
             // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
             // the gate columns they are the pillars that keep bypass balls off the bands.
             Column(scene, lane, "Wall", x - 3.825f, top, bottom);
@@ -127,7 +129,7 @@ public static class WallBuilder
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             float x = WallLayout.LaneX(i);
-            var lane = parts.Children[2 + i];
+            var lane = lanes[i];
             Segment(scene, lane, "ChuteL", new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteTop), new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteBottom), FunnelColor);
             Segment(scene, lane, "ChuteR", new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteTop), new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteBottom), FunnelColor);
         }
