@@ -90,7 +90,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
             float x = r * (float)ballValue;
             x *= BaseUpgradeManager.Inst.param_coinRate;
             x *= t;
-            Pay(new System.Numerics.BigInteger(ParamMath.ToInt64(x)));
+            Pay(new BigInteger(ParamMath.ToInt64(x)));
             particle_powerGet?.Play();
         }
         else if (volume.Tag == StaticManager.TAG_ballDelete)
@@ -104,7 +104,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
                 x *= BaseUpgradeManager.Inst.param_coinRate;
                 x = BaseUpgradeManager.Inst.param_ballBreakRate * x;
                 x *= t;
-                Pay(new System.Numerics.BigInteger(ParamMath.ToInt64(x)));
+                Pay(new BigInteger(ParamMath.ToInt64(x)));
             }
             NotActivate();
         }
@@ -128,7 +128,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
             x *= BaseUpgradeManager.Inst.param_ballBreakRate;
             x *= t;
             // Straight to an amount: no 64-bit step on this path.
-            Pay(new System.Numerics.BigInteger(MathF.Truncate(x)));
+            Pay(new BigInteger(MathF.Truncate(x)));
         }
         NotActivate();
     }
@@ -181,13 +181,13 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         }
     }
 
-    private void Pay(System.Numerics.BigInteger pay)
+    private void Pay(BigInteger pay)
     {
         if (SaveLoader.HasInst) SaveLoader.Inst.Set_Coin(pay);
         Set_CoinText(pay, Transform);
     }
 
-    private void Set_CoinText(System.Numerics.BigInteger amount, Transform target)
+    private void Set_CoinText(BigInteger amount, Transform target)
     {
         if (!BallGeneratorManager.HasInst || BallGeneratorManager.Inst.widgets is not { } widgets) return;
         var color = DataBase.HasInst ? DataBase.Inst.mSO_MaterialData.Get_BallColor(ballIndex) : Color.White;
