@@ -4,5 +4,5 @@ namespace Dropworks.Game;
 public sealed class SaveLevelSource : IWorldLevelSource
 {
     public int Get_WorldLevel(WorldObjectType _worldType, int _index, ParamType _type) =>
-        SaveLoader.Inst.Get_LevelData(_worldType, _index, _type).level;
+        SaveLoader.HasInst ? SaveLoader.Inst.Get_LevelData(_worldType, _index, _type).level : 0;
 }

@@ -22,6 +22,7 @@ public sealed class GameScene : IDisposable
     public GameWatcher GameWatcher { get; private set; } = null!;
     public DataBase DataBase { get; private set; } = null!;
     public UI_Manager Interface { get; private set; } = null!;
+    public WallBuilder.Built? Wall { get; private set; }
 
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
     /// <exception cref="DataFileException">A shipped data file is missing or malformed: the game cannot start.</exception>
@@ -32,7 +33,8 @@ public sealed class GameScene : IDisposable
         return Build(scene, new FileSaveStore(saveDir, scene.Clock), catalogues);
     }
 
-    public static GameScene Build(Scene scene, ISaveStore store, ShippedCatalogues? catalogues = null)
+    /// <summary>Builds the scene; without <paramref name="withWall"/> there is no machine wall (for tests of the frame, save and interface).</summary>
+    public static GameScene Build(Scene scene, ISaveStore store, ShippedCatalogues? catalogues = null, bool withWall = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(store);
@@ -51,6 +53,7 @@ public sealed class GameScene : IDisposable
             built.DataBase.mSO_WorldParameter.amountText = StaticManager.Get_BigintegerToString;
             built.DataBase.Set_Catalogues(catalogues ?? ShippedData.Load());
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
+            if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher);
         }
         return built;

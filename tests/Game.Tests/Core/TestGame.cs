@@ -8,13 +8,13 @@ internal sealed class TestGame : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    public TestGame(ISaveStore? store = null, Action<GameScene>? beforeFirstFrame = null, TimeZoneInfo? zone = null)
+    public TestGame(ISaveStore? store = null, Action<GameScene>? beforeFirstFrame = null, TimeZoneInfo? zone = null, bool withWall = false)
     {
         Managers.ResetAll();
         Clock = new ManualClock(Start, zone);
         Scene = new Scene(Clock, randomSeed: 1);
         Store = store ?? new InMemorySaveStore();
-        Built = GameScene.Build(Scene, Store);
+        Built = GameScene.Build(Scene, Store, withWall: withWall);
         Host = new HeadlessHost(Scene, 1f / 45f);
         beforeFirstFrame?.Invoke(Built);
     }

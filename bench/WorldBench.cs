@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Dropworks.Engine;
+using Dropworks.Game;
+
+namespace Dropworks.Bench;
+
+/// <summary>
+/// The full game scene with all five generators open at their fastest interval (or at a given interval, for a
+/// crowded wall), stepped headless at 45 frames per second. Prints the cost of one frame, the live balls and the
+/// speed against real time. Args: [interval seconds ...] (default: the fastest level, then 0.1 and 0.03).
+/// </summary>
+public sealed class WorldBench : IBench
+{
+    public string Name => "world";
+
+    public void Run(string[] args)
+    {
+        float?[] intervals = args.Length > 0 ? [.. args.Select(a => (float?)float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))] : [null, 0.1f, 0.03f];
+        Console.WriteLine("world: full wall, 5 generators, 45 frames/s headless");
+        Console.WriteLine("interval s | live balls | median µs/frame | p95 µs | p99 µs | x real time | coins/min | outside wall | ball objects");
+        foreach (var i in intervals) RunOne(i);
+    }
+
+    private static void RunOne(float? interval)
+    {
+        Managers.ResetAll();
+        var scene = new Scene(new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero)), randomSeed: 1);
+        using var built = GameScene.Build(scene, new InMemorySaveStore());
+        var host = new HeadlessHost(scene, 1f / 45f);
+        host.StepUntil(() => SaveLoader.Inst.currentState == SaveLoader.state.Idling, 100);
+        host.RunSeconds(1.2);
+        var gens = BallGeneratorManager.Inst;
+        foreach (var g in gens.list_ballGenerators)
+        {
+            var duration = SaveLoader.Inst.Get_LevelData(WorldObjectType.Generator, g.index_generator, ParamType.Duration);
+            duration.level = DataBase.Inst.mSO_WorldParameter.Get_Parameter(WorldObjectType.Generator, g.index_generator, ParamType.Duration)!.max;
+            SaveLoader.Inst.Get_LevelData(WorldObjectType.Generator, g.index_generator, ParamType.Value).level = 1;
+        }
+        gens.Initialize();
+        foreach (var area in WorldManager.Inst.objects_stage)
+        {
+            SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, area.index, area.type_1).level = 1;
+            SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, area.index, area.type_2).level = 1;
+            if (!area.isOpen) WorldManager.Inst.LevelUpCall_Area(area.type_1, area.index);
+        }
+        if (interval is { } seconds)
+            foreach (var g in gens.list_ballGenerators) g.LevelUp_SetParam(seconds, g.value_ball);
+        float used = gens.list_ballGenerators[0].duration_ballGenerate;
+        host.RunSeconds(20); // warm-up: the wall fills to its steady state
+        const int samples = 2700;
+        var times = new double[samples];
+        var sw = new Stopwatch();
+        var coin0 = SaveLoader.Inst.Get_Coin();
+        int live = 0, outside = 0;
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < samples; i++)
+        {
+            sw.Restart();
+            host.Step();
+            times[i] = sw.Elapsed.TotalMicroseconds;
+            live = Math.Max(live, scene.Physics.LiveDynamicCount);
+            if (i % 9 == 0)
+                foreach (var g in gens.list_ballGenerators)
+                    foreach (var b in g.list_ballCont)
+                        if (b.GameObject.ActiveSelf && !WallLayout.InsideWall(b.Transform.Position)) outside++;
+        }
+        double wall = total.Elapsed.TotalSeconds;
+        var coins = SaveLoader.Inst.Get_Coin() - coin0;
+        Array.Sort(times);
+        double gameSeconds = samples / 45.0;
+        Console.WriteLine($"{used,10:F2} | {live,10} | {times[samples / 2],15:F0} | {times[(int)(samples * 0.95)],6:F0} | {times[(int)(samples * 0.99)],6:F0} | {gameSeconds / wall,11:F0} | {(double)coins / (gameSeconds / 60),9:F0} | {outside,12} | {gens.list_ballGenerators.Sum(g => g.list_ballCont.Count),12}");
+    }
+}

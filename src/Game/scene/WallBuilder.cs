@@ -1,0 +1,231 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// Builds the machine wall: five lanes (drop shaft, funnel, exit chute, bypass tube), the stack of gates across
+/// the whole width, the floor collector, the generators with their ball template, and the camera. Every solid
+/// part is a static box whose drawn mesh is the same box.
+/// </summary>
+public static class WallBuilder
+{
+    private static readonly Color WallColor = new(0.32f, 0.36f, 0.45f);
+    private static readonly Color FunnelColor = new(0.45f, 0.5f, 0.6f);
+    private static readonly Color GeneratorColor = new(0.85f, 0.75f, 0.3f);
+    private const float Thin = 0.15f;
+
+    /// <summary>The lane whose machine is the rotor drum (area 1); the other lanes drain straight into their chutes until their machines come.</summary>
+    public const int RotorLane = 0;
+
+    /// <summary>The lane of the claw (area 3).</summary>
+    public const int ClawLane = 2;
+
+    /// <summary>The lane of the fan (area 5).</summary>
+    public const int FanLane = 4;
+
+    private static IEnumerable<BallCont> AllBalls()
+    {
+        if (!BallGeneratorManager.HasInst) yield break;
+        foreach (var g in BallGeneratorManager.Inst.list_ballGenerators)
+            foreach (var b in g.list_ballCont) yield return b;
+    }
+
+    public sealed record Built(BallGeneratorManager Generators, WorldManager World, Camera Camera, Transform Root);
+
+    public static Built Build(Scene scene, Transform managers)
+    {
+        using var _ = scene.DeferActivation();
+        scene.CreateObject("BoosterManager", managers).AddComponent<BoosterManager>();
+        scene.CreateObject("BaseUpgradeManager", managers).AddComponent<BaseUpgradeManager>();
+
+        var root = scene.CreateObject("Wall").Transform;
+        BuildStatic(scene, root);
+
+        var world = scene.CreateObject("WorldManager", managers).AddComponent<WorldManager>();
+        world.trans_stage = scene.CreateObject("Stage", root).Transform;
+        world.trans_gate = scene.CreateObject("Gates", root).Transform;
+        RotorGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(RotorLane), RotorLane + 1);
+        ClawGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls());
+        FanGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(FanLane), FanLane + 1);
+        for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
+        world.ConnectWorld();
+
+        var gens = scene.CreateObject("BallGeneratorManager", managers).AddComponent<BallGeneratorManager>();
+        gens.trans_ballPool = scene.CreateObject("BallPool", root).Transform;
+        gens.trans_generatorParent = scene.CreateObject("Generators", root).Transform;
+        gens.pf_ball = BallTemplate;
+        for (int i = 0; i < WallLayout.LaneCount; i++) BuildGenerator(scene, gens.trans_generatorParent, i);
+        gens.ConnectGenerators();
+
+        var camera = BuildCamera(scene);
+        return new Built(gens, world, camera, root);
+    }
+
+    /// <summary>A ball: dynamic sphere on the wall plane, drawn as the same sphere, with its two effects.</summary>
+    public static readonly Template BallTemplate = new("Ball", static (scene, parent) =>
+    {
+        var go = scene.CreateObject("Ball", parent);
+        var rb = go.AddComponent<RigidBody>();
+        rb.Mass = 1f;
+        rb.FreezePositionZ = true;
+        rb.LinearDamping = 0f;
+        rb.AngularDamping = 0.001f;
+        var col = go.AddComponent(new SphereCollider { Radius = WallLayout.BallRadius, Friction = 0.2f, Restitution = 0.1f });
+        var mesh = go.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(2 * WallLayout.BallRadius), Instanced = true });
+        var burst = scene.CreateObject("BallDelete", go.Transform).AddComponent(new ParticleEffect { Burst = 12, Lifetime = 0.5f });
+        var power = scene.CreateObject("PowerGet", go.Transform).AddComponent(new ParticleEffect { Burst = 6, Lifetime = 0.3f, StartColor = Color.Yellow });
+        var ball = go.AddComponent<BallCont>();
+        ball.RB = rb;
+        ball.col = col;
+        ball.mesh = mesh;
+        ball.particle_ballDelete = burst;
+        ball.particle_powerGet = power;
+        return go;
+    });
+
+    private static void BuildStatic(Scene scene, Transform root)
+    {
+        var parts = scene.CreateObject("Structure", root).Transform;
+        var lanes = new List<Transform>(WallLayout.LaneCount);
+        float top = WallLayout.Ceiling, bottom = WallLayout.FloorSlabY;
+        float width = WallLayout.WallRight - WallLayout.WallLeft;
+        float midX = (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
+        Box(scene, parts, "Ceiling", new Vector3(midX, top + Thin / 2, 0), new Vector3(width, Thin, WallLayout.Depth), WallColor);
+        Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
+        for (int i = 0; i < WallLayout.LaneCount; i++)
+        {
+            float x = WallLayout.LaneX(i);
+            var lane = scene.CreateObject($"Lane{i + 1}", parts).Transform;
+            lanes.Add(lane);
+            // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
+            // the gate columns they are the pillars that keep bypass balls off the bands.
+            Column(scene, lane, "Wall", x - 3.825f, top, bottom);
+            if (i is RotorLane or ClawLane or FanLane)
+            {
+                // A window in the divider above the weir lip: once the machine's holding place is full, balls
+                // spill into the bypass tube.
+                var (lip, window) = i switch
+                {
+                    RotorLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
+                    ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
+                    _ => (FanGeometry.LipY, FanGeometry.WindowTop),
+                };
+                Column(scene, lane, "DividerTop", x - 2.575f, top, window);
+                Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
+                continue;
+            }
+            Column(scene, lane, "Divider", x - 2.575f, top, bottom);
+            // Funnel from the machine area into the exit chute.
+            Segment(scene, lane, "FunnelL", new Vector2(x - 2.5f, -7.4f), new Vector2(x - WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
+            Segment(scene, lane, "FunnelR", new Vector2(x + 2.5f, -7.4f), new Vector2(x + WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
+        }
+        for (int i = 0; i < WallLayout.LaneCount; i++)
+        {
+            float x = WallLayout.LaneX(i);
+            var lane = lanes[i];
+            Segment(scene, lane, "ChuteL", new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteTop), new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteBottom), FunnelColor);
+            Segment(scene, lane, "ChuteR", new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteTop), new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteBottom), FunnelColor);
+        }
+        Column(scene, parts, "RightWall", WallLayout.WallRight - Thin / 2, top, bottom);
+
+        var floor = scene.CreateObject("FloorCollector", root);
+        floor.Tag = StaticManager.TAG_ballDelete;
+        floor.Transform.Position = new Vector3(midX, WallLayout.FloorY, 0);
+        floor.AddComponent(new BoxCollider { Size = new Vector3(width, 0.4f, WallLayout.Depth), IsTrigger = true });
+        floor.AddComponent(new MeshRenderer { Size = new Vector3(width, 0.4f, WallLayout.Depth), Color = new Color(0.2f, 0.2f, 0.25f) });
+        floor.AddComponent<FloorCont>();
+    }
+
+    private static void BuildGate(Scene scene, Transform parent, int k)
+    {
+        float y = WallLayout.GateY(k);
+        float midX = (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
+        var go = scene.CreateObject($"Gate{k + 1}", parent);
+        go.Transform.Position = new Vector3(midX, y, 0);
+        var gate = go.AddComponent<GateCont>();
+        gate.mesh = go.AddComponent(new MeshRenderer { Size = new Vector3(WallLayout.WallRight - WallLayout.WallLeft, WallLayout.GateThickness, WallLayout.Depth) });
+        for (int i = 0; i < WallLayout.LaneCount; i++)
+        {
+            var zone = scene.CreateObject($"Zone{i + 1}", go.Transform);
+            zone.Transform.Position = new Vector3(WallLayout.LaneX(i), y, 0);
+            zone.AddComponent(new BoxCollider { Size = new Vector3(2 * WallLayout.AreaHalfWidth, WallLayout.GateThickness, WallLayout.Depth), IsTrigger = true });
+            zone.Tag = StaticManager.TAG_ballDelete;
+            gate.zones.Add(zone);
+        }
+        var label = scene.CreateObject("Rate", go.Transform);
+        label.Transform.Position = new Vector3(WallLayout.LaneX(0) + 0.8f, y + 0.7f, 0.6f);
+        gate.tmp_rate = label.AddComponent(new WorldLabel { Size = 0.7f });
+        var number = scene.CreateObject("Index", go.Transform);
+        number.Transform.Position = new Vector3(WallLayout.LaneX(0) - 1.8f, y + 0.7f, 0.6f);
+        gate.tmp_index = number.AddComponent(new WorldLabel { Size = 0.7f, Color = Color.White });
+        gate.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 10 });
+        gate.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
+    }
+
+    private static void BuildGenerator(Scene scene, Transform parent, int lane)
+    {
+        float x = WallLayout.LaneX(lane) + WallLayout.ShaftX;
+        var go = scene.CreateObject($"Generator{lane + 1}", parent);
+        go.Transform.Position = new Vector3(x, 0, 0);
+        var g = go.AddComponent<BallGenerator>();
+        g.index_generator = lane + 1;
+        // The body sits above the spawn point, below the ceiling; drawn as its own collider.
+        var body = scene.CreateObject("Body", go.Transform);
+        body.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
+        body.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 0.5f, 0.8f) });
+        body.AddComponent(new MeshRenderer { Size = new Vector3(0.7f, 0.5f, 0.8f), Color = GeneratorColor });
+        var rotate = scene.CreateObject("Rotate", go.Transform);
+        rotate.Transform.LocalPosition = new Vector3(0, 0.35f, 0.5f);
+        rotate.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.5f, 0.1f, 0.5f), Color = GeneratorColor });
+        g.target_rotate = rotate.Transform;
+        var pump = scene.CreateObject("Pump", go.Transform);
+        g.target_pump = pump.Transform;
+        var top = scene.CreateObject("TopBall", pump.Transform);
+        top.Transform.LocalPosition = new Vector3(0, 0.35f, 0.55f);
+        g.topBall = top.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.3f), CastShadows = false });
+        var point = scene.CreateObject("BallCreatePoint", go.Transform);
+        point.Transform.LocalPosition = new Vector3(0, WallLayout.SpawnY, 0);
+        g.ballCreatePoint = point.Transform;
+        g.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 8 });
+        g.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
+    }
+
+    /// <summary>Orthographic, 6° down, framing the first lane and the gate stack for a portrait window.</summary>
+    private static Camera BuildCamera(Scene scene)
+    {
+        var go = scene.CreateObject("Main Camera");
+        var target = new Vector3(WallLayout.LaneX(0), -15.5f, 0);
+        float pitch = 6f * MathF.PI / 180f;
+        var forward = new Vector3(0, -MathF.Sin(pitch), -MathF.Cos(pitch));
+        go.Transform.Position = target - forward * 40f;
+        var cam = go.AddComponent(new Camera { OrthographicSize = 17f, NearClip = 0.1f, FarClip = 200f });
+        cam.LookAt(target, Vector3.UnitY);
+        var light = scene.CreateObject("Sun");
+        light.Transform.Rotation = Camera.LookRotation(new Vector3(-0.3f, -1f, -0.6f), Vector3.UnitY);
+        light.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f });
+        scene.CreateObject("Ambient").AddComponent<AmbientLight>();
+        return cam;
+    }
+
+    private static void Column(Scene scene, Transform parent, string name, float x, float top, float bottom) =>
+        Box(scene, parent, name, new Vector3(x, (top + bottom) / 2f, 0), new Vector3(Thin, top - bottom, WallLayout.Depth), WallColor);
+
+    /// <summary>A wall piece from a to b (in the wall plane), <see cref="Thin"/> thick.</summary>
+    private static void Segment(Scene scene, Transform parent, string name, Vector2 a, Vector2 b, Color color)
+    {
+        var d = b - a;
+        float angle = MathF.Atan2(d.Y, d.X);
+        var go = Box(scene, parent, name, new Vector3((a + b) / 2f, 0), new Vector3(d.Length() + Thin, Thin, WallLayout.Depth), color);
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+    }
+
+    private static GameObject Box(Scene scene, Transform parent, string name, Vector3 centre, Vector3 size, Color color)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Transform.Position = centre;
+        go.AddComponent(new BoxCollider { Size = size });
+        go.AddComponent(new MeshRenderer { Size = size, Color = color });
+        return go;
+    }
+}

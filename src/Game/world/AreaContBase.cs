@@ -1,0 +1,60 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// A machine area between a generator and the gates. Closed until unlocked; open, it runs its machine while its
+/// energy store lets it (with no store yet, an open machine simply runs).
+/// </summary>
+public abstract class AreaContBase : Behaviour
+{
+    public int index;
+    public ParamType type_1 = ParamType.Speed;
+    public ParamType type_2;
+    public Behaviour? energyAreaCont;
+    public Transform? cameraTargetBase;
+    public ParticleEffect? eff_enhance;
+
+    public bool isOpen { get; protected set; }
+
+    public Vector3 CameraPosi
+    {
+        get
+        {
+            var p = (cameraTargetBase ?? Transform).Position;
+            return new Vector3(p.X, 0, p.Z);
+        }
+    }
+
+    public Behaviour? Get_EnergyAreaCont() => energyAreaCont;
+
+    public virtual void Init()
+    {
+        isOpen = SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, index, type_1).level > 0;
+        if (isOpen) InitialActivate();
+    }
+
+    public virtual void InitialActivate() { }
+
+    public virtual void LevelUp(ParamType _type)
+    {
+        if (eff_enhance is not null)
+        {
+            if (eff_enhance.IsPlaying) eff_enhance.Stop();
+            eff_enhance.Play();
+        }
+        if (!isOpen) Init();
+        else if (_type == ParamType.Efficiency) { /* the energy store takes it */ }
+        else LevelUp_SetParam(_type);
+    }
+
+    public virtual void LevelUp_SetParam(ParamType _type) { }
+
+    public virtual float Get_LevelUpParam(ParamType _type) =>
+        DataBase.Inst.mSO_WorldParameter.Get_Parameter_Calc(WorldObjectType.Area, index, _type);
+
+    public virtual void Set_EnergyState_Ready() { }
+
+    public virtual void Set_EnergyState_Zero() { }
+}

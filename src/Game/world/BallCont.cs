@@ -1,0 +1,202 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>One ball: launched by its generator, pays at open gates, collectors and taps, then retires to the pool.</summary>
+public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
+{
+#pragma warning disable CS8981 // the game's own lower-case name
+    public enum state
+    {
+        NotUse = 0,
+        Playing = 1,
+        EndAnim = 2,
+    }
+#pragma warning restore CS8981
+
+    /// <summary>Real time between the burst and the ball going back to its pool.</summary>
+    public const int RetireDelayMs = 750;
+
+    private const float DegToRad = 0.017453292f;
+
+    public bool isSPBall;
+    public int ballIndex;
+    public long ballValue = 1;
+    public MeshRenderer? mesh;
+    public ParticleEffect? particle_ballDelete;
+    public ParticleEffect? particle_powerGet;
+    public RigidBody? RB;
+    public Collider? col;
+    public bool isFloating;
+
+    public state currentState { get; private set; } = state.NotUse;
+
+    /// <summary>How many times this ball has been launched (tells one trip of a pooled ball from the next).</summary>
+    public int launches { get; private set; }
+
+    /// <summary>Launch with a small sideways or downward push.</summary>
+    public void Initialize(int _ballIndex, long _value)
+    {
+        ballIndex = _ballIndex;
+        RB ??= GameObject.GetComponent<RigidBody>();
+        col ??= GameObject.GetComponent<Collider>();
+        GameObject.SetActive(true);
+        if (RB is not null)
+        {
+            // A ball retired while a claw carried it comes back kinematic.
+            RB.BodyType = RigidBodyType.Dynamic;
+            RB.Velocity = Vector3.Zero;
+            RB.AngularVelocity = Vector3.Zero;
+            RB.UseGravity = true;
+        }
+        if (mesh is not null) mesh.Visible = true;
+        if (col is not null) col.Enabled = true;
+        isFloating = false;
+        currentState = state.Playing;
+        launches++;
+        ballValue = _value;
+
+        var random = Scene.Random;
+        int angle = random.Next(-179, 1);
+        // [10, 20] with both ends reachable.
+        float force = 10f + random.Next(0, (1 << 24) + 1) / (float)(1 << 24) * 10f;
+        float a = angle * DegToRad;
+        RB?.AddForce(new Vector3(force * MathF.Cos(a), force * MathF.Sin(a), 0f));
+    }
+
+    public void SetMaterial(int _materialIndex, GameMaterial? _material)
+    {
+        if (_material is null) return;
+        if (mesh is not null)
+        {
+            mesh.Color = _material.color;
+            mesh.Emission = _material.emission;
+            bool shadows = _materialIndex != 9;
+            mesh.CastShadows = shadows;
+            mesh.ReceiveShadows = shadows;
+        }
+        if (particle_ballDelete is not null) particle_ballDelete.StartColor = _material.color;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var volume = other.GameObject;
+        if (volume.Tag == StaticManager.TAG_ballPass)
+        {
+            if (currentState != state.Playing || isSPBall || !TryGetRate(volume, out var gate)) return;
+            float r = gate.Get_Rate();
+            float t = BoosterManager.Inst.Get_TotalBallValueBoosterRate();
+            float x = r * (float)ballValue;
+            x *= BaseUpgradeManager.Inst.param_coinRate;
+            x *= t;
+            Pay(new BigInteger(ParamMath.ToInt64(x)));
+            particle_powerGet?.Play();
+        }
+        else if (volume.Tag == StaticManager.TAG_ballDelete)
+        {
+            if (currentState != state.Playing) return;
+            if (!isSPBall && TryGetRate(volume, out var gate))
+            {
+                float r = gate.Get_Rate();
+                float t = BoosterManager.Inst.Get_TotalBallValueBoosterRate();
+                float x = r * (float)ballValue;
+                x *= BaseUpgradeManager.Inst.param_coinRate;
+                x = BaseUpgradeManager.Inst.param_ballBreakRate * x;
+                x *= t;
+                Pay(new BigInteger(ParamMath.ToInt64(x)));
+            }
+            NotActivate();
+        }
+    }
+
+    public void OnPointerClick(PointerEventData e) => Tap();
+
+    /// <summary>The player's tap: pays at once and bursts.</summary>
+    public void Tap()
+    {
+        if (currentState != state.Playing) return;
+        currentState = state.EndAnim;
+        if (isSPBall)
+        {
+            Log.Info($"ValueMax:{(BallGeneratorManager.HasInst ? BallGeneratorManager.Inst.ballValue_Max : 0)}");
+        }
+        else
+        {
+            float t = BoosterManager.Inst.Get_TotalBallValueBoosterRate();
+            float x = BaseUpgradeManager.Inst.param_coinRate * (float)ballValue;
+            x *= BaseUpgradeManager.Inst.param_ballBreakRate;
+            x *= t;
+            // Straight to an amount: no 64-bit step on this path.
+            Pay(new BigInteger(MathF.Truncate(x)));
+        }
+        NotActivate();
+    }
+
+    /// <summary>Bursts now and goes back to the pool after the retire delay.</summary>
+    public void NotActivate()
+    {
+        if (mesh is not null) mesh.Visible = false;
+        if (col is not null) col.Enabled = false;
+        if (RB is not null)
+        {
+            RB.Velocity = Vector3.Zero;
+            // The burst stays where it happened instead of falling out of the wall without a collider.
+            RB.UseGravity = false;
+        }
+        isFloating = false;
+        particle_ballDelete?.Play();
+        RetireLater().Forget("BallCont retire");
+    }
+
+    private async GameTask RetireLater()
+    {
+        await GameTask.Delay(RetireDelayMs, ignoreTimeScale: true);
+        if (IsDestroyed) return;
+        currentState = state.NotUse;
+        GameObject.SetActive(false);
+    }
+
+    public void AddForce(Vector3 _vec, float _maxVelocity, bool _isGravity) => FloatLoop(_vec, _maxVelocity, _isGravity).Forget("BallCont float");
+
+    public void DeleteForce()
+    {
+        if (RB is not null) RB.UseGravity = true;
+        isFloating = false;
+    }
+
+    private async GameTask FloatLoop(Vector3 vec, float maxVelocity, bool isGravity)
+    {
+        if (RB is null) return;
+        RB.UseGravity = isGravity;
+        isFloating = true;
+        while (true)
+        {
+            await GameTask.DelayFrame(3);
+            if (IsDestroyed) return;
+            // The velocity read right after the push is still the one from before it (the push lands next step).
+            float vyBefore = RB.Velocity.Y;
+            RB.AddForce(vec);
+            if (vyBefore > maxVelocity || !isFloating) return;
+        }
+    }
+
+    private void Pay(BigInteger pay)
+    {
+        if (SaveLoader.HasInst) SaveLoader.Inst.Set_Coin(pay);
+        Set_CoinText(pay, Transform);
+    }
+
+    private void Set_CoinText(BigInteger amount, Transform target)
+    {
+        if (!BallGeneratorManager.HasInst || BallGeneratorManager.Inst.widgets is not { } widgets) return;
+        var color = DataBase.HasInst ? DataBase.Inst.mSO_MaterialData.Get_BallColor(ballIndex) : Color.White;
+        widgets.Set_TextCoinGet(target, StaticManager.Get_BigintegerToString(amount), color);
+    }
+
+    private static bool TryGetRate(GameObject volume, out IGetRate gate)
+    {
+        gate = volume.GetComponent<IGetRate>() ?? volume.GetComponentInParent<IGetRate>()!;
+        return gate is not null;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// The fan's lifting volume. It may be made of several trigger boxes (children); a ball counts as inside while it
+/// touches any of them, so passing from one box into the next does not end its lift.
+/// </summary>
+public sealed class ForceArea : Behaviour
+{
+    public Vector3 forceVec = new(0, 30, 0);
+    public float setSpeedRate = 1f;
+    public bool isForceOn;
+
+    private readonly Dictionary<BallCont, int> inside = [];
+
+    public void Set_Force(float _setForce)
+    {
+        isForceOn = true;
+        setSpeedRate = _setForce;
+    }
+
+    /// <summary>Called by a part of the volume when a ball touches it.</summary>
+    public void PartEnter(Collider other)
+    {
+        if (other.GameObject.GetComponent<BallCont>() is not { } ball) return;
+        int n = inside.GetValueOrDefault(ball);
+        inside[ball] = n + 1;
+        if (n == 0 && isForceOn) ((ISetSpeed)ball).AddForce(forceVec * setSpeedRate, setSpeedRate * setSpeedRate, false);
+    }
+
+    /// <summary>Called by a part of the volume when a ball stops touching it.</summary>
+    public void PartExit(Collider other)
+    {
+        if (other.GameObject.GetComponent<BallCont>() is not { } ball || !inside.TryGetValue(ball, out int n)) return;
+        if (n > 1)
+        {
+            inside[ball] = n - 1;
+            return;
+        }
+        inside.Remove(ball);
+        if (isForceOn) ((ISetSpeed)ball).DeleteForce();
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Dropworks.Engine;
+using Dropworks.Game;
+
+namespace Dropworks.Game.Tests.World;
+
+public sealed class WallTests
+{
+    private static WorldFixture StartedWall()
+    {
+        var w = new WorldFixture(withWall: true);
+        // Past the opening screen: generators and gates are set up.
+        w.Host.RunSeconds(1.2);
+        return w;
+    }
+
+    private static void OpenGates(int count)
+    {
+        for (int k = 1; k <= count; k++)
+        {
+            SaveLoader.Inst.Get_LevelData(WorldObjectType.Gate, k, ParamType.Rate).level = 1;
+            WorldManager.Inst.LevelUpCall_Gate(k);
+        }
+    }
+
+    [Fact]
+    public void A_ball_passing_three_open_gates_pays_three_times_then_once_at_the_closed_gate()
+    {
+        using var w = StartedWall();
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        w.Host.RunSeconds(12); // balls already launched land
+        OpenGates(3);
+        w.Payouts.Clear();
+        // Lane 2 has no machine yet: the ball falls straight through its chute.
+        var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
+        var ball = w.Drop(g2.ballCreatePoint!.Position, 7);
+        Assert.True(w.Host.StepUntil(() => ball.currentState == BallCont.state.NotUse, 45 * 30));
+        var expected = new List<BigInteger>();
+        for (int k = 1; k <= 3; k++)
+        {
+            float r = DataBase.Inst.mSO_WorldParameter.Get_ParameterGate_Calc(k, 1).rate;
+            Assert.Equal(r, WorldManager.Inst.objects_gate[k - 1].Get_Rate());
+            expected.Add((long)(r * 7f * 1f * 15f));
+        }
+        expected.Add(7 * 15);
+        Assert.Equal(expected, w.Payouts);
+        Assert.Equal("CLOSE", WorldManager.Inst.objects_gate[3].tmp_rate!.Text);
+        Assert.Equal(StaticManager.TAG_ballDelete, WorldManager.Inst.objects_gate[3].zones[0].Tag);
+    }
+
+    [Fact]
+    public void A_gate_opened_during_the_value_booster_shows_the_boosted_rate_at_once_and_follows_it()
+    {
+        using var w = StartedWall();
+        BoosterManager.Inst.setRate_ballValue = 2f;
+        BoosterManager.Inst.Set_BoosterParam(BoosterType.BallValue, true);
+        var gate = WorldManager.Inst.objects_gate[0];
+        Assert.Equal("CLOSE", gate.tmp_rate!.Text);
+        OpenGates(1);
+        Assert.Equal("300%", gate.tmp_rate.Text);
+        OpenGates(1); // a second level-up never subscribes twice
+        Assert.Equal(1, w.Game.Events.ev_booster_gateRate.Count);
+        BoosterManager.Inst.Set_BoosterParam(BoosterType.BallValue, false);
+        Assert.Equal("150%", gate.tmp_rate.Text);
+    }
+
+    [Fact]
+    public void A_retired_ball_is_reused_before_a_new_one_is_made()
+    {
+        using var w = StartedWall();
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        // Generator 2 over a lane without a machine: one ball every 2 s, each in the wall for about 3 s (fall and retire).
+        var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
+        g2.Initialize(1, 2f, 1);
+        w.Host.RunSeconds(60);
+        int made = g2.list_ballCont.Count;
+        Assert.InRange(made, 1, 4);
+        w.Host.RunSeconds(60);
+        Assert.Equal(made, g2.list_ballCont.Count);
+    }
+
+    [Fact]
+    public void At_60_fps_a_16_second_interval_with_the_generate_booster_at_2_launches_every_49_frames()
+    {
+        using var w = new WorldFixture(withWall: true, frameTime: 1f / 60f);
+        w.Host.RunSeconds(1.2);
+        var g = BallGeneratorManager.Inst.list_ballGenerators[1];
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        BoosterManager.Inst.setRate_ballGene = 2f;
+        BoosterManager.Inst.Set_BoosterParam(BoosterType.BallGenerate, true);
+        g.Initialize(1, 1.6f, 3);
+        var launches = new List<int>();
+        for (int f = 1; f <= 49 * 3; f++)
+        {
+            w.Host.Step();
+            if (g.timer == 0f) launches.Add(f);
+        }
+        Assert.Equal([49, 98, 147], launches);
+    }
+
+    [Fact]
+    public void Ten_minutes_with_generator_1_pay_every_minute_and_lose_no_ball()
+    {
+        using var w = StartedWall();
+        var g1 = BallGeneratorManager.Inst.list_ballGenerators[0];
+        var perMinute = new List<BigInteger>();
+        for (int minute = 0; minute < 10; minute++)
+        {
+            var before = w.Game.Loader.Get_Coin();
+            for (int s = 0; s < 60; s++)
+            {
+                w.Host.RunSeconds(1);
+                foreach (var b in g1.list_ballCont)
+                    if (b.GameObject.ActiveSelf) Assert.True(WallLayout.InsideWall(b.Transform.Position), $"ball left the wall at {b.Transform.Position}");
+            }
+            perMinute.Add(w.Game.Loader.Get_Coin() - before);
+        }
+        Console.WriteLine("coins per minute: " + string.Join(", ", perMinute) + "; balls made: " + g1.list_ballCont.Count);
+        // One ball every 2 s, 15 coins each at the floor: 450 a minute. The drum pours in batches, so single minutes
+        // swing, but none is dry and over ten minutes nearly everything launched has paid.
+        Assert.All(perMinute, c => Assert.InRange(c, 150, 700));
+        var total = perMinute.Aggregate(BigInteger.Zero, (a, c) => a + c);
+        Assert.InRange(total, 4000, 4500);
+        Assert.InRange(g1.list_ballCont.Count, 1, 80);
+    }
+
+    public static TheoryData<string, float, float> FramedPoints => new()
+    {
+        { "generator 1 spawn", WallLayout.LaneX(0) + WallLayout.ShaftX, WallLayout.SpawnY },
+        { "ceiling over lane 1", WallLayout.LaneX(0), WallLayout.Ceiling },
+        { "drum", WallLayout.LaneX(0), RotorGeometry.CentreY },
+        { "gate 8 in lane 1", WallLayout.LaneX(0), WallLayout.GateY(7) },
+        { "floor under lane 1", WallLayout.LaneX(0), WallLayout.FloorY },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramedPoints))]
+    public void The_camera_shows_lane_1_from_the_ceiling_to_the_floor_in_a_540_by_960_window(string what, float x, float y)
+    {
+        using var w = new WorldFixture(withWall: true);
+        var cam = w.Scene.MainCamera!;
+        var p = cam.WorldToScreenPoint(new Vector3(x, y, 0), new Vector2(540, 960));
+        Assert.True(p.X is > 0 and < 540 && p.Y is > 0 and < 960 && p.Z > cam.NearClip, $"{what} is at {p}");
+        // A ball is drawn at least 12 pixels across.
+        var q = cam.WorldToScreenPoint(new Vector3(x + 2 * WallLayout.BallRadius, y, 0), new Vector2(540, 960));
+        Assert.True(q.X - p.X >= 12f, $"a ball is {q.X - p.X} px wide");
+    }
+}
