@@ -53,6 +53,7 @@ public sealed class GameScene : IDisposable
             built.DataBase.mSO_WorldParameter.amountText = StaticManager.Get_BigintegerToString;
             built.DataBase.Set_Catalogues(catalogues ?? ShippedData.Load());
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
+            scene.CreateObject("CameraManager", root).AddComponent<CameraManager>();
             if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher);
         }
