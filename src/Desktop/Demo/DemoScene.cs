@@ -83,9 +83,9 @@ public static class DemoScene
     private static void AddBoard(Scene scene, PegField field)
     {
         Box(scene, "Wall", new Vector3(0, -5.2f, -0.7f), new Vector3(2 * HalfWidth + 0.8f, 13f, 0.4f), DemoPalette.Mist);
-        Box(scene, "Floor", new Vector3(0, FloorY - 0.3f, 0), new Vector3(2 * HalfWidth + 0.8f, 0.6f, 1.4f), DemoPalette.Slate);
-        Box(scene, "Side left", new Vector3(-HalfWidth - 0.2f, -5.4f, 0), new Vector3(0.4f, 11.8f, 1.2f), DemoPalette.Blue);
-        Box(scene, "Side right", new Vector3(HalfWidth + 0.2f, -5.4f, 0), new Vector3(0.4f, 11.8f, 1.2f), DemoPalette.Blue);
+        Solid(Box(scene, "Floor", new Vector3(0, FloorY - 0.3f, 0), new Vector3(2 * HalfWidth + 0.8f, 0.6f, 1.4f), DemoPalette.Slate));
+        Solid(Box(scene, "Side left", new Vector3(-HalfWidth - 0.2f, -5.4f, 0), new Vector3(0.4f, 11.8f, 1.2f), DemoPalette.Blue));
+        Solid(Box(scene, "Side right", new Vector3(HalfWidth + 0.2f, -5.4f, 0), new Vector3(0.4f, 11.8f, 1.2f), DemoPalette.Blue));
 
         var hopper = Box(scene, "Generator", new Vector3(0, 0.35f, 0), new Vector3(2.4f, 0.7f, 1f), DemoPalette.Gold);
         var nozzle = scene.CreateObject("Sparks", hopper);
@@ -109,6 +109,7 @@ public static class DemoScene
             m.Shape = PrimitiveShape.Cylinder;
             m.Size = new Vector3(2 * PegField.PegRadius, 0.9f, 2 * PegField.PegRadius);
             m.Color = DemoPalette.Ink;
+            peg.AddComponent(new SphereCollider { Radius = PegField.PegRadius, Restitution = 0.5f });
         }
 
         var gate = Box(scene, "Gate x2", new Vector3(0, -9.0f, -0.3f), new Vector3(2 * HalfWidth, 0.25f, 0.5f), DemoPalette.Violet);
@@ -129,6 +130,10 @@ public static class DemoScene
         coinText.Color = DemoPalette.Gold;
         coinText.OutlineColor = DemoPalette.Ink;
     }
+
+    /// <summary>Gives a drawn box a static collider of the same size.</summary>
+    private static void Solid(GameObject box) =>
+        box.AddComponent(new BoxCollider { Size = box.GetComponent<MeshRenderer>()!.Size, Restitution = 0.3f });
 
     private static GameObject Box(Scene scene, string name, Vector3 at, Vector3 size, Color color)
     {
@@ -152,6 +157,9 @@ public static class DemoScene
             m.Instanced = true;
             m.Size = new Vector3(0.4f);
             m.Color = DemoPalette.Balls[i % DemoPalette.Balls.Length];
+            var body = go.AddComponent<RigidBody>();
+            body.FreezePositionZ = true;
+            go.AddComponent(new SphereCollider { Radius = 0.2f, Friction = 0.2f, Restitution = 0.4f });
             var ball = go.AddComponent<DemoBall>();
             ball.Field = field;
             ball.RespawnAtFloor = keepInFlight;
@@ -160,7 +168,7 @@ public static class DemoScene
             float y = field.TopY - (float)r.NextDouble() * (field.TopY - field.FloorY - 1f);
             float x = field.Left + 0.3f + (float)r.NextDouble() * (field.Right - field.Left - 0.6f);
             go.Transform.Position = new Vector3(x, y, 0);
-            ball.Velocity = new Vector2((float)(r.NextDouble() - 0.5) * 3f, -(float)r.NextDouble() * 4f);
+            body.Velocity = new Vector3((float)(r.NextDouble() - 0.5) * 3f, -(float)r.NextDouble() * 4f, 0);
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Dropworks.Desktop.Demo;
 
-/// <summary>The demo board's static parts as circles and walls in the board plane, for the balls' simple collisions.</summary>
+/// <summary>Where the demo board's pegs, walls and floor stand in the board plane.</summary>
 internal sealed class PegField
 {
     public const float PegRadius = 0.16f;
