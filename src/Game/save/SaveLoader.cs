@@ -140,6 +140,19 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
         }
     }
 
+    /// <summary>
+    /// Writes the record as it is now, without waiting for the frame loop: the host calls it when the game
+    /// closes, so pay-outs made since the last save (they only change the wallet) are not lost.
+    /// </summary>
+    public void SaveOnExit()
+    {
+        if (currentState == state.InitialLoad || saveData_loaded is null) return;
+        saveData_loaded.totalPlaySec += (int)timer_forTotalPlay;
+        timer_forTotalPlay = 0;
+        try { Store.Set(key_playerSaveData, SaveDocument.Write(saveData_loaded)); }
+        catch (Exception ex) { Log.Error($"Could not save '{key_playerSaveData}' at exit: {ex.Message}"); }
+    }
+
     /// <summary>Saves now if an autosave is due (a wallet or energy change takes it).</summary>
     private GameTask TakeDueAutoSave()
     {

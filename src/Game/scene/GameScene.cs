@@ -60,5 +60,10 @@ public sealed class GameScene : IDisposable
         return built;
     }
 
-    public void Dispose() => Store.Dispose();
+    /// <summary>Saves the record once more and finishes every write still on its way to the disk.</summary>
+    public void Dispose()
+    {
+        if (SaveLoader is { IsDestroyed: false }) SaveLoader.SaveOnExit();
+        Store.Dispose();
+    }
 }
