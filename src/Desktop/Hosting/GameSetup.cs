@@ -5,7 +5,8 @@ internal static class GameSetup
 {
     public static SceneSetup Create(IClock clock, HostOptions options)
     {
-        var scene = new Scene(clock, randomSeed: Environment.TickCount);
+        // Headless runs are for replaying: the same command line gives the same game.
+        var scene = new Scene(clock, randomSeed: options.Headless ? 1 : Environment.TickCount);
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUp_atStart = options.OpenPopUp;
         return new SceneSetup(scene, Owner: game);
