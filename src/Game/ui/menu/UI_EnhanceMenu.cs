@@ -116,6 +116,15 @@ public class UI_EnhanceMenu : UI_PopUpBase
         }
     }
 
+    /// <summary>The kind a pop-up name asks for ("levelup" = generators, "levelup-machines", "levelup-gates"), or null.</summary>
+    public static WorldObjectType? Get_KindOfName(string name) => name.ToLowerInvariant() switch
+    {
+        "levelup" or "enhance" or "levelup-generators" => WorldObjectType.Generator,
+        "levelup-machines" or "levelup-areas" => WorldObjectType.Area,
+        "levelup-gates" => WorldObjectType.Gate,
+        _ => null,
+    };
+
     /// <summary>The unit card of a kind's unit while that kind is shown, else null.</summary>
     public UI_EnhanceUnit? Get_Unit(WorldObjectType _type, int _index) =>
         IsOpen && targetType == _type && _index >= 1 && _index <= ui_units.Length ? ui_units[_index - 1] : null;
