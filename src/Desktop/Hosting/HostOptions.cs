@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>Open this pop-up once start-up is done (settings, shop, upgrades, bonus, offline, levelup).</summary>
     public string? OpenPopUp { get; set; }
 
+    /// <summary>The game plays by itself and prints a summary per minute at exit (also written as autoplay.csv to the save folder).</summary>
+    public bool Autoplay { get; set; }
+
     /// <summary>Show the engine's demo board instead of the game.</summary>
     public bool Demo { get; set; }
 

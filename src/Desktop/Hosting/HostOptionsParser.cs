@@ -28,8 +28,10 @@ public static class HostOptionsParser
             (o, v) => o.BenchBalls = PositiveInt("--bench-balls", v)),
         new("--screenshot-check", "PATH", "print a PNG's size and colour count; fail if it is one flat colour",
             (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
-        new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup",
+        new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup(-generators|-machines|-gates)",
             (o, v) => o.OpenPopUp = v),
+        new("--autoplay", null, "play by itself; at exit print one line per minute and write autoplay.csv to the save folder",
+            (o, _) => o.Autoplay = true),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];
@@ -93,6 +95,7 @@ public static class HostOptionsParser
         if (o.Seconds is not null && !o.Headless) throw new UsageException("--seconds needs --headless");
         if (o.Seconds is not null && o.Frames is not null) throw new UsageException("--frames and --seconds cannot be used together");
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
+        if (o.Demo && o.Autoplay) throw new UsageException("--autoplay plays the game; leave out --demo");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
     }
 

@@ -20,6 +20,25 @@ public sealed class CameraManager : Manager<CameraManager>
 
     public void CameraShake_1() => shakeLeft = shakeDuration;
 
+    /// <summary>
+    /// Moves the main camera over a generator, area or gate, keeping its offset from the wall: x follows the
+    /// object, and y too when the object gives a height.
+    /// </summary>
+    public void CameraJumpTo(WorldObjectType type, int index)
+    {
+        var cam = Scene.MainCamera;
+        if (cam is null) return;
+        Vector3 target = type switch
+        {
+            WorldObjectType.Generator when BallGeneratorManager.HasInst => BallGeneratorManager.Inst.Get_CameraPosition(index),
+            WorldObjectType.Area or WorldObjectType.Gate when WorldManager.HasInst => WorldManager.Inst.Get_CameraPosition(type, index),
+            _ => cam.Transform.Position - applied,
+        };
+        var p = cam.Transform.Position - applied;
+        var moved = new Vector3(target.X, target.Y != 0 ? target.Y : p.Y, p.Z);
+        cam.Transform.Position = moved + applied;
+    }
+
     protected override void LateUpdate()
     {
         var cam = Scene.MainCamera;

@@ -55,7 +55,7 @@ public sealed class GameScene : IDisposable
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             scene.CreateObject("CameraManager", root).AddComponent<CameraManager>();
             if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
-            built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher);
+            built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
         }
         return built;
     }

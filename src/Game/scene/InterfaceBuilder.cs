@@ -10,12 +10,14 @@ namespace Dropworks.Game;
 /// </summary>
 public static class InterfaceBuilder
 {
-    /// <summary>Builds everything and plugs the interface into the start-up sequence. Call inside the scene's deferred activation.</summary>
-    public static UI_Manager Build(Scene scene, GameWatcher watcher)
+    /// <summary>Builds everything and plugs the interface into the start-up sequence; the level-up menu gets enough cards for <paramref name="world"/>'s largest table. Call inside the scene's deferred activation.</summary>
+    public static UI_Manager Build(Scene scene, GameWatcher watcher, SO_WorldParameter world)
     {
+        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(scene);
         var ui = scene.Ui;
         UiIcons.RegisterAll(ui.Icons);
+        MenuIcons.Register(ui.Icons);
         scene.CreateObject("SoundManager").AddComponent<SoundManager>();
 
         var pools = BuildPools(scene);
@@ -23,8 +25,9 @@ public static class InterfaceBuilder
         root.mUI_Header = BuildHeader(ui);
         pools.target_coin = root.mUI_Header.tmp_coin.Node;
         pools.target_gem = root.mUI_Header.tmp_gem.Node;
-        BuildFooter(ui);
-        root.mUI_EnhanceMenu = PopUp<UI_EnhanceMenu>(ui, "LEVEL UP", 24, 600, 1032, 1096, animType.moveIn_y);
+        var footer = EnhanceMenuBuilder.BuildFooter(ui);
+        root.mUI_EnhanceMenu = PopUp<UI_EnhanceMenu>(ui, "", 24, 600, 1032, 1096, animType.moveIn_y);
+        EnhanceMenuBuilder.Build(ui, root.mUI_EnhanceMenu, footer, world);
         root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 304, 984, 1312, animType.scaleIn);
         root.mUI_BaseUpgradeManager = PopUp<UI_BaseUpgradeManager>(ui, "UPGRADES", 48, 320, 984, 1280, animType.scaleIn);
         root.mUI_PopUp_Bonus = BuildBonus(ui);
@@ -159,20 +162,6 @@ public static class InterfaceBuilder
         fill.CornerRadius = 8;
         fill.FillMethod = UiFillMethod.Horizontal;
         return fill;
-    }
-
-    private static void BuildFooter(UiRoot ui)
-    {
-        var bar = ui.CreateNode("Footer").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 360));
-        Scrim(ui, bar, 360, 0.75f, fromTop: false);
-        (string Glyph, string Label)[] kinds = [(IconNames.Generator, "Generators"), (IconNames.Machine, "Machines"), (IconNames.Gate, "Gates")];
-        for (int i = 0; i < kinds.Length; i++)
-        {
-            var b = FaceButton(ui, bar, 32 + 344 * i, 360 - 208, 328, 160, UiPalette.Blue, UiPalette.BlueLip, 32, 10);
-            IconAt(ui, b.Node, kinds[i].Glyph, 164, 56, 72);
-            Label(ui, b.Node, kinds[i].Label, 0, 96, 328, 40, 34, Color.White, UiHorizontalAlign.Center);
-            b.Clicked += () => UI_Manager.Inst.mUI_EnhanceMenu.Open();
-        }
     }
 
     private static T PopUp<T>(UiRoot ui, string title, float x, float y, float w, float h, animType type, string? glyph = null) where T : UI_PopUpBase, new()
@@ -359,9 +348,9 @@ public static class InterfaceBuilder
 
     // ---- small pieces ----
 
-    private static UiNode Node(this UiOpacityGroup g) => g.GameObject.GetComponent<UiNode>()!;
+    internal static UiNode Node(this UiOpacityGroup g) => g.GameObject.GetComponent<UiNode>()!;
 
-    private static UiNode Chip(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color color, float radius)
+    internal static UiNode Chip(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color color, float radius)
     {
         var n = ui.CreateNode("Chip", parent).PlaceTopLeft(x, y, w, h);
         var img = n.GameObject.AddComponent<UiImage>();
@@ -371,7 +360,7 @@ public static class InterfaceBuilder
     }
 
     /// <summary>An icon (or a plain disc when <paramref name="icon"/> is null) centred at (cx, cy).</summary>
-    private static UiImage IconAt(UiRoot ui, UiNode parent, string? icon, float cx, float cy, float size)
+    internal static UiImage IconAt(UiRoot ui, UiNode parent, string? icon, float cx, float cy, float size)
     {
         var n = ui.CreateNode(icon ?? "Disc", parent).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(cx, cy), new Vector2(size, size));
         var img = n.GameObject.AddComponent<UiImage>();
@@ -380,7 +369,7 @@ public static class InterfaceBuilder
         return img;
     }
 
-    private static UiText Label(UiRoot ui, UiNode parent, string text, float x, float y, float w, float h, float size, Color color, UiHorizontalAlign align)
+    internal static UiText Label(UiRoot ui, UiNode parent, string text, float x, float y, float w, float h, float size, Color color, UiHorizontalAlign align)
     {
         var t = ui.CreateNode("Text", parent).PlaceTopLeft(x, y, w, h).GameObject.AddComponent<UiText>();
         t.Text = text;
@@ -390,7 +379,7 @@ public static class InterfaceBuilder
         return t;
     }
 
-    private static HButton FaceButton(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color face, Color lip, float radius, float drop)
+    internal static HButton FaceButton(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color face, Color lip, float radius, float drop)
     {
         // Placed by its centre so the press shrinks it about the middle.
         var n = ui.CreateNode("Button", parent).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x + w / 2, y + h / 2), new Vector2(w, h));
@@ -408,7 +397,7 @@ public static class InterfaceBuilder
     }
 
     /// <summary>A gradient band from <paramref name="alpha"/> at one edge to clear at the other, in strips.</summary>
-    private static void Scrim(UiRoot ui, UiNode parent, float height, float alpha, bool fromTop)
+    internal static void Scrim(UiRoot ui, UiNode parent, float height, float alpha, bool fromTop)
     {
         // Whole-pixel strips that meet without overlapping, so no seam is darker than its neighbours.
         const int Strips = 40;

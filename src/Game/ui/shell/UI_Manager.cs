@@ -23,6 +23,11 @@ public sealed class UI_Manager : Manager<UI_Manager>
         mUI_Header.Set_Gem();
         mUI_Header.energyGaugeTopsManager.Show_FromSave(SaveLoader.Inst);
         if (popUp_atStart is null) return;
+        if (UI_EnhanceMenu.Get_KindOfName(popUp_atStart) is { } kind)
+        {
+            mUI_EnhanceMenu.Init(kind);
+            return;
+        }
         if (Find_PopUp(popUp_atStart) is { } popup) popup.Open();
         else Engine.Log.Warning($"No pop-up named '{popUp_atStart}' to open at start.");
     }

@@ -1,0 +1,26 @@
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>At the end of an autoplay run: prints the per-minute summary and writes it as CSV, then disposes the game.</summary>
+internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposable game) : IDisposable
+{
+    public const string FileName = "autoplay.csv";
+
+    public void Dispose()
+    {
+        try
+        {
+            Console.Write(player.Get_Summary());
+            string path = Path.Combine(saveDir, FileName);
+            File.WriteAllText(path, player.Get_Csv());
+            Log.Info($"autoplay: {player.minutes.Count} minutes, {player.levelsBought} purchases; table in {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"autoplay: cannot write {FileName} ({e.Message})");
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+}

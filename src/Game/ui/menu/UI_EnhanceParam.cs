@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>One parameter row of a unlocked unit: level, value now and next, price and the level-up button.</summary>
+public class UI_EnhanceParam : Behaviour
+{
+    public const string LevelFormat = "<size=75%>Lv.</size> {0}";
+    public const string SecondsSuffix = " <size=75%>sec</size>";
+    public const string MaxNext = "---";
+
+    public UiText tmp_title = null!;
+    public UiText tmp_level = null!;
+    public UiText tmp_value = null!;
+    public UiText tmp_valueNext = null!;
+    public UiText tmp_cost = null!;
+    public HButton button_levelUp = null!;
+    public GameObject obj_levelMax = null!;
+    public ParticleEffect? eff_enhance;
+
+    /// <summary>The level chip, placed after the title.</summary>
+    public UiNode? node_levelChip;
+
+    /// <summary>The "LEVEL UP" caption above the price; greyed with the button.</summary>
+    public UiText? tmp_buttonLabel;
+
+    /// <summary>The arrow between the values; greyed at the maximum level.</summary>
+    public UiImage? img_arrow;
+
+    public WorldObjectType type;
+    public int index;
+    public ParamType paramType;
+    public int level;
+    public string unit = "";
+    public BigInteger cost;
+    public bool isCoinReady;
+
+    private bool listening;
+
+    protected override void Start()
+    {
+        if (GameWatcher.HasInst)
+        {
+            GameWatcher.Inst.gameEvent.ev_coinMod.Add(CoinCheck);
+            listening = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_coinMod.Remove(CoinCheck);
+    }
+
+    public void Init(WorldObjectType _type, int _index, ParamType _paramType)
+    {
+        type = _type;
+        index = _index;
+        paramType = _paramType;
+        var row = World.Get_Parameter(_type, _index, _paramType);
+        if (row is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        unit = row.unit;
+        tmp_title.Text = row.title;
+        if (node_levelChip is not null)
+        {
+            float titleWidth = Scene.Ui.TextMeasurer.Measure(row.title, tmp_title.FontSize).X;
+            node_levelChip.AnchoredPosition = new System.Numerics.Vector2(tmp_title.Node.AnchoredPosition.X + titleWidth + 16, node_levelChip.AnchoredPosition.Y);
+        }
+        Set_LevelData();
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>Rewrites the row from the tables at the stored level.</summary>
+    public void Set_LevelData()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        switch (unit)
+        {
+            case "%":
+            {
+                var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                (level, cost) = (r.level, r.cost);
+                tmp_value.Text = (r.now * 100f).ToString("F1", culture) + "%";
+                tmp_valueNext.Text = (r.next * 100f).ToString("F1", culture) + "%";
+                break;
+            }
+            case "sec":
+            {
+                var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                (level, cost) = (r.level, r.cost);
+                tmp_value.Text = r.now.ToString("F2", culture) + SecondsSuffix;
+                tmp_valueNext.Text = r.next.ToString("F2", culture) + SecondsSuffix;
+                break;
+            }
+            case "$":
+            {
+                var r = World.Get_Parameter_AllCalc(type, index);
+                (level, cost) = (r.level, r.cost);
+                tmp_value.Text = "$" + r.now;
+                tmp_valueNext.Text = "$" + r.next;
+                break;
+            }
+            case "":
+            {
+                var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                (level, cost) = (r.level, r.cost);
+                tmp_value.Text = r.now.ToString("F0", culture);
+                tmp_valueNext.Text = r.next.ToString("F0", culture);
+                break;
+            }
+            default:
+                return;
+        }
+
+        button_levelUp.GameObject.SetActive(cost > 0);
+        obj_levelMax.SetActive(cost < 0);
+        bool atMax = cost < 0;
+        tmp_valueNext.Color = atMax ? UiPalette.Slate : UiPalette.Green;
+        if (img_arrow is not null) img_arrow.Color = atMax ? UiPalette.Disabled : UiPalette.Green;
+        if (atMax)
+        {
+            // The level text keeps what it showed before the last purchase.
+            tmp_valueNext.Text = MaxNext;
+            return;
+        }
+        tmp_level.Text = string.Format(culture, LevelFormat, level);
+        tmp_cost.Text = StaticManager.Get_BigintegerToString(cost);
+        CoinCheck();
+    }
+
+    public void CoinCheck()
+    {
+        isCoinReady = cost <= SaveLoader.Inst.Get_Coin();
+        button_levelUp.OnEnabled(isCoinReady);
+        var text = isCoinReady ? UiPalette.White : UiPalette.DisabledText;
+        tmp_cost.Color = text;
+        if (tmp_buttonLabel is not null) tmp_buttonLabel.Color = text;
+    }
+
+    public void OnClick_Enhance()
+    {
+        if (!isCoinReady) return;
+        UI_Manager.Inst.mUI_EnhanceMenu.EnhanceCall(type, index, paramType, cost, Callback_AftEnhance);
+    }
+
+    private void Callback_AftEnhance()
+    {
+        if (eff_enhance is not null)
+        {
+            if (eff_enhance.IsPlaying) eff_enhance.Stop(clear: true);
+            eff_enhance.Play();
+        }
+        Set_LevelData();
+    }
+
+    private static SO_WorldParameter World => DataBase.Inst.mSO_WorldParameter;
+}

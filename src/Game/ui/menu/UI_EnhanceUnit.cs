@@ -1,0 +1,151 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>One generator, area or gate in the level-up menu: a locked card with its unlock price, or its parameter rows.</summary>
+public class UI_EnhanceUnit : Behaviour
+{
+    public int index;
+    public WorldObjectType worldObjectType;
+    public UiImage image_icon = null!;
+    public UI_EnhanceParam[] paramUnits = [];
+    public GameObject obj_lock = null!;
+    public UiText tmp_unlockCost = null!;
+    public HButton button_unlock = null!;
+    public BigInteger unlockCost;
+    public ParamType[] paramTypes = [];
+    public bool isCoinReady;
+
+    /// <summary>The index badge's number.</summary>
+    public UiText? tmp_index;
+
+    /// <summary>The "UNLOCK" caption above the price; greyed with the button.</summary>
+    public UiText? tmp_unlockLabel;
+
+    /// <summary>The line under "LOCKED" that says what unlocking gives.</summary>
+    public UiText? tmp_lockNote;
+
+    /// <summary>The card behind the unit; its colour tells locked from open.</summary>
+    public UiImage? img_card;
+
+    private bool listening;
+    private bool unlocking;
+
+    public bool IsLocked => obj_lock.ActiveSelf;
+
+    /// <summary>Rows shown (0 while locked), for the menu's layout.</summary>
+    public int ShownRows { get; private set; }
+
+    public void Init(WorldObjectType _type, int _index)
+    {
+        GameObject.SetActive(false);
+        worldObjectType = _type;
+        index = _index;
+        Set_Icon();
+        if (tmp_index is not null) tmp_index.Text = _index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        var rows = World.Get_ParameterAll(_type, _index);
+        if (rows.Length == 0)
+        {
+            Log.Warning($"{_type} {_index} has no parameter rows; its card stays hidden");
+            return;
+        }
+        if (rows.Length > paramUnits.Length)
+            Log.Warning($"{_type} {_index} has {rows.Length} parameter rows but its card shows {paramUnits.Length}");
+
+        if (EnhancePrice.Is_Locked(SaveLoader.Inst, _type, _index, rows))
+        {
+            obj_lock.SetActive(true);
+            unlockCost = World.Get_Parameter_AllCalc(_type, _index, rows[0].type).cost;
+            tmp_unlockCost.Text = StaticManager.Get_BigintegerToString(unlockCost);
+            paramTypes = [.. rows.Select(r => r.type)];
+            if (tmp_lockNote is not null) tmp_lockNote.Text = LockNote(_type);
+            // A locked card shows no rows: the ones left from another kind would show through.
+            foreach (var row in paramUnits) row.GameObject.SetActive(false);
+            ShownRows = 0;
+            CoinCheck();
+            if (!listening && GameWatcher.HasInst)
+            {
+                GameWatcher.Inst.gameEvent.ev_coinMod.Add(CoinCheck);
+                listening = true;
+            }
+        }
+        else
+        {
+            obj_lock.SetActive(false);
+            int shown = Math.Min(rows.Length, paramUnits.Length);
+            for (int i = 0; i < shown; i++) paramUnits[i].Init(_type, _index, rows[i].type);
+            for (int i = shown; i < paramUnits.Length; i++) paramUnits[i].GameObject.SetActive(false);
+            ShownRows = shown;
+        }
+        if (img_card is not null) img_card.Color = IsLocked ? LockedCard : Color.White;
+        GameObject.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_coinMod.Remove(CoinCheck);
+    }
+
+    public void CoinCheck()
+    {
+        isCoinReady = unlockCost <= SaveLoader.Inst.Get_Coin();
+        button_unlock.OnEnabled(isCoinReady);
+        var text = isCoinReady ? UiPalette.White : UiPalette.DisabledText;
+        tmp_unlockCost.Color = text;
+        if (tmp_unlockLabel is not null) tmp_unlockLabel.Color = text;
+    }
+
+    public void OnClick_Unlock() => Unlock().Forget("UI_EnhanceUnit.OnClick_Unlock");
+
+    private async GameTask Unlock()
+    {
+        // A second tap while the save runs would charge the price again for nothing.
+        if (!isCoinReady || unlocking || !IsLocked) return;
+        unlocking = true;
+        try
+        {
+            var loader = SaveLoader.Inst;
+            loader.Set_Coin(-unlockCost);
+            await loader.Save_WorldObjectUnlock(worldObjectType, index, paramTypes);
+            UI_Manager.Inst.mUI_EnhanceMenu.ParamUpdateCall(worldObjectType, index, paramTypes[0], 1);
+            if (SoundManager.HasInst) SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
+            Init(worldObjectType, index);
+        }
+        finally
+        {
+            unlocking = false;
+        }
+    }
+
+    /// <summary>Moves the camera to this unit's object; the menu stays open.</summary>
+    public void OnClick_UnitZoom()
+    {
+        if (CameraManager.HasInst) CameraManager.Inst.CameraJumpTo(worldObjectType, index);
+    }
+
+    private void Set_Icon()
+    {
+        var data = World.Get_Icon(worldObjectType, index);
+        image_icon.Icon = worldObjectType switch
+        {
+            WorldObjectType.Generator => IconNames.Generator,
+            WorldObjectType.Area => IconNames.Machine,
+            _ => IconNames.Gate,
+        };
+        // Generators wear their ball's colour; areas and gates the menu's blue, as on the footer.
+        image_icon.Color = worldObjectType == WorldObjectType.Generator && data is not null ? data.color : UiPalette.Blue;
+    }
+
+    private static string LockNote(WorldObjectType type) => type switch
+    {
+        WorldObjectType.Generator => "Unlock to add a generator",
+        WorldObjectType.Area => "Unlock to open this machine",
+        _ => "Unlock to open this gate",
+    };
+
+    private static readonly Color LockedCard = Color.FromHex("#EAEEF4");
+
+    private static SO_WorldParameter World => DataBase.Inst.mSO_WorldParameter;
+}
