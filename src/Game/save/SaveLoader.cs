@@ -130,7 +130,12 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
             timer_forTotalPlay = 0;
             try { link_Check_TotalPlayTimeEvent?.Invoke(); }
             catch (Exception ex) { Log.Error($"Play-time check failed during save: {ex}"); }
-            try { Store.Set(key_playerSaveData, SaveDocument.Write(record)); }
+            try
+            {
+                string text = SaveDocument.Write(record);
+                Store.Set(key_playerSaveData, text);
+                lastWrittenText = text;
+            }
             catch (Exception ex) { Log.Error($"Could not save '{key_playerSaveData}': {ex.Message}"); }
             await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
         }
@@ -149,9 +154,18 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
         if (currentState == state.InitialLoad || saveData_loaded is null) return;
         saveData_loaded.totalPlaySec += (int)timer_forTotalPlay;
         timer_forTotalPlay = 0;
-        try { Store.Set(key_playerSaveData, SaveDocument.Write(saveData_loaded)); }
+        try
+        {
+            string text = SaveDocument.Write(saveData_loaded);
+            // Nothing new: keep the backup one real generation back.
+            if (text == lastWrittenText) return;
+            Store.Set(key_playerSaveData, text);
+            lastWrittenText = text;
+        }
         catch (Exception ex) { Log.Error($"Could not save '{key_playerSaveData}' at exit: {ex.Message}"); }
     }
+
+    private string? lastWrittenText;
 
     /// <summary>Saves now if an autosave is due (a wallet or energy change takes it).</summary>
     private GameTask TakeDueAutoSave()
