@@ -35,12 +35,13 @@ public sealed class TouchCont : Manager<TouchCont>
     {
         var input = Scene.Input;
         var pointer = new Vector3(input.PointerPosition, 0);
+        // A press is also the first held frame: a second finger landing with it starts the pinch there.
         if (input.PointerPressed)
         {
             prevPos = pointer;
             timer = 0;
         }
-        else if (input.PointerHeld)
+        if (input.PointerHeld)
         {
             targPos = pointer;
             Span<TouchPoint> fingers = stackalloc TouchPoint[2];
