@@ -8,6 +8,7 @@ internal static class GameSetup
         var scene = new Scene(clock, randomSeed: Environment.TickCount);
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUp_atStart = options.OpenPopUp;
+        game.Camera.Manager.view_atStart = options.CameraView;
         return new SceneSetup(scene, Owner: game);
     }
 }

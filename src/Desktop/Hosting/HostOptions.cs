@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>Open this pop-up once start-up is done (settings, shop, upgrades, bonus, offline, levelup).</summary>
     public string? OpenPopUp { get; set; }
 
+    /// <summary>Start the view on this object (and size).</summary>
+    public CameraView? CameraView { get; set; }
+
     /// <summary>Show the engine's demo board instead of the game.</summary>
     public bool Demo { get; set; }
 

@@ -30,6 +30,8 @@ public static class HostOptionsParser
             (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
         new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup",
             (o, v) => o.OpenPopUp = v),
+        new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
+            (o, v) => o.CameraView = CameraView.TryParse(v, out var view) ? view : throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)")),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];

@@ -4,7 +4,7 @@ namespace Dropworks.Game;
 public sealed class CameraLens
 {
     /// <summary>Half the visible height in world units.</summary>
-    public float OrthographicSize { get; set; } = 17f;
+    public float OrthographicSize { get; set; } = 18f;
 
     /// <summary>Degrees; kept for the rate-based zoom.</summary>
     public float FieldOfView { get; set; } = 40f;

@@ -24,7 +24,7 @@ public sealed class CameraManager : Manager<CameraManager>
     /// <summary>Orthographic size after jumping to an object.</summary>
     public float zoomBase = 7f;
     public float zoom_min = 4.5f;
-    public float zoom_max = 18f;
+    public float zoom_max = 20f;
 
     /// <summary>Zoom position 0..1 of the rate-based zoom.</summary>
     public float zoomRate;
@@ -38,6 +38,9 @@ public sealed class CameraManager : Manager<CameraManager>
     /// <summary>Orthographic-size change per unit of pinch delta.</summary>
     public float pinchInOutRate = 0.002f;
 
+    /// <summary>A view to jump to once the scene has started (the host's --camera); the size is clamped to the limits.</summary>
+    public CameraView? view_atStart;
+
     private Tween? fovTween;
 
     public float delta => zoom_max - zoom_min;
@@ -48,6 +51,10 @@ public sealed class CameraManager : Manager<CameraManager>
     {
         zoomInit = VC_1?.Lens.OrthographicSize ?? 0f;
         zoomCurrent = zoomInit;
+        if (view_atStart is not { } view) return;
+        CameraTargetToWorldObject(view.Type, view.Index);
+        if (view.Size is { } size && VC_1 is not null) VC_1.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
+        VC_1?.SnapToTarget();
     }
 
     /// <summary>Centres the view on one object and resets the zoom to <see cref="zoomBase"/>.</summary>

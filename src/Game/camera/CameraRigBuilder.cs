@@ -10,11 +10,11 @@ namespace Dropworks.Game;
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>Ground position of the start view: lane 1, half-way down the wall.</summary>
-    public static readonly Vector3 StartTarget = CameraGround.FromWall(WallLayout.LaneX(0), -15.5f);
+    /// <summary>Ground position of the start view: lane 1, a little below half-way, so gate 8 clears the footer.</summary>
+    public static readonly Vector3 StartTarget = CameraGround.FromWall(WallLayout.LaneX(0), -16f);
 
-    /// <summary>Orthographic size of the start view: the whole height of the wall.</summary>
-    public const float StartSize = 17f;
+    /// <summary>Orthographic size of the start view: the whole height of the wall, balls still 13 px across at 960 px.</summary>
+    public const float StartSize = 18f;
 
     public static CameraRig Build(Scene scene, Transform managers)
     {
@@ -46,7 +46,7 @@ public static class CameraRigBuilder
         manager.impluse_1 = impulse;
         manager.zoomBase = 7f;
         manager.zoom_min = 4.5f;
-        manager.zoom_max = 18f;
+        manager.zoom_max = 20f;
         return new CameraRig(manager, touch, picker, target, follow, impulse, camera);
     }
 }
