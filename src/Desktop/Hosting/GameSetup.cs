@@ -9,6 +9,7 @@ internal static class GameSetup
         var scene = new Scene(clock, randomSeed: options.Headless ? 1 : Environment.TickCount);
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUp_atStart = options.OpenPopUp;
+        game.Camera.Manager.view_atStart = options.CameraView;
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game));

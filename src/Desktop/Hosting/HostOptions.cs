@@ -36,6 +36,8 @@ public sealed class HostOptions
 
     /// <summary>The game plays by itself and prints a summary per minute at exit (also written as autoplay.csv to the save folder).</summary>
     public bool Autoplay { get; set; }
+    /// <summary>Start the view on this object (and size).</summary>
+    public CameraView? CameraView { get; set; }
 
     /// <summary>Show the engine's demo board instead of the game.</summary>
     public bool Demo { get; set; }

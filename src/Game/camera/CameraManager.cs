@@ -1,56 +1,125 @@
+using System.Globalization;
 using System.Numerics;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
 
 /// <summary>
-/// The camera rig. For now it owns the shake: a short, decaying offset of the main camera that energy stores
-/// and the full charge ask for. Following, zoom and jumps grow here.
+/// The camera rig: an orthographic view following <see cref="freeMoveTargetCont"/>, pinch zoom within
+/// [<see cref="zoom_min"/>, <see cref="zoom_max"/>], jumps to a generator, area or gate, and the shake.
 /// </summary>
 public sealed class CameraManager : Manager<CameraManager>
 {
-    /// <summary>Largest offset of a shake, in world units.</summary>
-    public float shakeStrength = 0.25f;
-
-    /// <summary>Seconds for a shake to die away.</summary>
-    public float shakeDuration = 0.35f;
-
-    private float shakeLeft;
-    private Vector3 applied;
-
-    public void CameraShake_1() => shakeLeft = shakeDuration;
-
-    /// <summary>
-    /// Moves the main camera over a generator, area or gate, keeping its offset from the wall: x follows the
-    /// object, and y too when the object gives a height.
-    /// </summary>
-    public void CameraJumpTo(WorldObjectType type, int index)
+    public enum CameraState
     {
-        var cam = Scene.MainCamera;
-        if (cam is null) return;
-        Vector3 target = type switch
+        Free = 0,
+        Locked = 1,
+    }
+
+    public CameraState currentState = CameraState.Free;
+    public CameraTargetCont? freeMoveTargetCont;
+    public FollowCamera? VC_1;
+    public CameraImpulseSource? impluse_1;
+
+    /// <summary>Orthographic size after jumping to an object.</summary>
+    public float zoomBase = 7f;
+    public float zoom_min = 4.5f;
+    public float zoom_max = 20f;
+
+    /// <summary>Zoom position 0..1 of the rate-based zoom.</summary>
+    public float zoomRate;
+
+    /// <summary>Lens value of the rate-based zoom.</summary>
+    public float zoomValue;
+
+    public float zoomInit;
+    public float zoomCurrent;
+
+    /// <summary>Orthographic-size change per unit of pinch delta.</summary>
+    public float pinchInOutRate = 0.002f;
+
+    /// <summary>A view to jump to once the scene has started (the host's --camera); the size is clamped to the limits.</summary>
+    public CameraView? view_atStart;
+
+    private Tween? fovTween;
+
+    public float delta => zoom_max - zoom_min;
+
+    protected override void OnAwake() => zoomValue = zoomBase;
+
+    protected override void Start()
+    {
+        zoomInit = VC_1?.Lens.OrthographicSize ?? 0f;
+        zoomCurrent = zoomInit;
+        if (view_atStart is not { } view) return;
+        CameraTargetToWorldObject(view.Type, view.Index);
+        if (view.Size is { } size && VC_1 is not null) VC_1.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
+        VC_1?.SnapToTarget();
+    }
+
+    /// <summary>Centres the view on one object and resets the zoom to <see cref="zoomBase"/>.</summary>
+    public void CameraTargetToWorldObject(WorldObjectType _type, int _index)
+    {
+        var position = _type switch
         {
-            WorldObjectType.Generator when BallGeneratorManager.HasInst => BallGeneratorManager.Inst.Get_CameraPosition(index),
-            WorldObjectType.Area or WorldObjectType.Gate when WorldManager.HasInst => WorldManager.Inst.Get_CameraPosition(type, index),
-            _ => cam.Transform.Position - applied,
+            WorldObjectType.Generator => BallGeneratorManager.HasInst ? BallGeneratorManager.Inst.Get_CameraPosition(_index) : Vector3.Zero,
+            WorldObjectType.Area or WorldObjectType.Gate => WorldManager.HasInst ? WorldManager.Inst.Get_CameraPosition(_type, _index) : Vector3.Zero,
+            _ => Vector3.Zero,
         };
-        var p = cam.Transform.Position - applied;
-        var moved = new Vector3(target.X, target.Y != 0 ? target.Y : p.Y, p.Z);
-        cam.Transform.Position = moved + applied;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "CameraTargetToWorldObject -- {0} -- {1} -- {2}", _type, _index, Format(position)));
+        freeMoveTargetCont?.SetPosition(new Vector3(position.X, 0, position.Z));
+        if (VC_1 is not null) VC_1.Lens.OrthographicSize = zoomBase;
     }
 
-    protected override void LateUpdate()
+    /// <summary>The level-up menu's zoom button: the same jump as <see cref="CameraTargetToWorldObject"/>.</summary>
+    public void CameraJumpTo(WorldObjectType type, int index) => CameraTargetToWorldObject(type, index);
+
+    /// <summary>Pinch zoom step: a positive delta (fingers together) grows the size and shows more.</summary>
+    public void CameraZoonInOut(float _delta)
     {
-        var cam = Scene.MainCamera;
-        if (cam is null) return;
-        // Take back last frame's offset first, so the shake never drifts the rig.
-        cam.Transform.Position -= applied;
-        applied = Vector3.Zero;
-        if (shakeLeft <= 0) return;
-        shakeLeft = MathF.Max(0, shakeLeft - Time.UnscaledDeltaTime);
-        float k = shakeStrength * (shakeLeft / shakeDuration);
-        var r = Scene.Random;
-        applied = new Vector3((float)(r.NextDouble() * 2 - 1) * k, (float)(r.NextDouble() * 2 - 1) * k, 0);
-        cam.Transform.Position += applied;
+        if (VC_1 is null) return;
+        float size = Math.Clamp(VC_1.Lens.OrthographicSize + pinchInOutRate * _delta, zoom_min, zoom_max);
+        zoomCurrent = size;
+        VC_1.Lens.OrthographicSize = size;
     }
+
+    public void CameraShake_1() => impluse_1?.GenerateImpulse();
+
+    /// <summary>Follows the free target again.</summary>
+    public void CameraTargetToFreeObejct()
+    {
+        if (VC_1 is not null && freeMoveTargetCont is not null) VC_1.Follow = freeMoveTargetCont.Transform;
+        currentState = CameraState.Free;
+    }
+
+    /// <summary>Sets the rate-based zoom at once.</summary>
+    public void ZoomChange(float _setRate)
+    {
+        zoomRate = _setRate;
+        zoomValue = RateToValue(_setRate);
+        fovTween?.Kill();
+        if (VC_1 is not null) VC_1.Lens.FieldOfView = zoomValue;
+    }
+
+    /// <summary>Moves the rate-based zoom by a step, eased over half a second; returns the new rate.</summary>
+    public float ZoomChangeDeltaRate(float _deltaRate)
+    {
+        zoomRate = Math.Clamp(zoomRate + _deltaRate, 0f, 1f);
+        zoomValue = RateToValue(zoomRate);
+        if (VC_1 is { } vc)
+        {
+            var lens = vc.Lens;
+            fovTween?.Kill();
+            fovTween = Scene.Tweens.To(() => lens.FieldOfView, v => lens.FieldOfView = v, zoomValue, 0.5f).SetTarget(lens).SetLink(GameObject);
+            fovTween.Play();
+        }
+        return zoomRate;
+    }
+
+    public float Get_ZoomValueNow() => (zoomValue - zoom_min) / (zoom_max - zoom_min);
+
+    private float RateToValue(float rate) => Math.Clamp(zoom_min + (zoom_max - zoom_min) * rate, zoom_min, zoom_max);
+
+    private static string Format(Vector3 p) =>
+        string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", p.X, p.Y, p.Z);
 }

@@ -23,6 +23,7 @@ public sealed class GameScene : IDisposable
     public DataBase DataBase { get; private set; } = null!;
     public UI_Manager Interface { get; private set; } = null!;
     public WallBuilder.Built? Wall { get; private set; }
+    public CameraRig Camera { get; private set; } = null!;
 
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
     /// <exception cref="DataFileException">A shipped data file is missing or malformed: the game cannot start.</exception>
@@ -53,7 +54,7 @@ public sealed class GameScene : IDisposable
             built.DataBase.mSO_WorldParameter.amountText = StaticManager.Get_BigintegerToString;
             built.DataBase.Set_Catalogues(catalogues ?? ShippedData.Load());
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
-            scene.CreateObject("CameraManager", root).AddComponent<CameraManager>();
+            built.Camera = CameraRigBuilder.Build(scene, root.Transform);
             if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
         }

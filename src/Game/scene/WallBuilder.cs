@@ -5,7 +5,7 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// Builds the machine wall: five lanes (drop shaft, funnel, exit chute, bypass tube), the stack of gates across
-/// the whole width, the floor collector, the generators with their ball template, and the camera. Every solid
+/// the whole width, the floor collector, the generators with their ball template, and the lights. Every solid
 /// part is a static box whose drawn mesh is the same box.
 /// </summary>
 public static class WallBuilder
@@ -31,7 +31,7 @@ public static class WallBuilder
             foreach (var b in g.list_ballCont) yield return b;
     }
 
-    public sealed record Built(BallGeneratorManager Generators, WorldManager World, Camera Camera, Transform Root);
+    public sealed record Built(BallGeneratorManager Generators, WorldManager World, Transform Root);
 
     public static Built Build(Scene scene, Transform managers)
     {
@@ -50,6 +50,7 @@ public static class WallBuilder
         FanGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(FanLane), FanLane + 1);
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
+        CameraNodes.Place(scene, world);
 
         var gens = scene.CreateObject("BallGeneratorManager", managers).AddComponent<BallGeneratorManager>();
         gens.trans_ballPool = scene.CreateObject("BallPool", root).Transform;
@@ -58,8 +59,8 @@ public static class WallBuilder
         for (int i = 0; i < WallLayout.LaneCount; i++) BuildGenerator(scene, gens.trans_generatorParent, i);
         gens.ConnectGenerators();
 
-        var camera = BuildCamera(scene);
-        return new Built(gens, world, camera, root);
+        BuildLights(scene);
+        return new Built(gens, world, root);
     }
 
     /// <summary>A ball: dynamic sphere on the wall plane, drawn as the same sphere, with its two effects.</summary>
@@ -191,21 +192,13 @@ public static class WallBuilder
         g.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
     }
 
-    /// <summary>Orthographic, 6° down, framing the first lane and the gate stack for a portrait window.</summary>
-    private static Camera BuildCamera(Scene scene)
+    /// <summary>The sun and the ambient light; the camera is the rig's (CameraRigBuilder).</summary>
+    private static void BuildLights(Scene scene)
     {
-        var go = scene.CreateObject("Main Camera");
-        var target = new Vector3(WallLayout.LaneX(0), -15.5f, 0);
-        float pitch = 6f * MathF.PI / 180f;
-        var forward = new Vector3(0, -MathF.Sin(pitch), -MathF.Cos(pitch));
-        go.Transform.Position = target - forward * 40f;
-        var cam = go.AddComponent(new Camera { OrthographicSize = 17f, NearClip = 0.1f, FarClip = 200f });
-        cam.LookAt(target, Vector3.UnitY);
         var light = scene.CreateObject("Sun");
         light.Transform.Rotation = Camera.LookRotation(new Vector3(-0.3f, -1f, -0.6f), Vector3.UnitY);
         light.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f });
         scene.CreateObject("Ambient").AddComponent<AmbientLight>();
-        return cam;
     }
 
     private static void Column(Scene scene, Transform parent, string name, float x, float top, float bottom) =>
