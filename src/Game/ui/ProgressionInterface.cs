@@ -10,5 +10,6 @@ public static class ProgressionInterface
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(root);
         BaseUpgradeRows.Build(scene.Ui, root.mUI_BaseUpgradeManager);
+        BoosterButtons.Build(scene.Ui);
     }
 }
