@@ -11,5 +11,8 @@ public static class ProgressionInterface
         ArgumentNullException.ThrowIfNull(root);
         BaseUpgradeRows.Build(scene.Ui, root.mUI_BaseUpgradeManager);
         BoosterButtons.Build(scene.Ui);
+        // The wall is built before the interface; a scene without one has no widgets to place.
+        if (scene.FindAll<BallGeneratorManager>(includeInactive: true).FirstOrDefault() is { } generators)
+            generators.widgets = new UI_WorldWidgets(pools);
     }
 }
