@@ -144,4 +144,14 @@ public sealed class BoosterTests : IDisposable
         Assert.Null(StateOf(BoosterType.BallGenerate));
         Assert.Empty(M.boosterStateConts);
     }
+
+    [Fact]
+    public void A_tap_on_a_booster_button_grants_it_at_once()
+    {
+        game.Host.RunSeconds(2.5); // the opening screen is gone
+        var button = Button(BoosterType.BallValue);
+        game.Tap(button.button!.Node);
+        Assert.Equal(BoosterState.ON, StateOf(BoosterType.BallValue));
+        Assert.Equal(4f, M.boostRate_ballValue);
+    }
 }

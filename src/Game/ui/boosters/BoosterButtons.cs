@@ -47,7 +47,7 @@ public static class BoosterButtons
         Chip(ui, on, 0, 0, Tile, Tile, UiPalette.Green, 28);
         cont.obj_boosterON = on.GameObject;
 
-        Glyph(ui, face, kind);
+        Glyph(ui, face, cont);
 
         var charging = ui.CreateNode("Charging", face).Stretch();
         Chip(ui, charging, 0, 8, Tile, Tile, UiPalette.DisabledLip, 28);
@@ -69,14 +69,18 @@ public static class BoosterButtons
         return cont;
     }
 
-    private static void Glyph(UiRoot ui, UiNode face, BoosterType kind)
+    private static void Glyph(UiRoot ui, UiNode face, UI_BoosterCont cont)
     {
-        switch (kind)
+        switch (cont.type)
         {
             case BoosterType.BallGenerate:
-                IconAt(ui, face, IconNames.Generator, 72, 68, 88).Color = UiPalette.Blue;
-                IconAt(ui, face, null, 108, 96, 40).Color = UiPalette.Gold;
-                IconAt(ui, face, ProgressionIcons.FastForward, 108, 96, 26).Color = Color.White;
+                cont.image_glyph = IconAt(ui, face, IconNames.Generator, 72, 68, 88);
+                cont.glyphColor_ready = UiPalette.Blue;
+                cont.image_glyph.Color = UiPalette.Blue;
+                // The tint darkens the icon's own gold ball; a gold disc goes over it.
+                IconAt(ui, face, null, 72, 94.4f, 25).Color = UiPalette.Gold;
+                IconAt(ui, face, null, 112, 104, 40).Color = UiPalette.Gold;
+                IconAt(ui, face, ProgressionIcons.FastForward, 113, 104, 24).Color = Color.White;
                 break;
             case BoosterType.BallValue:
                 IconAt(ui, face, IconNames.Coin, 72, 68, 84);

@@ -26,6 +26,10 @@ public class UI_BoosterCont : Behaviour
 
     public HButton? button;
 
+    /// <summary>A tinted picture (the hopper) that turns white on the green face while ON.</summary>
+    public UiImage? image_glyph;
+    public Color glyphColor_ready = Color.White;
+
     private Tween? slide;
 
     protected override void Start()
@@ -47,6 +51,7 @@ public class UI_BoosterCont : Behaviour
         obj_boosterOff?.SetActive(true);
         obj_charging?.SetActive(false);
         obj_timeBar?.SetActive(false);
+        if (image_glyph is not null) image_glyph.Color = glyphColor_ready;
         Slide(posiX_init);
     }
 
@@ -55,6 +60,7 @@ public class UI_BoosterCont : Behaviour
         obj_boosterON?.SetActive(true);
         obj_boosterOff?.SetActive(false);
         obj_timeBar?.SetActive(true);
+        if (image_glyph is not null) image_glyph.Color = Color.White;
         SliderRateMod(1f);
     }
 

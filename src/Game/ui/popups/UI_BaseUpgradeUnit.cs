@@ -48,7 +48,11 @@ public class UI_BaseUpgradeUnit : Behaviour
         manager = _manager;
         baseUpgradeData = DataBase.Inst.mSO_BaseUpgrade.Get_BaseUpgradeData(_index);
         if (tmp_title is not null) tmp_title.Text = baseUpgradeData?.upgradeName ?? "";
-        if (tmp_description is not null) tmp_description.Text = baseUpgradeData?.description ?? "";
+        if (tmp_description is not null)
+        {
+            tmp_description.Text = baseUpgradeData?.description ?? "";
+            FitWidth(tmp_description);
+        }
         if (node_levelChip is not null && tmp_title is not null)
         {
             float width = Scene.Ui.TextMeasurer.Measure(tmp_title.Text, tmp_title.FontSize).X;
@@ -80,6 +84,15 @@ public class UI_BaseUpgradeUnit : Behaviour
         GemCheck();
         button?.GameObject.SetActive(!isMax);
         obj_levelMax?.SetActive(isMax);
+    }
+
+    /// <summary>Sheet texts vary in length: a long one is set smaller (down to 20) to stay clear of the price button.</summary>
+    private void FitWidth(UiText text)
+    {
+        const float MinSize = 20;
+        var measurer = Scene.Ui.TextMeasurer;
+        float room = text.Node.Size.X;
+        while (text.FontSize > MinSize && measurer.Measure(text.Text, text.FontSize).X > room) text.FontSize -= 1;
     }
 
     /// <summary>A multiplier as a whole percentage; halves go to the even integer (1.125 → 112%, 1.375 → 138%).</summary>
