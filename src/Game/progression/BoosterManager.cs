@@ -1,8 +1,11 @@
+using Dropworks.Engine;
+
 namespace Dropworks.Game;
 
 /// <summary>
-/// Owns the game's ball-value factor and the timed boost rates the generators and gates read. The timed boosters'
-/// buttons come later; until then every rate stays at its resting value.
+/// Runs the timed boosters (faster generation, higher ball value, instant full charge): each kind is ON for its
+/// time, then charges for <see cref="boosterChargeTime"/> seconds, then is ready again. Also owns the game's
+/// ball-value factor. Nothing here is saved: after a restart every kind is ready.
 /// </summary>
 public sealed class BoosterManager : Manager<BoosterManager>
 {
@@ -11,15 +14,67 @@ public sealed class BoosterManager : Manager<BoosterManager>
     public const float PermanentFactor_2 = 5f;
     public const float PermanentFactor_3 = 1.5f;
 
+    public readonly List<BoosterStateCont> boosterStateConts = new(5);
+
     public float setRate_ballGene = 2f;
     public int endTime_ballGene = 30;
     public float setRate_ballValue = 2f;
     public int endTime_ballValueUp = 30;
     public int boosterChargeTime = 60;
 
+    /// <summary>WorldManager.Inst.Set_EnergyMax(): shakes the camera and fills every open machine's energy.</summary>
+    public Action? link_Set_EnergyMax;
+
     public float boostRate_ballGenerate { get; private set; } = 1f;
     public float boostRate_ballValue { get; private set; } = 1f;
     public float boostRate_ballSize { get; private set; } = 1f;
+
+    private bool listening;
+
+    protected override void Start()
+    {
+        if (!UpdateManager.HasInst)
+        {
+            Log.Warning("BoosterManager has no UpdateManager: boosters will not run out");
+            return;
+        }
+        UpdateManager.Inst.ev_update.Add(UpdateCall);
+        listening = true;
+    }
+
+    protected override void OnManagerDestroy()
+    {
+        if (listening && UpdateManager.HasInst) UpdateManager.Inst.ev_update.Remove(UpdateCall);
+    }
+
+    /// <summary>True when that kind is neither ON nor charging.</summary>
+    public bool Check_BoosterReady(BoosterType _type)
+    {
+        foreach (var entry in boosterStateConts)
+            if (entry.type == _type) return false;
+        return true;
+    }
+
+    /// <summary>Starts a booster (a button's granted reward).</summary>
+    public void BoosterStart(BoosterType _type, UI_BoosterCont? _cont)
+    {
+        var entry = new BoosterStateCont
+        {
+            type = _type,
+            state = BoosterState.ON,
+            timer = 0f,
+            uiCont = _cont,
+            endTime = _type switch
+            {
+                BoosterType.BallGenerate => endTime_ballGene,
+                BoosterType.BallValue => endTime_ballValueUp,
+                _ => 0,
+            },
+        };
+        boosterStateConts.Add(entry);
+        Set_BoosterParam(_type, true);
+        _cont?.SetState_BoostON();
+    }
 
     /// <summary>The timed ball-value factor times the three permanent factors, in single precision.</summary>
     public float Get_TotalBallValueBoosterRate()
@@ -30,7 +85,7 @@ public sealed class BoosterManager : Manager<BoosterManager>
         return rate;
     }
 
-    /// <summary>Switches one timed rate and tells its listeners (the generators or the gates).</summary>
+    /// <summary>Switches one booster's effect and tells its listeners (the generators or the gates).</summary>
     public void Set_BoosterParam(BoosterType _type, bool _isOn)
     {
         var events = GameWatcher.HasInst ? GameWatcher.Inst.gameEvent : null;
@@ -44,6 +99,42 @@ public sealed class BoosterManager : Manager<BoosterManager>
                 boostRate_ballValue = _isOn ? setRate_ballValue : 1f;
                 events?.ev_booster_gateRate.Raise(_isOn);
                 break;
+            case BoosterType.FullCharge:
+                if (!_isOn) break;
+                if (link_Set_EnergyMax is { } fill) fill();
+                else Log.Warning("Full charge has no energy stores to fill");
+                break;
+        }
+    }
+
+    /// <summary>Per frame: advances every entry by the scaled frame time and moves it on when its state ends.</summary>
+    public void UpdateCall()
+    {
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < boosterStateConts.Count; i++)
+        {
+            var entry = boosterStateConts[i];
+            if (entry.state == BoosterState.Ready) continue;
+            entry.timer += dt;
+            // With an end time of 0 (full charge) this is -∞ or NaN: the bar shows empty.
+            entry.uiCont?.SliderRateMod(1f - entry.timer / entry.endTime);
+            if (entry.timer < entry.endTime) continue;
+            if (entry.state == BoosterState.ON)
+            {
+                entry.state = BoosterState.Charging;
+                entry.timer = 0f;
+                entry.endTime = boosterChargeTime;
+                Set_BoosterParam(entry.type, false);
+                entry.uiCont?.SetState_Charging();
+            }
+            else
+            {
+                entry.state = BoosterState.Ready;
+                entry.timer = 0f;
+                entry.uiCont?.SetState_Ready();
+                boosterStateConts.RemoveAt(i);
+                i--;
+            }
         }
     }
 }

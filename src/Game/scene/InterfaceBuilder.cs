@@ -33,6 +33,7 @@ public static class InterfaceBuilder
         root.mUI_PopUp_Bonus = BuildBonus(ui);
         root.mUI_OfflineEarning = BuildOffline(ui);
         root.mUI_Setting = BuildSetting(ui);
+        ProgressionInterface.Build(scene, root, pools);
         BuildWalletOnTop(ui, root);
         root.mUI_OpenScreen = BuildOpenScreen(ui);
 

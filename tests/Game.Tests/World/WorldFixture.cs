@@ -30,6 +30,8 @@ internal sealed class WorldFixture : IDisposable
             }
         }
         Game.Loaded();
+        // The saved upgrade levels are applied once the record is loaded; a test's own multipliers come after that.
+        Assert.True(Game.Host.StepUntil(() => BaseUpgradeManager.Inst.isInitialized, 100), "base upgrades did not start");
         lastCoin = Game.Loader.Get_Coin();
         Game.Events.ev_coinMod.Add(() =>
         {

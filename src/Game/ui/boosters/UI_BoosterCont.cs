@@ -1,0 +1,84 @@
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// One booster button at the left of the screen: white when ready, green with a draining time bar while ON,
+/// slid out to a grey strip with a clock while charging.
+/// </summary>
+public class UI_BoosterCont : Behaviour
+{
+    // The tile's left edge in the booster column: 24 from the screen edge when ready, 56 px left showing when charging.
+    public const float posiX_init = 24f;
+    public const float posiX_charge = -96f;
+    public const float duration_anim = 1f;
+
+    public BoosterType type;
+    public UiImage? image_timeSlider;
+    public GameObject? obj_boosterON;
+    public GameObject? obj_boosterOff;
+
+    /// <summary>The grey face and clock shown while charging.</summary>
+    public GameObject? obj_charging;
+
+    /// <summary>The time bar with its track; shown while ON or charging.</summary>
+    public GameObject? obj_timeBar;
+
+    public HButton? button;
+
+    /// <summary>A tinted picture (the hopper) that turns white on the green face while ON.</summary>
+    public UiImage? image_glyph;
+    public Color glyphColor_ready = Color.White;
+
+    private Tween? slide;
+
+    protected override void Start()
+    {
+        if (button is not null) button.Clicked += OnClickCallBack_SetBooster;
+        SetState_Ready();
+    }
+
+    /// <summary>The button's click. The game has no ads: the reward of the offer is granted at once.</summary>
+    public void OnClickCallBack_SetBooster()
+    {
+        if (!BoosterManager.HasInst || !BoosterManager.Inst.Check_BoosterReady(type)) return;
+        BoosterManager.Inst.BoosterStart(type, this);
+    }
+
+    public void SetState_Ready()
+    {
+        obj_boosterON?.SetActive(false);
+        obj_boosterOff?.SetActive(true);
+        obj_charging?.SetActive(false);
+        obj_timeBar?.SetActive(false);
+        if (image_glyph is not null) image_glyph.Color = glyphColor_ready;
+        Slide(posiX_init);
+    }
+
+    public void SetState_BoostON()
+    {
+        obj_boosterON?.SetActive(true);
+        obj_boosterOff?.SetActive(false);
+        obj_timeBar?.SetActive(true);
+        if (image_glyph is not null) image_glyph.Color = Color.White;
+        SliderRateMod(1f);
+    }
+
+    public void SetState_Charging()
+    {
+        obj_charging?.SetActive(true);
+        Slide(posiX_charge);
+    }
+
+    public void SliderRateMod(float _rate)
+    {
+        if (image_timeSlider is not null) image_timeSlider.FillAmount = _rate;
+    }
+
+    private void Slide(float x)
+    {
+        slide?.Kill();
+        slide = Transform.TweenLocalMoveX(x, duration_anim).SetEase(Ease.OutBack).SetLink(GameObject);
+        slide.Play();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>One row of the base-upgrade pop-up: the upgrade's texts, its value now and next, and the gem price button.</summary>
+public class UI_BaseUpgradeUnit : Behaviour
+{
+    public BaseUpgradeData? baseUpgradeData { get; private set; }
+    public UpgradeParam? upgradeParamData { get; private set; }
+    public int level = 1;
+    public bool isGemReady;
+
+    public UiText? tmp_title;
+    public UiText? tmp_description;
+    public UiText? tmp_level;
+    public UiText? tmp_param_now;
+    public UiText? tmp_param_aft;
+    public UiText? tmp_requiredGem;
+    public HButton? button;
+    public GameObject? obj_levelMax;
+    public ParticleEffect? eff_enhance;
+
+    /// <summary>The arrow between the two values; greyed at the last level.</summary>
+    public UiImage? image_arrow;
+
+    /// <summary>The level chip, placed right after the title once the title is known.</summary>
+    public UiNode? node_levelChip;
+
+    private UI_BaseUpgradeManager? manager;
+    private bool listening;
+
+    protected override void Start()
+    {
+        if (!GameWatcher.HasInst) return;
+        GameWatcher.Inst.gameEvent.ev_gemMod.Add(OnGemMod);
+        listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_gemMod.Remove(OnGemMod);
+    }
+
+    /// <summary>Binds the row to upgrade <paramref name="_index"/> and shows its name and description.</summary>
+    public void ParamSet(int _index, UI_BaseUpgradeManager _manager)
+    {
+        manager = _manager;
+        baseUpgradeData = DataBase.Inst.mSO_BaseUpgrade.Get_BaseUpgradeData(_index);
+        if (tmp_title is not null) tmp_title.Text = baseUpgradeData?.upgradeName ?? "";
+        if (tmp_description is not null)
+        {
+            tmp_description.Text = baseUpgradeData?.description ?? "";
+            FitWidth(tmp_description);
+        }
+        if (node_levelChip is not null && tmp_title is not null)
+        {
+            float width = Scene.Ui.TextMeasurer.Measure(tmp_title.Text, tmp_title.FontSize).X;
+            var at = node_levelChip.AnchoredPosition;
+            node_levelChip.AnchoredPosition = at with { X = tmp_title.Node.AnchoredPosition.X + width + 16 };
+        }
+    }
+
+    /// <summary>Refreshes the row from the saved level.</summary>
+    public async GameTask Initialize()
+    {
+        if (baseUpgradeData is not { } data) return;
+        var saved = await SaveLoader.Inst.Get_BaseUpgradeData(data.index);
+        level = saved.level;
+        if (tmp_level is not null) tmp_level.Text = string.Format(CultureInfo.InvariantCulture, "<size=80%>Lv.</size> {0}", level);
+        var param = DataBase.Inst.mSO_BaseUpgrade.Get_UpgradeParam(data.index, level);
+        // A level without a row shows nothing new and cannot be bought.
+        if (param is null) return;
+        upgradeParamData = param;
+        bool isMax = param.value_next == -1f;
+        if (tmp_param_now is not null) tmp_param_now.Text = PercentText(param.value);
+        if (tmp_param_aft is not null)
+        {
+            tmp_param_aft.Text = isMax ? "---" : PercentText(param.value_next);
+            tmp_param_aft.Color = isMax ? UiPalette.Slate : UiPalette.Green;
+        }
+        if (image_arrow is not null) image_arrow.Color = isMax ? UiPalette.Disabled : UiPalette.Green;
+        if (tmp_requiredGem is not null) tmp_requiredGem.Text = param.requiredGem.ToString(CultureInfo.InvariantCulture);
+        GemCheck();
+        button?.GameObject.SetActive(!isMax);
+        obj_levelMax?.SetActive(isMax);
+    }
+
+    /// <summary>Sheet texts vary in length: a long one is set smaller (down to 20) to stay clear of the price button.</summary>
+    private void FitWidth(UiText text)
+    {
+        const float MinSize = 20;
+        var measurer = Scene.Ui.TextMeasurer;
+        float room = text.Node.Size.X;
+        while (text.FontSize > MinSize && measurer.Measure(text.Text, text.FontSize).X > room) text.FontSize -= 1;
+    }
+
+    /// <summary>A multiplier as a whole percentage; halves go to the even integer (1.125 → 112%, 1.375 → 138%).</summary>
+    public static string PercentText(float value) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Round(value * 100f, MidpointRounding.ToEven));
+
+    private void OnGemMod()
+    {
+        if (upgradeParamData is null) return;
+        GemCheck();
+    }
+
+    private void GemCheck()
+    {
+        isGemReady = SaveLoader.Inst.Get_Gem() >= upgradeParamData!.requiredGem;
+        button?.OnEnabled(isGemReady);
+        if (tmp_requiredGem is not null) tmp_requiredGem.Color = isGemReady ? UiPalette.White : UiPalette.DisabledText;
+    }
+
+    /// <summary>The price button's click.</summary>
+    public void ClickCallBack_UpgradeCall()
+    {
+        if (!isGemReady) return;
+        var target = UI_Manager.HasInst ? UI_Manager.Inst.mUI_BaseUpgradeManager : manager;
+        target?.UpgradeCall(this).Forget("Base upgrade purchase");
+        if (eff_enhance is null) return;
+        if (eff_enhance.IsPlaying) eff_enhance.Stop();
+        eff_enhance.Play();
+    }
+}
