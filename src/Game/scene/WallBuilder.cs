@@ -15,11 +15,17 @@ public static class WallBuilder
     private static readonly Color GeneratorColor = new(0.85f, 0.75f, 0.3f);
     private const float Thin = 0.15f;
 
-    /// <summary>The lane whose machine is the rotor drum (area 1); the other lanes drain straight into their chutes until their machines come.</summary>
+    /// <summary>The lane whose machine is the rotor drum (area 1).</summary>
     public const int RotorLane = 0;
+
+    /// <summary>The lane of the spiked wheels (area 2).</summary>
+    public const int SpikeLane = 1;
 
     /// <summary>The lane of the claw (area 3).</summary>
     public const int ClawLane = 2;
+
+    /// <summary>The lane of the plate wheels (area 4).</summary>
+    public const int PlateLane = 3;
 
     /// <summary>The lane of the fan (area 5).</summary>
     public const int FanLane = 4;
@@ -46,7 +52,9 @@ public static class WallBuilder
         world.trans_stage = scene.CreateObject("Stage", root).Transform;
         world.trans_gate = scene.CreateObject("Gates", root).Transform;
         RotorGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(RotorLane), RotorLane + 1);
+        WheelGeometry.BuildSpikes(scene, world.trans_stage, WallLayout.LaneX(SpikeLane), SpikeLane + 1);
         ClawGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls());
+        WheelGeometry.BuildPlates(scene, world.trans_stage, WallLayout.LaneX(PlateLane), PlateLane + 1);
         FanGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(FanLane), FanLane + 1);
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
@@ -101,24 +109,16 @@ public static class WallBuilder
             // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
             // the gate columns they are the pillars that keep bypass balls off the bands.
             Column(scene, lane, "Wall", x - 3.825f, top, bottom);
-            if (i is RotorLane or ClawLane or FanLane)
+            // A window in the divider above the weir lip: once the machine's holding place is full, balls spill
+            // into the bypass tube.
+            var (lip, window) = i switch
             {
-                // A window in the divider above the weir lip: once the machine's holding place is full, balls
-                // spill into the bypass tube.
-                var (lip, window) = i switch
-                {
-                    RotorLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
-                    ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
-                    _ => (FanGeometry.LipY, FanGeometry.WindowTop),
-                };
-                Column(scene, lane, "DividerTop", x - 2.575f, top, window);
-                Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
-                continue;
-            }
-            Column(scene, lane, "Divider", x - 2.575f, top, bottom);
-            // Funnel from the machine area into the exit chute.
-            Segment(scene, lane, "FunnelL", new Vector2(x - 2.5f, -7.4f), new Vector2(x - WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
-            Segment(scene, lane, "FunnelR", new Vector2(x + 2.5f, -7.4f), new Vector2(x + WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
+                RotorLane or SpikeLane or PlateLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
+                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
+                _ => (FanGeometry.LipY, FanGeometry.WindowTop),
+            };
+            Column(scene, lane, "DividerTop", x - 2.575f, top, window);
+            Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
         }
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {

@@ -58,7 +58,15 @@ public static class RotorGeometry
         outer.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Torus, Size = new Vector3(2 * 2.3f, 0.2f, 2 * 2.3f), Color = HousingColor });
         area.target_rotate_out = outer.Transform;
 
-        var housing = scene.CreateObject("Housing", go.Transform);
+        BuildHousing(scene, go.Transform, laneX);
+        return area;
+    }
+
+    /// <summary>The static housing with its two windows, the feed channel from the drop shaft and the exit walls.</summary>
+    internal static void BuildHousing(Scene scene, Transform parent, float laneX)
+    {
+        var centre = new Vector3(laneX, CentreY, 0);
+        var housing = scene.CreateObject("Housing", parent);
         Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 35f, 145f, HousingColor);
         Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 215f, 325f, HousingColor);
 
@@ -71,7 +79,6 @@ public static class RotorGeometry
         // Exit walls from the bottom window to the chute.
         Piece(scene, walls, "ExitL", Clock(centre, HousingRadius, 215f), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), 0.15f, 1f, HousingColor);
         Piece(scene, walls, "ExitR", Clock(centre, HousingRadius, 145f), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), 0.15f, 1f, HousingColor);
-        return area;
     }
 
     /// <summary>The point at clock angle <paramref name="deg"/> (clockwise from up) and radius r around c.</summary>
@@ -81,7 +88,7 @@ public static class RotorGeometry
         return c + new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), 0);
     }
 
-    private static void Arc(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to, Color color)
+    internal static void Arc(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to, Color color)
     {
         int n = (int)MathF.Ceiling((to - from) / SegmentDegrees);
         float step = (to - from) / n;
@@ -98,7 +105,7 @@ public static class RotorGeometry
         }
     }
 
-    private static void Piece(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, float thickness, float depth, Color color)
+    internal static void Piece(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, float thickness, float depth, Color color)
     {
         var d = b - a;
         var go = scene.CreateObject(name, parent);
