@@ -51,11 +51,16 @@ public static class WallBuilder
         var world = scene.CreateObject("WorldManager", managers).AddComponent<WorldManager>();
         world.trans_stage = scene.CreateObject("Stage", root).Transform;
         world.trans_gate = scene.CreateObject("Gates", root).Transform;
-        RotorGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(RotorLane), RotorLane + 1);
-        WheelGeometry.BuildSpikes(scene, world.trans_stage, WallLayout.LaneX(SpikeLane), SpikeLane + 1);
-        ClawGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls());
-        WheelGeometry.BuildPlates(scene, world.trans_stage, WallLayout.LaneX(PlateLane), PlateLane + 1);
-        FanGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(FanLane), FanLane + 1);
+        var stage = world.trans_stage;
+        AreaContBase[] areas =
+        [
+            RotorGeometry.Build(scene, stage, WallLayout.LaneX(RotorLane), RotorLane + 1),
+            WheelGeometry.BuildSpikes(scene, stage, WallLayout.LaneX(SpikeLane), SpikeLane + 1),
+            ClawGeometry.Build(scene, stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls()),
+            WheelGeometry.BuildPlates(scene, stage, WallLayout.LaneX(PlateLane), PlateLane + 1),
+            FanGeometry.Build(scene, stage, WallLayout.LaneX(FanLane), FanLane + 1),
+        ];
+        for (int i = 0; i < areas.Length; i++) ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i));
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
 

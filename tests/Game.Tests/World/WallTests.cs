@@ -102,6 +102,8 @@ public sealed class WallTests
     public void Ten_minutes_with_generator_1_pay_every_minute_and_lose_no_ball()
     {
         using var w = StartedWall();
+        // Charged up for the whole run, as a player holding the charger now and then would keep it.
+        WorldFixture.KeepPowered();
         var g1 = BallGeneratorManager.Inst.list_ballGenerators[0];
         var perMinute = new List<BigInteger>();
         for (int minute = 0; minute < 10; minute++)

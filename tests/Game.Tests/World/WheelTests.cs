@@ -17,6 +17,7 @@ public sealed class WheelTests
         WorldManager.Inst.LevelUpCall_Area(ParamType.Speed, index);
         var area = WorldManager.Inst.Get_AreaCont(index)!;
         Assert.True(area.isOpen);
+        WorldFixture.KeepPowered();
         var gen = BallGeneratorManager.Inst.list_ballGenerators[index - 1];
         gen.Initialize(1, 0.3f, 1);
         return (w, area, gen);

@@ -21,7 +21,6 @@ public sealed class UI_Manager : Manager<UI_Manager>
     {
         mUI_Header.Set_Coin();
         mUI_Header.Set_Gem();
-        mUI_Header.energyGaugeTopsManager.Show_FromSave(SaveLoader.Inst);
         if (popUp_atStart is null) return;
         if (Find_PopUp(popUp_atStart) is { } popup) popup.Open();
         else Engine.Log.Warning($"No pop-up named '{popUp_atStart}' to open at start.");
