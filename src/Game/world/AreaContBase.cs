@@ -16,6 +16,9 @@ public abstract class AreaContBase : Behaviour
     public Transform? cameraTargetBase;
     public ParticleEffect? eff_enhance;
 
+    /// <summary>The machine's lights for the night phase; built switched off.</summary>
+    public readonly List<Light> lights_night = [];
+
     public bool isOpen { get; protected set; }
 
     public Vector3 CameraPosi
@@ -32,6 +35,7 @@ public abstract class AreaContBase : Behaviour
     public virtual void Init()
     {
         isOpen = SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, index, type_1).level > 0;
+        GameObject.GetComponent<LaneDimmer>()?.Set(!isOpen);
         if (!isOpen) return;
         InitialActivate();
         energyAreaCont?.Init(this);

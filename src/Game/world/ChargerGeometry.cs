@@ -18,8 +18,8 @@ public static class ChargerGeometry
     public const float Radius = 0.6f;
     public const float FrontZ = 0.7f;
 
-    private static readonly Color ButtonColor = new(1f, 0.76f, 0.2f);     // Gold
-    private static readonly Color RimColor = new(0.85f, 0.6f, 0.04f);     // Gold lip
+    private static readonly Color ButtonColor = WallColors.Charger;
+    private static readonly Color RimColor = WallColors.ChargerLip;
 
     public static EnergyAreaCont Build(Scene scene, AreaContBase area, float laneX)
     {
@@ -30,9 +30,9 @@ public static class ChargerGeometry
         face.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         face.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius, 0.2f, 2 * Radius), Color = ButtonColor });
         var rim = scene.CreateObject("Rim", go.Transform);
-        rim.Transform.LocalPosition = new Vector3(0, 0, -0.05f);
+        rim.Transform.LocalPosition = new Vector3(0, -0.06f, -0.08f);
         rim.Transform.Rotation = face.Transform.Rotation;
-        rim.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Torus, Size = new Vector3(2 * Radius + 0.1f, 0.12f, 2 * Radius + 0.1f), Color = RimColor });
+        rim.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius + 0.08f, 0.12f, 2 * Radius + 0.08f), Color = RimColor });
         var gauge = scene.CreateObject("EnergyGaugePoint", area.Transform);
         gauge.Transform.Position = new Vector3(laneX + GaugePlace.X, GaugePlace.Y, 0.5f);
         var store = go.AddComponent<EnergyAreaCont>();

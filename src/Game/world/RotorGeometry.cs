@@ -21,9 +21,9 @@ public static class RotorGeometry
     public const float LipY = -2.3f;
     public const float WindowTop = -1.0f;
 
-    private static readonly Color DrumColor = new(0.85f, 0.45f, 0.25f);
-    private static readonly Color SpaceColor = new(0.95f, 0.7f, 0.3f);
-    private static readonly Color HousingColor = new(0.4f, 0.45f, 0.55f);
+    private static readonly Color DrumColor = WallColors.Rotor;
+    private static readonly Color SpaceColor = WallColors.RotorDetail;
+    private static readonly Color HousingColor = WallColors.Housing;
 
     public static AreaCon_1 Build(Scene scene, Transform stage, float laneX, int index)
     {
@@ -55,7 +55,15 @@ public static class RotorGeometry
         outPivot.Transform.LocalPosition = new Vector3(0, 0, -0.6f);
         outPivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var outer = scene.CreateObject("OuterRing", outPivot.Transform);
-        outer.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Torus, Size = new Vector3(2 * 2.3f, 0.2f, 2 * 2.3f), Color = HousingColor });
+        // A ring of short bars, drawn only: it shows the outer ring turning the other way behind the drum.
+        for (int k = 0; k < 24; k++)
+        {
+            float deg = k * 15f;
+            var bar = scene.CreateObject("Bar", outer.Transform);
+            bar.Transform.Position = Clock(centre + new Vector3(0, 0, -0.6f), 2.3f, deg);
+            bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
+            bar.AddComponent(new MeshRenderer { Size = new Vector3(k % 2 == 0 ? 0.5f : 0.3f, 0.14f, 0.1f), Color = WallColors.Rear, CastShadows = false });
+        }
         area.target_rotate_out = outer.Transform;
 
         BuildHousing(scene, go.Transform, laneX);

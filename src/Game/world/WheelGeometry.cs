@@ -18,11 +18,11 @@ public static class WheelGeometry
     public const float PaddleInner = 1.0f;
     public static readonly float PaddleOuter = RotorGeometry.RingRadius - RotorGeometry.RingThickness / 2f + 0.01f;
 
-    private static readonly Color SpikeWheelColor = new(0.55f, 0.35f, 0.75f);
-    private static readonly Color SpikeColor = new(0.8f, 0.65f, 0.95f);
-    private static readonly Color PlateWheelColor = new(0.2f, 0.6f, 0.45f);
-    private static readonly Color PlateColor = new(0.6f, 0.9f, 0.7f);
-    private static readonly Color RearColor = new(0.3f, 0.33f, 0.42f);
+    private static readonly Color SpikeWheelColor = WallColors.Spikes;
+    private static readonly Color SpikeColor = WallColors.SpikesDetail;
+    private static readonly Color PlateWheelColor = WallColors.Plates;
+    private static readonly Color PlateColor = WallColors.PlatesDetail;
+    private static readonly Color RearColor = WallColors.Rear;
 
     public static AreaCon_2 BuildSpikes(Scene scene, Transform stage, float laneX, int index)
     {
