@@ -30,22 +30,7 @@ public sealed class WorldBench : IBench
         host.StepUntil(() => SaveLoader.Inst.currentState == SaveLoader.state.Idling, 100);
         host.RunSeconds(1.2);
         var gens = BallGeneratorManager.Inst;
-        foreach (var g in gens.list_ballGenerators)
-        {
-            var duration = SaveLoader.Inst.Get_LevelData(WorldObjectType.Generator, g.index_generator, ParamType.Duration);
-            duration.level = DataBase.Inst.mSO_WorldParameter.Get_Parameter(WorldObjectType.Generator, g.index_generator, ParamType.Duration)!.max;
-            SaveLoader.Inst.Get_LevelData(WorldObjectType.Generator, g.index_generator, ParamType.Value).level = 1;
-        }
-        gens.Initialize();
-        foreach (var area in WorldManager.Inst.objects_stage)
-        {
-            SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, area.index, area.type_1).level = 1;
-            SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, area.index, area.type_2).level = 1;
-            if (!area.isOpen) WorldManager.Inst.LevelUpCall_Area(area.type_1, area.index);
-        }
-        if (interval is { } seconds)
-            foreach (var g in gens.list_ballGenerators) g.LevelUp_SetParam(seconds, g.value_ball);
-        float used = gens.list_ballGenerators[0].duration_ballGenerate;
+        float used = WallBenchSetup.OpenEverything(interval);
         host.RunSeconds(20); // warm-up: the wall fills to its steady state
         const int samples = 2700;
         var times = new double[samples];

@@ -12,6 +12,7 @@ internal static class GameSetup
         game.Camera.Manager.view_atStart = options.CameraView;
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.charger = new EnergyStoreCharger();
         return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game));
     }
 }

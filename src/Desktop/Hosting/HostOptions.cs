@@ -26,6 +26,9 @@ public sealed class HostOptions
     /// <summary>Show this many balls in flight and print the median frame time.</summary>
     public int? BenchBalls { get; set; }
 
+    /// <summary>Open the whole wall at its fastest and print the median frame time.</summary>
+    public bool BenchWall { get; set; }
+
     /// <summary>Check that a PNG is not one flat colour and print its size (for the smoke test).</summary>
     public string? ScreenshotCheck { get; set; }
 

@@ -22,7 +22,7 @@ public sealed class BoosterManager : Manager<BoosterManager>
     public int endTime_ballValueUp = 30;
     public int boosterChargeTime = 60;
 
-    /// <summary>WorldManager.Inst.Set_EnergyMax(): shakes the camera and fills every open machine's energy.</summary>
+    /// <summary>Stands in for WorldManager.Inst.Set_EnergyMax() when set (tests); the world's own call otherwise.</summary>
     public Action? link_Set_EnergyMax;
 
     public float boostRate_ballGenerate { get; private set; } = 1f;
@@ -102,6 +102,7 @@ public sealed class BoosterManager : Manager<BoosterManager>
             case BoosterType.FullCharge:
                 if (!_isOn) break;
                 if (link_Set_EnergyMax is { } fill) fill();
+                else if (WorldManager.HasInst) WorldManager.Inst.Set_EnergyMax();
                 else Log.Warning("Full charge has no energy stores to fill");
                 break;
         }

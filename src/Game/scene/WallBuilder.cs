@@ -10,16 +10,22 @@ namespace Dropworks.Game;
 /// </summary>
 public static class WallBuilder
 {
-    private static readonly Color WallColor = new(0.32f, 0.36f, 0.45f);
-    private static readonly Color FunnelColor = new(0.45f, 0.5f, 0.6f);
-    private static readonly Color GeneratorColor = new(0.85f, 0.75f, 0.3f);
+    private static readonly Color WallColor = WallColors.Structure;
+    private static readonly Color FunnelColor = WallColors.Funnel;
+    private static readonly Color GeneratorColor = WallColors.Generator;
     private const float Thin = 0.15f;
 
-    /// <summary>The lane whose machine is the rotor drum (area 1); the other lanes drain straight into their chutes until their machines come.</summary>
+    /// <summary>The lane whose machine is the rotor drum (area 1).</summary>
     public const int RotorLane = 0;
+
+    /// <summary>The lane of the spiked wheels (area 2).</summary>
+    public const int SpikeLane = 1;
 
     /// <summary>The lane of the claw (area 3).</summary>
     public const int ClawLane = 2;
+
+    /// <summary>The lane of the plate wheels (area 4).</summary>
+    public const int PlateLane = 3;
 
     /// <summary>The lane of the fan (area 5).</summary>
     public const int FanLane = 4;
@@ -45,9 +51,22 @@ public static class WallBuilder
         var world = scene.CreateObject("WorldManager", managers).AddComponent<WorldManager>();
         world.trans_stage = scene.CreateObject("Stage", root).Transform;
         world.trans_gate = scene.CreateObject("Gates", root).Transform;
-        RotorGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(RotorLane), RotorLane + 1);
-        ClawGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls());
-        FanGeometry.Build(scene, world.trans_stage, WallLayout.LaneX(FanLane), FanLane + 1);
+        var stage = world.trans_stage;
+        AreaContBase[] areas =
+        [
+            RotorGeometry.Build(scene, stage, WallLayout.LaneX(RotorLane), RotorLane + 1),
+            WheelGeometry.BuildSpikes(scene, stage, WallLayout.LaneX(SpikeLane), SpikeLane + 1),
+            ClawGeometry.Build(scene, stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls()),
+            WheelGeometry.BuildPlates(scene, stage, WallLayout.LaneX(PlateLane), PlateLane + 1),
+            FanGeometry.Build(scene, stage, WallLayout.LaneX(FanLane), FanLane + 1),
+        ];
+        for (int i = 0; i < areas.Length; i++)
+        {
+            ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i));
+            areas[i].GameObject.AddComponent<LaneDimmer>();
+            NightLight(scene, areas[i], WallLayout.LaneX(i));
+        }
+        Scenery(scene, root);
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
         CameraNodes.Place(scene, world);
@@ -92,6 +111,10 @@ public static class WallBuilder
         float top = WallLayout.Ceiling, bottom = WallLayout.FloorSlabY;
         float width = WallLayout.WallRight - WallLayout.WallLeft;
         float midX = (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
+        // The dark back panel behind the ball plane, drawn only.
+        var back = scene.CreateObject("BackPanel", parts);
+        back.Transform.Position = new Vector3(midX, (top + bottom) / 2f, -1.3f);
+        back.AddComponent(new MeshRenderer { Size = new Vector3(width + 0.4f, top - bottom + 0.6f, 0.1f), Color = WallColors.Back, CastShadows = false });
         Box(scene, parts, "Ceiling", new Vector3(midX, top + Thin / 2, 0), new Vector3(width, Thin, WallLayout.Depth), WallColor);
         Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
         for (int i = 0; i < WallLayout.LaneCount; i++)
@@ -102,24 +125,16 @@ public static class WallBuilder
             // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
             // the gate columns they are the pillars that keep bypass balls off the bands.
             Column(scene, lane, "Wall", x - 3.825f, top, bottom);
-            if (i is RotorLane or ClawLane or FanLane)
+            // A window in the divider above the weir lip: once the machine's holding place is full, balls spill
+            // into the bypass tube.
+            var (lip, window) = i switch
             {
-                // A window in the divider above the weir lip: once the machine's holding place is full, balls
-                // spill into the bypass tube.
-                var (lip, window) = i switch
-                {
-                    RotorLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
-                    ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
-                    _ => (FanGeometry.LipY, FanGeometry.WindowTop),
-                };
-                Column(scene, lane, "DividerTop", x - 2.575f, top, window);
-                Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
-                continue;
-            }
-            Column(scene, lane, "Divider", x - 2.575f, top, bottom);
-            // Funnel from the machine area into the exit chute.
-            Segment(scene, lane, "FunnelL", new Vector2(x - 2.5f, -7.4f), new Vector2(x - WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
-            Segment(scene, lane, "FunnelR", new Vector2(x + 2.5f, -7.4f), new Vector2(x + WallLayout.ChuteHalfWidth, WallLayout.ChuteTop), FunnelColor);
+                RotorLane or SpikeLane or PlateLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
+                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
+                _ => (FanGeometry.LipY, FanGeometry.WindowTop),
+            };
+            Column(scene, lane, "DividerTop", x - 2.575f, top, window);
+            Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
         }
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
@@ -190,6 +205,60 @@ public static class WallBuilder
         g.ballCreatePoint = point.Transform;
         g.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 8 });
         g.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
+    }
+
+    /// <summary>A warm point light in front of the machine, off until the night phase turns it on.</summary>
+    private static void NightLight(Scene scene, AreaContBase area, float laneX)
+    {
+        var go = scene.CreateObject("NightLight", area.Transform);
+        go.Transform.Position = new Vector3(laneX, -5.2f, 2.5f);
+        area.lights_night.Add(go.AddComponent(new Light { Type = LightType.Point, Color = WallColors.NightLight, Intensity = 1.2f, Range = 6f, Enabled = false }));
+    }
+
+    /// <summary>
+    /// Scenery around the wall, behind the ball plane: a small claw that swings over the generator row on the right
+    /// and the places kept for the moving stage pieces (left and right of the gate stack).
+    /// </summary>
+    private static void Scenery(Scene scene, Transform root)
+    {
+        var scenery = scene.CreateObject("Scenery", root).Transform;
+        MiniClaw(scene, scenery, new Vector3(WallLayout.WallRight + 1.6f, -2.5f, -0.8f));
+        for (int k = 0; k < 4; k++)
+        {
+            var left = scene.CreateObject($"StageSlotL{k + 1}", scenery);
+            left.Transform.Position = new Vector3(WallLayout.WallLeft - 1.5f, WallLayout.GateY(2 * k), -0.8f);
+            var right = scene.CreateObject($"StageSlotR{k + 1}", scenery);
+            right.Transform.Position = new Vector3(WallLayout.WallRight + 1.5f, WallLayout.GateY(2 * k), -0.8f);
+        }
+    }
+
+    private static void MiniClaw(Scene scene, Transform parent, Vector3 at)
+    {
+        var go = scene.CreateObject("MiniClaw", parent);
+        go.Transform.Position = at;
+        var post = scene.CreateObject("Post", go.Transform);
+        post.Transform.LocalPosition = new Vector3(0, 1.0f, 0);
+        post.AddComponent(new MeshRenderer { Size = new Vector3(0.16f, 2f, 0.16f), Color = WallColors.Housing, CastShadows = false });
+        // Swivel about the vertical axis; the head hangs off an arm and moves up and down on it.
+        var swivel = scene.CreateObject("MainRotate", go.Transform);
+        swivel.Transform.LocalPosition = new Vector3(0, 2f, 0);
+        var arm = scene.CreateObject("Arm", swivel.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.6f, 0, 0);
+        arm.AddComponent(new MeshRenderer { Size = new Vector3(1.2f, 0.1f, 0.1f), Color = WallColors.Claw, CastShadows = false });
+        var body = scene.CreateObject("CatcherBody", swivel.Transform);
+        body.Transform.LocalPosition = new Vector3(1.2f, 0.5f, 0);
+        body.AddComponent(new MeshRenderer { Size = new Vector3(0.4f, 0.12f, 0.4f), Color = WallColors.Claw, CastShadows = false });
+        var jaw1 = scene.CreateObject("Jaw1", body.Transform);
+        jaw1.AddComponent(new MeshRenderer { Size = new Vector3(0.05f, 0.4f, 0.3f), Offset = new Vector3(0.15f, -0.2f, 0), Color = WallColors.Claw, CastShadows = false });
+        var jaw2 = scene.CreateObject("Jaw2", body.Transform);
+        jaw2.AddComponent(new MeshRenderer { Size = new Vector3(0.05f, 0.4f, 0.3f), Offset = new Vector3(-0.15f, -0.2f, 0), Color = WallColors.Claw, CastShadows = false });
+        go.AddComponent(new CatcherCont_Mini
+        {
+            trans_mainRotate = swivel.Transform,
+            trans_catcherBody = body.Transform,
+            trans_catcher_1 = jaw1.Transform,
+            trans_catcher_2 = jaw2.Transform,
+        });
     }
 
     /// <summary>The sun and the ambient light; the camera is the rig's (CameraRigBuilder).</summary>

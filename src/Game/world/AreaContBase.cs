@@ -5,16 +5,19 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// A machine area between a generator and the gates. Closed until unlocked; open, it runs its machine while its
-/// energy store lets it (with no store yet, an open machine simply runs).
+/// energy store lets it (an area built without a store simply runs).
 /// </summary>
 public abstract class AreaContBase : Behaviour
 {
     public int index;
     public ParamType type_1 = ParamType.Speed;
     public ParamType type_2;
-    public Behaviour? energyAreaCont;
+    public EnergyAreaCont? energyAreaCont;
     public Transform? cameraTargetBase;
     public ParticleEffect? eff_enhance;
+
+    /// <summary>The machine's lights for the night phase; built switched off.</summary>
+    public readonly List<Light> lights_night = [];
 
     public bool isOpen { get; protected set; }
 
@@ -27,12 +30,15 @@ public abstract class AreaContBase : Behaviour
         }
     }
 
-    public Behaviour? Get_EnergyAreaCont() => energyAreaCont;
+    public EnergyAreaCont? Get_EnergyAreaCont() => energyAreaCont;
 
     public virtual void Init()
     {
         isOpen = SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, index, type_1).level > 0;
-        if (isOpen) InitialActivate();
+        GameObject.GetComponent<LaneDimmer>()?.Set(!isOpen);
+        if (!isOpen) return;
+        InitialActivate();
+        energyAreaCont?.Init(this);
     }
 
     public virtual void InitialActivate() { }
@@ -45,7 +51,7 @@ public abstract class AreaContBase : Behaviour
             eff_enhance.Play();
         }
         if (!isOpen) Init();
-        else if (_type == ParamType.Efficiency) { /* the energy store takes it */ }
+        else if (_type == ParamType.Efficiency) energyAreaCont?.Set_EnergyEfficiency();
         else LevelUp_SetParam(_type);
     }
 

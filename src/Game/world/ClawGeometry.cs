@@ -17,8 +17,8 @@ public static class ClawGeometry
     public const float LipY = -6.0f;
     public const float WindowTop = -3.0f;
 
-    private static readonly Color PartColor = new(0.4f, 0.45f, 0.55f);
-    private static readonly Color ClawColor = new(0.9f, 0.3f, 0.35f);
+    private static readonly Color PartColor = WallColors.Housing;
+    private static readonly Color ClawColor = WallColors.Claw;
 
     public static AreaCon_3 Build(Scene scene, Transform stage, float laneX, int index, Func<IEnumerable<BallCont>> balls)
     {

@@ -12,8 +12,8 @@ public static class FanGeometry
 {
     public const float LipY = -5.6f;
     public const float WindowTop = -3.1f;
-    private static readonly Color PartColor = new(0.4f, 0.45f, 0.55f);
-    private static readonly Color FanColor = new(0.3f, 0.75f, 0.85f);
+    private static readonly Color PartColor = WallColors.Housing;
+    private static readonly Color FanColor = WallColors.Fan;
 
     public static AreaCon_5 Build(Scene scene, Transform stage, float laneX, int index)
     {

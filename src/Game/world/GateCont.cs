@@ -9,8 +9,8 @@ namespace Dropworks.Game;
 /// </summary>
 public sealed class GateCont : Behaviour, IGetRate
 {
-    public static readonly Color ClosedColor = new(1, 0, 0, 1);
-    public static readonly Color OpenColor = new(0, 1, 0, 1);
+    public static readonly Color ClosedColor = UiPalette.Coral;
+    public static readonly Color OpenColor = UiPalette.White;
 
     public int index;
     public WorldLabel? tmp_rate;

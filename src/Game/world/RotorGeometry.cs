@@ -21,9 +21,9 @@ public static class RotorGeometry
     public const float LipY = -2.3f;
     public const float WindowTop = -1.0f;
 
-    private static readonly Color DrumColor = new(0.85f, 0.45f, 0.25f);
-    private static readonly Color SpaceColor = new(0.95f, 0.7f, 0.3f);
-    private static readonly Color HousingColor = new(0.4f, 0.45f, 0.55f);
+    private static readonly Color DrumColor = WallColors.Rotor;
+    private static readonly Color SpaceColor = WallColors.RotorDetail;
+    private static readonly Color HousingColor = WallColors.Housing;
 
     public static AreaCon_1 Build(Scene scene, Transform stage, float laneX, int index)
     {
@@ -55,10 +55,26 @@ public static class RotorGeometry
         outPivot.Transform.LocalPosition = new Vector3(0, 0, -0.6f);
         outPivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var outer = scene.CreateObject("OuterRing", outPivot.Transform);
-        outer.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Torus, Size = new Vector3(2 * 2.3f, 0.2f, 2 * 2.3f), Color = HousingColor });
+        // A ring of short bars, drawn only: it shows the outer ring turning the other way behind the drum.
+        for (int k = 0; k < 24; k++)
+        {
+            float deg = k * 15f;
+            var bar = scene.CreateObject("Bar", outer.Transform);
+            bar.Transform.Position = Clock(centre + new Vector3(0, 0, -0.6f), 2.3f, deg);
+            bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
+            bar.AddComponent(new MeshRenderer { Size = new Vector3(k % 2 == 0 ? 0.5f : 0.3f, 0.14f, 0.1f), Color = WallColors.Rear, CastShadows = false });
+        }
         area.target_rotate_out = outer.Transform;
 
-        var housing = scene.CreateObject("Housing", go.Transform);
+        BuildHousing(scene, go.Transform, laneX);
+        return area;
+    }
+
+    /// <summary>The static housing with its two windows, the feed channel from the drop shaft and the exit walls.</summary>
+    internal static void BuildHousing(Scene scene, Transform parent, float laneX)
+    {
+        var centre = new Vector3(laneX, CentreY, 0);
+        var housing = scene.CreateObject("Housing", parent);
         Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 35f, 145f, HousingColor);
         Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 215f, 325f, HousingColor);
 
@@ -71,7 +87,6 @@ public static class RotorGeometry
         // Exit walls from the bottom window to the chute.
         Piece(scene, walls, "ExitL", Clock(centre, HousingRadius, 215f), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), 0.15f, 1f, HousingColor);
         Piece(scene, walls, "ExitR", Clock(centre, HousingRadius, 145f), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), 0.15f, 1f, HousingColor);
-        return area;
     }
 
     /// <summary>The point at clock angle <paramref name="deg"/> (clockwise from up) and radius r around c.</summary>
@@ -81,7 +96,7 @@ public static class RotorGeometry
         return c + new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), 0);
     }
 
-    private static void Arc(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to, Color color)
+    internal static void Arc(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to, Color color)
     {
         int n = (int)MathF.Ceiling((to - from) / SegmentDegrees);
         float step = (to - from) / n;
@@ -98,7 +113,7 @@ public static class RotorGeometry
         }
     }
 
-    private static void Piece(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, float thickness, float depth, Color color)
+    internal static void Piece(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, float thickness, float depth, Color color)
     {
         var d = b - a;
         var go = scene.CreateObject(name, parent);

@@ -54,6 +54,13 @@ public sealed class WorldManager : Manager<WorldManager>
         else area.LevelUp(_type);
     }
 
+    /// <summary>The full charge: fills the energy store of every open area.</summary>
+    public void Set_EnergyMax()
+    {
+        foreach (var area in objects_stage)
+            if (area.isOpen) area.Get_EnergyAreaCont()?.Set_EnergyMax();
+    }
+
     public AreaContBase? Get_AreaCont(int _areaIndex) => objects_stage.Find(a => a.index == _areaIndex);
 
     public void LevelUpCall_Gate(int _index)

@@ -52,18 +52,19 @@ public sealed class EnergyRowFromSaveTests
         using (var first = new TestGame(store))
         {
             first.Loaded();
-            foreach (int area in new[] { 1, 2 }) first.StepUntilIdle(first.Loader.Save_WorldObjectUnlock(WorldObjectType.Area, area, [ParamType.Value]));
+            first.StepUntilIdle(first.Loader.Save_WorldObjectUnlock(WorldObjectType.Area, 2, [ParamType.Speed, ParamType.Count, ParamType.Efficiency]));
             first.Loader.Get_Energy(2);
-            first.Loader.Set_Energy(2, 37.5f);
+            first.Loader.Set_Energy(2, 37.9f);
             first.StepUntilIdle(first.Loader.Save_Coin(0, true));
         }
-        using var game = new TestGame(store);
+        // The areas' energy stores claim and fill their gauges when the world comes up.
+        using var game = new TestGame(store, withWall: true);
         game.Loaded();
         game.Host.RunSeconds(0.2);
         var row = UI_Manager.Inst.mUI_Header.energyGaugeTopsManager;
         Assert.Equal([true, true, false, false, false], row.energyGaugeTops.Select(g => g.GameObject.ActiveSelf));
         Assert.Equal("100", row.energyGaugeTops[0].tmp_rate.Text);
         Assert.Equal("38", row.energyGaugeTops[1].tmp_rate.Text);
-        Assert.Equal(0.375f, row.energyGaugeTops[1].image_gauge.FillAmount);
+        Assert.Equal(0.379f, row.energyGaugeTops[1].image_gauge.FillAmount, 2);
     }
 }

@@ -17,6 +17,7 @@ public sealed class RotorTests
         w.Host.RunSeconds(1.2);
         var area = (AreaCon_1)WorldManager.Inst.Get_AreaCont(1)!;
         Assert.True(area.isOpen);
+        WorldFixture.KeepPowered();
         var g1 = BallGeneratorManager.Inst.list_ballGenerators[0];
         float laneX = WallLayout.LaneX(0);
         area.Set_EnergyState_Zero();

@@ -31,9 +31,8 @@ public sealed class WallTests
         w.Host.RunSeconds(12); // balls already launched land
         OpenGates(3);
         w.Payouts.Clear();
-        // Lane 2 has no machine yet: the ball falls straight through its chute.
-        var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
-        var ball = w.Drop(g2.ballCreatePoint!.Position, 7);
+        // Dropped under lane 2's machine: the ball falls straight out of its chute.
+        var ball = w.Drop(new Vector3(WallLayout.LaneX(1), WallLayout.ChuteBottom - 0.5f, 0), 7);
         Assert.True(w.Host.StepUntil(() => ball.currentState == BallCont.state.NotUse, 45 * 30));
         var expected = new List<BigInteger>();
         for (int k = 1; k <= 3; k++)
@@ -69,8 +68,9 @@ public sealed class WallTests
     {
         using var w = StartedWall();
         BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
-        // Generator 2 over a lane without a machine: one ball every 2 s, each in the wall for about 3 s (fall and retire).
+        // Generator 2 dropping straight into its bypass tube: one ball every 2 s, each in the wall for about 3 s (fall and retire).
         var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
+        g2.ballCreatePoint!.Position = new Vector3(WallLayout.LaneX(1) - 3.2f, WallLayout.SpawnY, 0);
         g2.Initialize(1, 2f, 1);
         w.Host.RunSeconds(60);
         int made = g2.list_ballCont.Count;
@@ -102,6 +102,8 @@ public sealed class WallTests
     public void Ten_minutes_with_generator_1_pay_every_minute_and_lose_no_ball()
     {
         using var w = StartedWall();
+        // Charged up for the whole run, as a player holding the charger now and then would keep it.
+        WorldFixture.KeepPowered();
         var g1 = BallGeneratorManager.Inst.list_ballGenerators[0];
         var perMinute = new List<BigInteger>();
         for (int minute = 0; minute < 10; minute++)

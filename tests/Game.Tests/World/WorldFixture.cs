@@ -17,9 +17,9 @@ internal sealed class WorldFixture : IDisposable
     public readonly List<System.Numerics.BigInteger> Payouts = [];
     private System.Numerics.BigInteger lastCoin;
 
-    public WorldFixture(bool withWall, float frameTime = 1f / 45f)
+    public WorldFixture(bool withWall, float frameTime = 1f / 45f, Action<GameScene>? beforeFirstFrame = null)
     {
-        Game = new TestGame(withWall: withWall);
+        Game = new TestGame(withWall: withWall, beforeFirstFrame: beforeFirstFrame);
         Game.Host.FrameTime = frameTime;
         if (!withWall)
         {
@@ -64,6 +64,13 @@ internal sealed class WorldFixture : IDisposable
         go.AddComponent(new BoxCollider { Size = new Vector3(6, 0.1f, 1), IsTrigger = true });
         if (rate is { } r) go.AddComponent(new FixedRate(r));
         return go;
+    }
+
+    /// <summary>Raises the energy maximum tenfold and fills every open store: machines run for the whole test.</summary>
+    public static void KeepPowered()
+    {
+        BaseUpgradeManager.Inst.param_energyMaxRate = 10f;
+        WorldManager.Inst.Set_EnergyMax();
     }
 
     public void Dispose() => Game.Dispose();

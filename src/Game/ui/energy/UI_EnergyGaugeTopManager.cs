@@ -32,21 +32,6 @@ public sealed class UI_EnergyGaugeTopManager : Behaviour
         return gauge;
     }
 
-    /// <summary>
-    /// Fills the row from the player record for every open area, so the header reads right from the first frame;
-    /// the areas' energy stores claim the same gauges when they start and keep them up to date.
-    /// </summary>
-    public void Show_FromSave(SaveLoader loader)
-    {
-        ArgumentNullException.ThrowIfNull(loader);
-        for (int area = 1; area <= energyGaugeTops.Length; area++)
-        {
-            if (!loader.Get_AreaOpenCheck(WorldObjectType.Area, area)) continue;
-            float left = loader.Get_Energy(area);
-            Get_EnergyGaugeTop(area, left / EnergyData.Full, (int)MathF.Round(left, MidpointRounding.AwayFromZero));
-        }
-    }
-
     public void OnClick_ToWide()
     {
         obj_wide.SetActive(true);

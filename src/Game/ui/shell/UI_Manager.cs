@@ -21,7 +21,6 @@ public sealed class UI_Manager : Manager<UI_Manager>
     {
         mUI_Header.Set_Coin();
         mUI_Header.Set_Gem();
-        mUI_Header.energyGaugeTopsManager.Show_FromSave(SaveLoader.Inst);
         if (popUp_atStart is null) return;
         if (UI_EnhanceMenu.Get_KindOfName(popUp_atStart) is { } kind)
         {

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// The charger of an area: a round button in front of the wall below the machine, right of its exit, where no
+/// ball ever passes. Its collider stands in front of the ball plane so it only catches the player's presses.
+/// </summary>
+public static class ChargerGeometry
+{
+    /// <summary>Lane-local centre of the button.</summary>
+    public static readonly Vector2 Place = new(1.7f, -9.7f);
+
+    /// <summary>Lane-local place of the floating energy gauge, between the generator and its machine.</summary>
+    public static readonly Vector2 GaugePlace = new(0.9f, -0.9f);
+
+    public const float Radius = 0.6f;
+    public const float FrontZ = 0.7f;
+
+    private static readonly Color ButtonColor = WallColors.Charger;
+    private static readonly Color RimColor = WallColors.ChargerLip;
+
+    public static EnergyAreaCont Build(Scene scene, AreaContBase area, float laneX)
+    {
+        var go = scene.CreateObject("Charger", area.Transform);
+        go.Transform.Position = new Vector3(laneX + Place.X, Place.Y, FrontZ);
+        go.AddComponent(new BoxCollider { Size = new Vector3(2 * Radius, 2 * Radius, 0.2f) });
+        var face = scene.CreateObject("Face", go.Transform);
+        face.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        face.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius, 0.2f, 2 * Radius), Color = ButtonColor });
+        var rim = scene.CreateObject("Rim", go.Transform);
+        rim.Transform.LocalPosition = new Vector3(0, -0.06f, -0.08f);
+        rim.Transform.Rotation = face.Transform.Rotation;
+        rim.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius + 0.08f, 0.12f, 2 * Radius + 0.08f), Color = RimColor });
+        var gauge = scene.CreateObject("EnergyGaugePoint", area.Transform);
+        gauge.Transform.Position = new Vector3(laneX + GaugePlace.X, GaugePlace.Y, 0.5f);
+        var store = go.AddComponent<EnergyAreaCont>();
+        store.gaugeTarget = gauge;
+        store.eff_charging = scene.CreateObject("Charging", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 14, StartColor = ButtonColor, Lifetime = 0.5f, Gravity = 2f });
+        store.eff_charging_fin = scene.CreateObject("ChargingFin", go.Transform).AddComponent(new ParticleEffect { Burst = 24, StartColor = ButtonColor, StartSpeed = 4f });
+        area.energyAreaCont = store;
+        return store;
+    }
+}
