@@ -14,6 +14,7 @@ public static class WallBuilder
     private static readonly Color FunnelColor = WallColors.Funnel;
     private static readonly Color GeneratorColor = WallColors.Generator;
     private const float Thin = 0.15f;
+    private const float CeilingThickness = 1.2f;
 
     /// <summary>The lane whose machine is the rotor drum (area 1).</summary>
     public const int RotorLane = 0;
@@ -115,7 +116,8 @@ public static class WallBuilder
         var back = scene.CreateObject("BackPanel", parts);
         back.Transform.Position = new Vector3(midX, (top + bottom) / 2f, -1.3f);
         back.AddComponent(new MeshRenderer { Size = new Vector3(width + 0.4f, top - bottom + 0.6f, 0.1f), Color = WallColors.Back, CastShadows = false });
-        Box(scene, parts, "Ceiling", new Vector3(midX, top + Thin / 2, 0), new Vector3(width, Thin, WallLayout.Depth), WallColor);
+        // Thick enough that a ball fired upwards out of an over-full shaft cannot pass through it in one step.
+        Box(scene, parts, "Ceiling", new Vector3(midX, top + CeilingThickness / 2, 0), new Vector3(width, CeilingThickness, WallLayout.Depth), WallColor);
         Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {

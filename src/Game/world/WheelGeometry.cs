@@ -12,8 +12,23 @@ namespace Dropworks.Game;
 /// </summary>
 public static class WheelGeometry
 {
-    /// <summary>Spike or plate slots (clock degrees in the wheel's frame), filled in this order; none lies in the opening.</summary>
-    public static readonly float[] SlotClock = [128.5f, 308.5f, 218.5f, 38.5f];
+    /// <summary>
+    /// Spike or plate slots (clock degrees in the wheel's frame) for a ring ending at <paramref name="end"/>, in the
+    /// order they are filled: evenly spread and 45° either side of the opening's middle, so none lies in it.
+    /// </summary>
+    public static float[] SlotClock(float end)
+    {
+        float first = (end + 360f + 25f) / 2f + 135f;
+        return [.. new[] { 0f, 180f, 90f, 270f }.Select(d => (first + d) % 360f)];
+    }
+
+    /// <summary>
+    /// Where each ring ends (clock degrees; it starts at 25°). The plate wheel turns at 5°/s like the rotor, so its
+    /// opening is wider (75° against 63°) to fill fuller at each pass; both stay shorter than the housing arcs
+    /// (110°), so the opening never joins the two windows.
+    /// </summary>
+    public const float SpikeRingEnd = 322f;
+    public const float PlateRingEnd = 310f;
 
     public const float PaddleInner = 1.0f;
     public static readonly float PaddleOuter = RotorGeometry.RingRadius - RotorGeometry.RingThickness / 2f + 0.01f;
@@ -31,9 +46,9 @@ public static class WheelGeometry
         Setup(scene, area, go, index);
         // Identity parent: local z points at the viewer, so -z turns the wheel clockwise.
         var pivot = scene.CreateObject("WheelPivot", go.Transform);
-        var wheel = Ring(scene, pivot.Transform, centre, SpikeWheelColor);
+        var wheel = Ring(scene, pivot.Transform, centre, SpikeRingEnd, SpikeWheelColor);
         area.target_rotate = wheel;
-        foreach (float clock in SlotClock)
+        foreach (float clock in SlotClock(SpikeRingEnd))
             area.obj_spikes.Add(Paddle(scene, wheel, centre, clock, 0.09f, 0f, SpikeColor));
         var revPivot = scene.CreateObject("RevPivot", go.Transform);
         revPivot.Transform.LocalPosition = new Vector3(0, 0, -0.65f);
@@ -50,9 +65,9 @@ public static class WheelGeometry
         // Parent turned +90° about y: local x points away from the viewer, so +x turns the wheel clockwise.
         var pivot = scene.CreateObject("WheelPivot", go.Transform);
         pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-        var wheel = Ring(scene, pivot.Transform, centre, PlateWheelColor);
+        var wheel = Ring(scene, pivot.Transform, centre, PlateRingEnd, PlateWheelColor);
         area.target_rotate = wheel;
-        foreach (float clock in SlotClock)
+        foreach (float clock in SlotClock(PlateRingEnd))
             area.obj_plates.Add(Paddle(scene, wheel, centre, clock, 0.07f, 0.16f, PlateColor));
         var revPivot = scene.CreateObject("RevPivot", go.Transform);
         revPivot.Transform.LocalPosition = new Vector3(0, 0, -0.65f);
@@ -77,13 +92,13 @@ public static class WheelGeometry
         area.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
     }
 
-    /// <summary>The turning ring on its own kinematic body, open from clock 322° to 25° with a raked trailing end.</summary>
-    private static Transform Ring(Scene scene, Transform pivot, Vector3 centre, Color color)
+    /// <summary>The turning ring on its own kinematic body, open from clock <paramref name="end"/> to 25° with a raked end.</summary>
+    private static Transform Ring(Scene scene, Transform pivot, Vector3 centre, float end, Color color)
     {
         var wheel = scene.CreateObject("Wheel", pivot);
         wheel.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
-        RotorGeometry.Arc(scene, wheel.Transform, centre, RotorGeometry.RingRadius, RotorGeometry.RingThickness, RotorGeometry.RingDepth, 25f, 322f, color);
-        RotorGeometry.Piece(scene, wheel.Transform, "Rake", RotorGeometry.Clock(centre, 1.65f, 320f), RotorGeometry.Clock(centre, 1.85f, 330f), 0.07f, RotorGeometry.RingDepth, color);
+        RotorGeometry.Arc(scene, wheel.Transform, centre, RotorGeometry.RingRadius, RotorGeometry.RingThickness, RotorGeometry.RingDepth, 25f, end, color);
+        RotorGeometry.Piece(scene, wheel.Transform, "Rake", RotorGeometry.Clock(centre, 1.65f, end - 2f), RotorGeometry.Clock(centre, 1.85f, end + 8f), 0.07f, RotorGeometry.RingDepth, color);
         return wheel.Transform;
     }
 

@@ -141,4 +141,39 @@ public sealed class EnergyTests
         Assert.Equal(store.remineEnergyRate, top.image_gauge.FillAmount, 5);
         Assert.Equal(store.remineEnergyRate, store.ui_energy!.image_gauge.FillAmount, 5);
     }
+
+    [Fact]
+    public void A_press_on_an_empty_store_released_before_its_next_update_runs_the_machine_without_draining()
+    {
+        using var w = StartedWith(0f);
+        var area = (AreaCon_1)WorldManager.Inst.Get_AreaCont(1)!;
+        var store = area.Get_EnergyAreaCont()!;
+        // Both events between two frames, as the engine may deliver them.
+        store.OnPointerDown(new PointerEventData());
+        store.OnPointerUp(new PointerEventData());
+        Assert.Equal(EnergyState.Using, store.state);
+        float angle = area.setEuler.Y;
+        w.Host.RunSeconds(5);
+        Assert.Equal(0f, store.remineEnergy);
+        Assert.True(area.setEuler.Y < angle - 20f, "the drum did not run");
+    }
+
+    [Fact]
+    public void An_efficiency_level_up_changes_the_drain_at_once_and_leaves_the_machine_alone()
+    {
+        using var w = StartedWith(100f);
+        var area = (AreaCon_1)WorldManager.Inst.Get_AreaCont(1)!;
+        var store = area.Get_EnergyAreaCont()!;
+        float speed = area.setRotateSpeed, opening = area.setAngle;
+        SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, 1, ParamType.Efficiency).level = 6;
+        WorldManager.Inst.LevelUpCall_Area(ParamType.Efficiency, 1);
+        float eff = DataBase.Inst.mSO_WorldParameter.Get_Parameter_Calc(WorldObjectType.Area, 1, ParamType.Efficiency);
+        Assert.True(eff < 1f);
+        Assert.Equal(eff, store.energyEfficiency);
+        Assert.Equal(speed, area.setRotateSpeed);
+        Assert.Equal(opening, area.setAngle);
+        float before = store.remineEnergy;
+        w.Host.RunSeconds(10);
+        Assert.Equal(before - 0.5f * eff * 10f, store.remineEnergy, 1);
+    }
 }

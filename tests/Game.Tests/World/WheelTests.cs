@@ -75,4 +75,17 @@ public sealed class WheelTests
         // The full lane spills over its bypass: the feed still pays at the floor.
         Assert.True(w.Payouts.Count > 100, $"only {w.Payouts.Count} payouts while the machine was stopped");
     }
+
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 3, 3)]
+    [InlineData(4, 4, 4)]
+    [InlineData(4, 2, 2)]
+    public void The_count_level_shows_that_many_paddles_from_the_first_slot(int index, int countLevel, int shown)
+    {
+        var (w, area, _) = OpenWheelLane(index, 1, countLevel);
+        using var _w = w;
+        var paddles = area is AreaCon_2 spikes ? spikes.obj_spikes : ((AreaCon_4)area).obj_plates;
+        Assert.Equal(Enumerable.Range(0, paddles.Count).Select(i => i < shown), paddles.Select(p => p.ActiveSelf));
+    }
 }
