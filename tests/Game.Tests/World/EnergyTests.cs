@@ -22,6 +22,14 @@ public sealed class EnergyTests
             };
         });
         w.Host.RunSeconds(1.2);
+        if (energyMaxRate != 1f)
+        {
+            // The base upgrades take their values from the save once it is idle, after the world came up: set the
+            // raised maximum again and let the store read its save anew, as a purchase would.
+            BaseUpgradeManager.Inst.param_energyMaxRate = energyMaxRate;
+            SaveLoader.Inst.Set_Energy(1, storedEnergy);
+            WorldManager.Inst.Get_AreaCont(1)!.Get_EnergyAreaCont()!.Init_EnergyGauge();
+        }
         return w;
     }
 
