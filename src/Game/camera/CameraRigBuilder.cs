@@ -10,11 +10,14 @@ namespace Dropworks.Game;
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>Ground position of the start view: lane 1, a little below half-way, so gate 8 clears the footer.</summary>
-    public static readonly Vector3 StartTarget = CameraGround.FromWall(WallLayout.LaneX(0), -16f);
+    /// <summary>
+    /// Ground position of the start view: lane 1 just right of the booster buttons and its generator just below the
+    /// header, so the first machine and the upper gates read at once; the rest is a pan away.
+    /// </summary>
+    public static readonly Vector3 StartTarget = CameraGround.FromWall(WallLayout.LaneX(0) + 3.9f, -13.5f);
 
-    /// <summary>Orthographic size of the start view: the whole height of the wall, balls still 13 px across at 960 px.</summary>
-    public const float StartSize = 18f;
+    /// <summary>Orthographic size of the start view: ceiling to floor fit the window, balls 12 px across at 960 px.</summary>
+    public const float StartSize = 20f;
 
     public static CameraRig Build(Scene scene, Transform managers)
     {
