@@ -1,3 +1,4 @@
+using static Dropworks.Game.UiPieces;
 using System.Numerics;
 using System.Reflection;
 using Dropworks.Engine;
@@ -351,51 +352,9 @@ public static class InterfaceBuilder
 
     internal static UiNode Node(this UiOpacityGroup g) => g.GameObject.GetComponent<UiNode>()!;
 
-    internal static UiNode Chip(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color color, float radius)
-    {
-        var n = ui.CreateNode("Chip", parent).PlaceTopLeft(x, y, w, h);
-        var img = n.GameObject.AddComponent<UiImage>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        return n;
-    }
 
-    /// <summary>An icon (or a plain disc when <paramref name="icon"/> is null) centred at (cx, cy).</summary>
-    internal static UiImage IconAt(UiRoot ui, UiNode parent, string? icon, float cx, float cy, float size)
-    {
-        var n = ui.CreateNode(icon ?? "Disc", parent).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(cx, cy), new Vector2(size, size));
-        var img = n.GameObject.AddComponent<UiImage>();
-        img.Icon = icon;
-        img.CornerRadius = size / 2;
-        return img;
-    }
 
-    internal static UiText Label(UiRoot ui, UiNode parent, string text, float x, float y, float w, float h, float size, Color color, UiHorizontalAlign align)
-    {
-        var t = ui.CreateNode("Text", parent).PlaceTopLeft(x, y, w, h).GameObject.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
-        t.HorizontalAlign = align;
-        return t;
-    }
 
-    internal static HButton FaceButton(UiRoot ui, UiNode parent, float x, float y, float w, float h, Color face, Color lip, float radius, float drop)
-    {
-        // Placed by its centre so the press shrinks it about the middle.
-        var n = ui.CreateNode("Button", parent).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x + w / 2, y + h / 2), new Vector2(w, h));
-        var lipGraphic = n.GameObject.AddComponent<UiButtonLip>();
-        lipGraphic.Color = lip;
-        lipGraphic.Drop = drop;
-        lipGraphic.CornerRadius = radius;
-        var faceImage = n.GameObject.AddComponent<UiImage>();
-        faceImage.CornerRadius = radius;
-        var button = n.GameObject.AddComponent<HButton>();
-        lipGraphic.Button = button;
-        button.TargetGraphic = faceImage;
-        button.Colors = new UiColorBlock(face, face, UiPalette.Disabled);
-        return button;
-    }
 
     /// <summary>A gradient band from <paramref name="alpha"/> at one edge to clear at the other, in strips.</summary>
     internal static void Scrim(UiRoot ui, UiNode parent, float height, float alpha, bool fromTop)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dropworks.Engine;
 using static Dropworks.Game.InterfaceBuilder;
+using static Dropworks.Game.UiPieces;
 
 namespace Dropworks.Game;
 
