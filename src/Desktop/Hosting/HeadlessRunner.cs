@@ -14,7 +14,7 @@ internal static class HeadlessRunner
         var setup = makeScene(clock);
         using var owner = setup.Owner;
         var scene = setup.Scene;
-        scene.Time.TimeScale = options.TimeScale;
+        scene.Time.HostTimeScale = options.TimeScale;
         Log.Info("audio: off (headless); sounds are timed but not played");
 
         const float dt = HostOptions.HeadlessFrameTime;

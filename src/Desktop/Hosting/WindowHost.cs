@@ -31,7 +31,7 @@ internal sealed class WindowHost : IDisposable
         this.options = options;
         scene = setup.Scene;
         owner = setup.Owner;
-        scene.Time.TimeScale = options.TimeScale;
+        scene.Time.HostTimeScale = options.TimeScale;
 
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) scene.Audio.UseBackend(audio);

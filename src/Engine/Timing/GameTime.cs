@@ -14,6 +14,12 @@ public sealed class GameTime
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// A second factor the host sets from its command line for testing (`--time-scale`). It multiplies the game's
+    /// own <see cref="TimeScale"/>, so the game setting its speed does not undo it.
+    /// </summary>
+    public float HostTimeScale { get; set; } = 1f;
+
     /// <summary>Frame time times the time scale.</summary>
     public float DeltaTime { get; private set; }
 
@@ -35,7 +41,7 @@ public sealed class GameTime
     {
         if (!(realDelta >= 0)) realDelta = 0;
         UnscaledDeltaTime = MathF.Min(realDelta, MaxDeltaTime);
-        DeltaTime = UnscaledDeltaTime * MathF.Max(TimeScale, 0f);
+        DeltaTime = UnscaledDeltaTime * MathF.Max(TimeScale, 0f) * MathF.Max(HostTimeScale, 0f);
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;
