@@ -118,11 +118,11 @@ public sealed class WallTests
             perMinute.Add(w.Game.Loader.Get_Coin() - before);
         }
         Console.WriteLine("coins per minute: " + string.Join(", ", perMinute) + "; balls made: " + g1.list_ballCont.Count);
-        // One ball every 2 s, 15 coins each at the floor: 450 a minute. The drum pours in batches, so single minutes
+        // One ball every 2 s, 150 coins each at the floor (value 10 × 15): 4500 a minute. The drum pours in batches, so single minutes
         // swing, but none is dry and over ten minutes nearly everything launched has paid.
-        Assert.All(perMinute, c => Assert.InRange(c, 150, 700));
+        Assert.All(perMinute, c => Assert.InRange(c, 1500, 7000));
         var total = perMinute.Aggregate(BigInteger.Zero, (a, c) => a + c);
-        Assert.InRange(total, 4000, 4500);
+        Assert.InRange(total, 40000, 45000);
         Assert.InRange(g1.list_ballCont.Count, 1, 80);
     }
 
