@@ -1,8 +1,9 @@
 namespace Dropworks.Game;
 
 /// <summary>
-/// The calls of the start-up sequence into managers that are not in the game yet. Each step runs in its place
-/// when set and is skipped when null; once a manager exists, its step becomes a direct call through its Inst.
+/// The start-up sequence's calls into other managers. Each manager puts its own step here when it wakes, so the
+/// sequence runs with whatever the scene holds (a scene without the wall skips those steps), and a test can wrap
+/// a step to watch or change what happens at that point. A step left null is skipped.
 /// </summary>
 public sealed class ManagerLinks
 {
