@@ -22,7 +22,10 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         this.scene = scene;
-        world = new JWorld { CcdIterations = 1 };
+        // Jitter hashes its broad-phase pairs with HashCode.Combine, whose seed is new in every process, so the order
+        // in which contacts are found (and, in the regular solver, solved) changes from run to run. The deterministic
+        // solver sorts contacts by shape ids before solving, which gives the same result in every process.
+        world = new JWorld { CcdIterations = 1, SolveMode = SolveMode.Deterministic };
         pairFilter = new BodyPairFilter();
         world.BroadPhaseFilter = pairFilter;
         rayPreFilter = RayPreFilter;
