@@ -25,10 +25,14 @@ public sealed partial class PhysicsWorld
                 if (pair.Item1.Body != b || next.Contains(pair)) continue;
                 next.Add(pair);
             }
+            // Jitter lists a body's contacts in the order it found them, which differs between processes: the
+            // callbacks of one body go out in shape order instead.
+            int from = events.Count;
             foreach (var p in next)
                 if (!b.Touching.Contains(p)) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, p.Item1, p.Item2, b.Owner));
             foreach (var p in b.Touching)
                 if (!next.Contains(p)) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, p.Item1, p.Item2, b.Owner));
+            if (events.Count - from > 1) events.Sort(from, events.Count - from, ContactEventOrder.Instance);
             (b.Touching, b.TouchingNext) = (next, b.Touching);
         }
     }

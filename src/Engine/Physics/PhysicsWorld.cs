@@ -38,10 +38,10 @@ public sealed partial class PhysicsWorld
         set => world.Gravity = value.ToJ();
     }
 
-    /// <summary>Above this many awake dynamic bodies a step runs on Jitter's worker threads (faster from about 300 balls).</summary>
+    /// <summary>Above this many awake dynamic bodies a step runs on Jitter's worker threads (faster from about 300 balls; not repeatable).</summary>
     public int MultiThreadThreshold { get; set; } = 300;
 
-    /// <summary>Always step on one thread: the same scene gives the same positions every run (tests, replays).</summary>
+    /// <summary>Always step on one thread: the same scene gives the same positions every run, in every process (tests, replays).</summary>
     public bool SingleThreaded { get; set; }
 
     /// <summary>Speed limit for dynamic bodies, in units per second; the trigger pass and CCD are exact well above the game's speeds.</summary>
@@ -79,6 +79,11 @@ public sealed partial class PhysicsWorld
         {
             PreStep(dt);
             bool multi = !SingleThreaded && LiveDynamicCount > MultiThreadThreshold;
+            // Jitter keeps its broad-phase pairs in a hash set seeded anew in every process (HashCode.Combine), so
+            // contacts are found in a different order in each process. On one thread the deterministic solver sorts
+            // them by shape id first (a few percent dearer), which makes a step repeatable across processes. Jitter's
+            // regular multithreaded solve varies from run to run anyway, and there the sort would cost 15-20%.
+            world.SolveMode = multi ? SolveMode.Regular : SolveMode.Deterministic;
             t1 = Stopwatch.GetTimestamp();
             world.Step(dt, multi);
             t2 = Stopwatch.GetTimestamp();

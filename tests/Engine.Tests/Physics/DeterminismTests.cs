@@ -4,10 +4,17 @@ namespace Dropworks.Engine.Tests.Physics;
 
 public class DeterminismTests
 {
-    /// <summary>Thirty balls through a peg board with a pass zone; returns every ball's final place and the zone's count.</summary>
-    private static (Vector3[] Positions, int Passes) Run()
+    /// <summary>
+    /// Thirty balls through a peg board with a pass zone; returns every ball's final place and the zone's count.
+    /// <paramref name="decoys"/> far-away static boxes built first take the first broad-phase slots: nothing touches
+    /// them, but every pair of the board then hashes differently, so Jitter finds the contacts in another order, as
+    /// it does in another process (its pair hash is seeded per process).
+    /// </summary>
+    private static (Vector3[] Positions, int Passes, List<string> Events) Run(int decoys = 0)
     {
         var f = new PhysicsFixture();
+        for (int i = 0; i < decoys; i++)
+            f.Box($"decoy{i}", new Vector3(1000f + i * 10f, 1000f, 0), new Vector3(1f, 1f, 1f));
         for (int row = 0; row < 6; row++)
             for (int col = -3; col <= 3; col++)
                 f.Box($"peg{row}.{col}", new Vector3(col * 1.5f + (row % 2) * 0.75f, -2f - row * 1.5f, 0), new Vector3(0.3f, 0.3f, 1f), angleZ: 0.785f);
@@ -21,17 +28,18 @@ public class DeterminismTests
         {
             var b = f.Ball($"ball{i}", new Vector3(-3f + (i % 10) * 0.6f, 1f + (i / 10) * 0.6f, 0));
             b.GetComponent<RigidBody>()!.AddForce(new Vector3(10f + i % 7, 0, 0) * (i % 2 == 0 ? 1 : -1));
+            f.Listen(b);
             balls.Add(b);
         }
         f.Host.RunSeconds(6);
-        return ([.. balls.Select(b => b.Transform.Position)], counter.Count);
+        return ([.. balls.Select(b => b.Transform.Position)], counter.Count, f.Events);
     }
 
     [Fact]
     public void The_same_scene_run_twice_ends_with_the_same_positions()
     {
-        var (first, passes) = Run();
-        var (second, passesAgain) = Run();
+        var (first, passes, _) = Run();
+        var (second, passesAgain, _) = Run();
 
         Assert.Equal(first, second);
         Assert.Equal(passes, passesAgain);
@@ -40,6 +48,20 @@ public class DeterminismTests
         // come back, but enters and exits always pair up.
         int below = first.Count(p => p.Y < -10.45f - 0.25f);
         Assert.True(passes >= below && below >= 20, $"{below} balls below the zone, {passes} entries");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_order_in_which_contacts_are_found_does_not_change_the_result(int decoys)
+    {
+        var (plain, passes, events) = Run();
+        var (shifted, passesShifted, eventsShifted) = Run(decoys);
+
+        Assert.Equal(plain, shifted);
+        Assert.Equal(passes, passesShifted);
+        Assert.Equal(events, eventsShifted);
     }
 
     private sealed class Counter : Behaviour
