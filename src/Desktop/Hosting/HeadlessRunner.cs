@@ -15,6 +15,8 @@ internal static class HeadlessRunner
         using var owner = setup.Owner;
         var scene = setup.Scene;
         scene.Time.HostTimeScale = options.TimeScale;
+        // Headless runs are for replaying: one thread keeps the physics the same in every process, at any ball count.
+        scene.Physics.SingleThreaded = true;
         Log.Info("audio: off (headless); sounds are timed but not played");
 
         const float dt = HostOptions.HeadlessFrameTime;
