@@ -91,6 +91,7 @@ public abstract partial class Tween
         isComplete = true;
         isPlaying = false;
         Invoke(onComplete, "OnComplete");
+        ReleaseWaiters();
         if (!killed && autoKill && parent is null && isComplete) KillInternal();
     }
 

@@ -22,6 +22,7 @@ public abstract partial class Tween
     internal Action? onStepComplete;
     internal Action? onUpdate;
     internal Action? onKill;
+    private List<GameTaskSource>? waiters;
 
     // Playhead: the current loop and the position inside it; delay is counted apart.
     internal bool isPlaying;
@@ -119,6 +120,26 @@ public abstract partial class Tween
         isPlaying = false;
         OnKilled();
         Invoke(onKill, "OnKill");
+        ReleaseWaiters();
+    }
+
+    /// <summary>
+    /// A task that ends when the tween completes or is killed, whichever comes first (at once when it already has).
+    /// An endless loop ends only by a kill.
+    /// </summary>
+    public GameTask WaitForCompletion()
+    {
+        if (killed || isComplete) return GameTask.CompletedTask;
+        var source = new GameTaskSource();
+        (waiters ??= []).Add(source);
+        return source.Task;
+    }
+
+    internal void ReleaseWaiters()
+    {
+        if (waiters is not { Count: > 0 } list) return;
+        waiters = null;
+        foreach (var w in list) w.TrySetResult();
     }
 
     public override string ToString() =>
