@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
@@ -7,72 +6,19 @@ namespace Dropworks.Game;
 /// The plate wheel pair: a drum valve with plates (clockwise) and its counter-turning partner wheel. The drum fills at
 /// the top window and pours out at the bottom one; the second parameter sets how many plates lift and tip inside the drum.
 /// </summary>
-public sealed class AreaCon_4 : AreaContBase
+public sealed class AreaCon_4 : WheelPairArea
 {
-    public Transform? target_rotate;
-    public Transform? target_rotateRev;
     public readonly List<GameObject> obj_plates = [];
     public float rotateSpeed_base = 5f;
-    public float rate_rotate = 1f;
-    public float setRotateSpeed;
-    public Vector3 setEuler;
-    public Vector3 setEulerRev;
     public int plateCount = 1;
-    public float rate_energyReady = 1f;
 
-    private bool registered;
+    protected override float RotateSpeedBase => rotateSpeed_base;
 
-    public AreaCon_4()
+    protected override void ApplyCount() => plateCount = ShowPaddles(obj_plates);
+
+    protected override void Turn(float degrees)
     {
-        type_1 = ParamType.Speed;
-        type_2 = ParamType.Count;
-    }
-
-    public override void InitialActivate()
-    {
-        ApplySpeed();
-        ApplyCount();
-        if (!registered)
-        {
-            registered = true;
-            UpdateManager.Inst.ev_update.Add(Rotate);
-        }
-    }
-
-    public override void LevelUp_SetParam(ParamType _type)
-    {
-        if (_type == type_1) ApplySpeed();
-        else if (_type == type_2) ApplyCount();
-    }
-
-    public override void Set_EnergyState_Ready() => rate_energyReady = 1f;
-
-    public override void Set_EnergyState_Zero() => rate_energyReady = 0f;
-
-    private void ApplySpeed()
-    {
-        rate_rotate = Get_LevelUpParam(type_1);
-        setRotateSpeed = rotateSpeed_base * rate_rotate;
-    }
-
-    private void ApplyCount()
-    {
-        plateCount = (int)Get_LevelUpParam(type_2);
-        for (int i = 0; i < obj_plates.Count; i++) obj_plates[i].SetActive(i < plateCount);
-    }
-
-    private void Rotate()
-    {
-        float s = setRotateSpeed * Scene.Time.DeltaTime;
-        s *= rate_energyReady;
-        setEuler.X += s;
-        setEulerRev.X -= s;
-        if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
-        if (target_rotateRev is not null) target_rotateRev.LocalEulerAngles = setEulerRev;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (registered && UpdateManager.HasInst) UpdateManager.Inst.ev_update.Remove(Rotate);
+        setEuler.X += degrees;
+        setEulerRev.X -= degrees;
     }
 }

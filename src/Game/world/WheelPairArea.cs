@@ -1,0 +1,91 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// A drum valve turning one way with a partner wheel turning the other, at a speed from the first parameter and
+/// with as many paddles as the second: what the spiked wheels and the plate wheels share.
+/// </summary>
+public abstract class WheelPairArea : AreaContBase
+{
+    public Transform? target_rotate;
+    public Transform? target_rotateRev;
+    public float rate_rotate = 1f;
+    public float setRotateSpeed;
+    public Vector3 setEuler;
+    public Vector3 setEulerRev;
+    public float rate_energyReady = 1f;
+
+    private bool registered;
+
+    protected WheelPairArea()
+    {
+        type_1 = ParamType.Speed;
+        type_2 = ParamType.Count;
+    }
+
+    /// <summary>Degrees per second at speed 1.</summary>
+    protected abstract float RotateSpeedBase { get; }
+
+    /// <summary>Whether the turn starts from the wheels' angles as built (else from zero).</summary>
+    protected virtual bool StartsFromBuiltAngles => false;
+
+    /// <summary>Shows as many paddles as the second parameter's level gives.</summary>
+    protected abstract void ApplyCount();
+
+    /// <summary>Turns the drum by <paramref name="degrees"/> and the partner wheel the other way.</summary>
+    protected abstract void Turn(float degrees);
+
+    public override void InitialActivate()
+    {
+        if (StartsFromBuiltAngles)
+        {
+            if (target_rotate is not null) setEuler = target_rotate.LocalEulerAngles;
+            if (target_rotateRev is not null) setEulerRev = target_rotateRev.LocalEulerAngles;
+        }
+        ApplySpeed();
+        ApplyCount();
+        if (!registered)
+        {
+            registered = true;
+            UpdateManager.Inst.ev_update.Add(Rotate);
+        }
+    }
+
+    public override void LevelUp_SetParam(ParamType _type)
+    {
+        if (_type == type_1) ApplySpeed();
+        else if (_type == type_2) ApplyCount();
+    }
+
+    public override void Set_EnergyState_Ready() => rate_energyReady = 1f;
+
+    public override void Set_EnergyState_Zero() => rate_energyReady = 0f;
+
+    /// <summary>The paddles of <paramref name="paddles"/> shown for the count level; returns that count.</summary>
+    protected int ShowPaddles(List<GameObject> paddles)
+    {
+        int count = (int)Get_LevelUpParam(type_2);
+        for (int i = 0; i < paddles.Count; i++) paddles[i].SetActive(i < count);
+        return count;
+    }
+
+    private void ApplySpeed()
+    {
+        rate_rotate = Get_LevelUpParam(type_1);
+        setRotateSpeed = RotateSpeedBase * rate_rotate;
+    }
+
+    private void Rotate()
+    {
+        Turn(setRotateSpeed * Scene.Time.DeltaTime * rate_energyReady);
+        if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
+        if (target_rotateRev is not null) target_rotateRev.LocalEulerAngles = setEulerRev;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (registered && UpdateManager.HasInst) UpdateManager.Inst.ev_update.Remove(Rotate);
+    }
+}
