@@ -9,9 +9,9 @@ internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposa
     {
         try
         {
-            Console.Write(player.Get_Summary());
+            Console.Write(player.GetSummary());
             string path = Path.Combine(saveDir, FileName);
-            File.WriteAllText(path, player.Get_Csv());
+            File.WriteAllText(path, player.GetCsv());
             Log.Info($"autoplay: {player.minutes.Count} minutes, {player.levelsBought} purchases; table in {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

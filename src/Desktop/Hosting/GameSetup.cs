@@ -8,8 +8,8 @@ internal static class GameSetup
         // Headless runs are for replaying: the same command line gives the same game.
         var scene = new Scene(clock, randomSeed: options.Headless ? 1 : Environment.TickCount);
         var game = GameScene.Build(scene, options.SaveDir!);
-        game.Interface.popUp_atStart = options.OpenPopUp;
-        game.Camera.Manager.view_atStart = options.CameraView;
+        game.Interface.popUpAtStart = options.OpenPopUp;
+        game.Camera.Manager.viewAtStart = options.CameraView;
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();

@@ -39,7 +39,7 @@ public sealed class CameraManager : Manager<CameraManager>
     public float pinchInOutRate = 0.002f;
 
     /// <summary>A view to jump to once the scene has started (the host's --camera); the size is clamped to the limits.</summary>
-    public CameraView? view_atStart;
+    public CameraView? viewAtStart;
 
     private Tween? fovTween;
 
@@ -51,7 +51,7 @@ public sealed class CameraManager : Manager<CameraManager>
     {
         zoomInit = VC_1?.Lens.OrthographicSize ?? 0f;
         zoomCurrent = zoomInit;
-        if (view_atStart is not { } view) return;
+        if (viewAtStart is not { } view) return;
         CameraTargetToWorldObject(view.Type, view.Index);
         if (view.Size is { } size && VC_1 is not null) VC_1.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
         VC_1?.SnapToTarget();

@@ -20,11 +20,11 @@ public sealed class GameWatcher : Manager<GameWatcher>
     private async GameTask StartUpSequence()
     {
         await GameTask.WaitUntil(static () => SaveLoader.HasInst && SaveLoader.Inst.currentState == SaveLoader.state.Idling);
-        links.ballGenerators_Initialize?.Invoke();
-        links.world_Initialize?.Invoke();
-        links.ui_Init?.Invoke();
+        links.ballGeneratorsInitialize?.Invoke();
+        links.worldInitialize?.Invoke();
+        links.uiInit?.Invoke();
         await GameTask.Delay(OpenScreenDelayMs);
-        links.openScreen_ScreenFeedOut?.Invoke();
+        links.openScreenScreenFeedOut?.Invoke();
         // The footer buttons price their cheapest level-up of each kind.
         gameEvent.ev_worldParamEnhanced.Raise(WorldObjectType.Generator);
         gameEvent.ev_worldParamEnhanced.Raise(WorldObjectType.Area);
@@ -34,7 +34,7 @@ public sealed class GameWatcher : Manager<GameWatcher>
     /// <summary>Sets the global time scale to the game-speed factor of the base upgrades.</summary>
     public void Set_TimeScale_Init()
     {
-        Scene.Time.TimeScale = links.baseUpgrade_gameTimerRate?.Invoke() ?? 1f;
+        Scene.Time.TimeScale = links.baseUpgradeGameTimerRate?.Invoke() ?? 1f;
     }
 
     /// <summary>Freezes every timer that counts scaled time.</summary>

@@ -8,17 +8,17 @@ namespace Dropworks.Game;
 public sealed class ManagerLinks
 {
     /// <summary>BallGeneratorManager.Inst.Initialize().</summary>
-    public Action? ballGenerators_Initialize;
+    public Action? ballGeneratorsInitialize;
 
     /// <summary>WorldManager.Inst.Initialize().</summary>
-    public Action? world_Initialize;
+    public Action? worldInitialize;
 
     /// <summary>UI_Manager.Inst.Init().</summary>
-    public Action? ui_Init;
+    public Action? uiInit;
 
     /// <summary>UI_Manager.Inst.mUI_OpenScreen.ScreenFeedOut().</summary>
-    public Action? openScreen_ScreenFeedOut;
+    public Action? openScreenScreenFeedOut;
 
     /// <summary>BaseUpgradeManager.Inst.param_gameTimerRate; the game speed is 1 until base upgrades set it.</summary>
-    public Func<float>? baseUpgrade_gameTimerRate;
+    public Func<float>? baseUpgradeGameTimerRate;
 }

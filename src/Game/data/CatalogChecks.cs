@@ -83,7 +83,7 @@ internal static class CatalogChecks
         }
     }
 
-    public static void Daytime(SO_DaytimeData data, string name)
+    public static void Daytime(DaytimeCatalog data, string name)
     {
         if (data.daytimeParams.Length == 0) throw new DataFileException(name, "no day phases");
         foreach (var p in data.daytimeParams)

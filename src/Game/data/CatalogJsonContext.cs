@@ -13,5 +13,5 @@ namespace Dropworks.Game;
 [JsonSerializable(typeof(MaterialFile))]
 [JsonSerializable(typeof(SO_DesignShopData))]
 [JsonSerializable(typeof(SO_SoundData))]
-[JsonSerializable(typeof(SO_DaytimeData))]
+[JsonSerializable(typeof(DaytimeCatalog))]
 internal sealed partial class CatalogJsonContext : JsonSerializerContext;

@@ -19,14 +19,14 @@ public sealed class DataBase : Manager<DataBase>
     public SO_SoundData mSO_SoundData = new();
     public SO_MaterialData mSO_MaterialData = new();
     public SO_DesignShopData mSO_DesignShopData = new();
-    public SO_DaytimeData mSO_DaytimeData = new();
+    public DaytimeCatalog daytimeCatalog = new();
 
     private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
 
     /// <summary>Reads every shipped catalogue (the data folder beside the binaries unless given) and takes them.</summary>
-    public void LoadShipped(string? dataDir = null) => Set_Catalogues(ShippedData.Load(dataDir));
+    public void LoadShipped(string? dataDir = null) => SetCatalogues(ShippedData.Load(dataDir));
 
-    public void Set_Catalogues(ShippedCatalogues data)
+    public void SetCatalogues(ShippedCatalogues data)
     {
         // The level source and unit text are scene wiring, not data: keep them across a reload.
         data.WorldParameter.levelSource ??= mSO_WorldParameter.levelSource;
@@ -36,7 +36,7 @@ public sealed class DataBase : Manager<DataBase>
         mSO_MaterialData = data.MaterialData;
         mSO_DesignShopData = data.DesignShopData;
         mSO_SoundData = data.SoundData;
-        mSO_DaytimeData = data.DaytimeData;
+        daytimeCatalog = data.DaytimeData;
     }
 
     /// <summary>

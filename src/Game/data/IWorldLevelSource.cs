@@ -6,5 +6,5 @@ namespace Dropworks.Game;
 /// </summary>
 public interface IWorldLevelSource
 {
-    int Get_WorldLevel(WorldObjectType _worldType, int _index, ParamType _type);
+    int GetWorldLevel(WorldObjectType _worldType, int _index, ParamType _type);
 }

@@ -139,5 +139,5 @@ public sealed class SO_WorldParameter
 
     private int Level(WorldObjectType type, int index, ParamType paramType) =>
         (levelSource ?? throw new InvalidOperationException("SO_WorldParameter has no level source; the scene builder sets it."))
-            .Get_WorldLevel(type, index, paramType);
+            .GetWorldLevel(type, index, paramType);
 }

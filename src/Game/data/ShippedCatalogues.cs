@@ -7,4 +7,4 @@ public sealed record ShippedCatalogues(
     SO_MaterialData MaterialData,
     SO_DesignShopData DesignShopData,
     SO_SoundData SoundData,
-    SO_DaytimeData DaytimeData);
+    DaytimeCatalog DaytimeData);

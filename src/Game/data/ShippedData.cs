@@ -43,7 +43,7 @@ public static class ShippedData
         CatalogChecks.DesignShop(shop, DesignShopFile);
         var sounds = Json(dir, SoundsFile, CatalogJsonContext.Default.SO_SoundData);
         CatalogChecks.Sounds(sounds, SoundsFile);
-        var daytime = Json(dir, DaytimeFile, CatalogJsonContext.Default.SO_DaytimeData);
+        var daytime = Json(dir, DaytimeFile, CatalogJsonContext.Default.DaytimeCatalog);
         CatalogChecks.Daytime(daytime, DaytimeFile);
 
         WorldIcons.Fill(world, materials);

@@ -74,6 +74,6 @@ public sealed class BaseUpgradeManager : Manager<BaseUpgradeManager>
 
     private void LinkGameSpeed()
     {
-        if (GameWatcher.HasInst) GameWatcher.Inst.links.baseUpgrade_gameTimerRate = () => param_gameTimerRate;
+        if (GameWatcher.HasInst) GameWatcher.Inst.links.baseUpgradeGameTimerRate = () => param_gameTimerRate;
     }
 }

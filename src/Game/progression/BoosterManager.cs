@@ -10,9 +10,9 @@ namespace Dropworks.Game;
 public sealed class BoosterManager : Manager<BoosterManager>
 {
     // Always in force on top of the timed factor; multiplied in this order.
-    public const float PermanentFactor_1 = 2f;
-    public const float PermanentFactor_2 = 5f;
-    public const float PermanentFactor_3 = 1.5f;
+    public const float PermanentFactor1 = 2f;
+    public const float PermanentFactor2 = 5f;
+    public const float PermanentFactor3 = 1.5f;
 
     public readonly List<BoosterStateCont> boosterStateConts = new(5);
 
@@ -23,7 +23,7 @@ public sealed class BoosterManager : Manager<BoosterManager>
     public int boosterChargeTime = 60;
 
     /// <summary>Stands in for WorldManager.Inst.Set_EnergyMax() when set (tests); the world's own call otherwise.</summary>
-    public Action? link_Set_EnergyMax;
+    public Action? linkSetEnergyMax;
 
     public float boostRate_ballGenerate { get; private set; } = 1f;
     public float boostRate_ballValue { get; private set; } = 1f;
@@ -79,9 +79,9 @@ public sealed class BoosterManager : Manager<BoosterManager>
     /// <summary>The timed ball-value factor times the three permanent factors, in single precision.</summary>
     public float Get_TotalBallValueBoosterRate()
     {
-        float rate = boostRate_ballValue * PermanentFactor_1;
-        rate *= PermanentFactor_2;
-        rate *= PermanentFactor_3;
+        float rate = boostRate_ballValue * PermanentFactor1;
+        rate *= PermanentFactor2;
+        rate *= PermanentFactor3;
         return rate;
     }
 
@@ -101,7 +101,7 @@ public sealed class BoosterManager : Manager<BoosterManager>
                 break;
             case BoosterType.FullCharge:
                 if (!_isOn) break;
-                if (link_Set_EnergyMax is { } fill) fill();
+                if (linkSetEnergyMax is { } fill) fill();
                 else if (WorldManager.HasInst) WorldManager.Inst.Set_EnergyMax();
                 else Log.Warning("Full charge has no energy stores to fill");
                 break;

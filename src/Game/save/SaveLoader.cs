@@ -38,10 +38,10 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
     public ISaveStore? saveStore;
 
     /// <summary>AnalyticsManager.Inst.SetEvent_GameStart(), once after a new player's first save.</summary>
-    public Action? link_SetEvent_GameStart;
+    public Action? linkSetEventGameStart;
 
     /// <summary>AnalyticsManager.Inst.Check_TotalPlayTimeEvent(), during every save once play time is added.</summary>
-    public Action? link_Check_TotalPlayTimeEvent;
+    public Action? linkCheckTotalPlayTimeEvent;
 
     private ISaveStore Store => saveStore!;
 
@@ -79,7 +79,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
             bool firstLaunch = !storedAnything;
             saveData_loaded = NewRecord();
             await Save(saveData_loaded);
-            if (firstLaunch) link_SetEvent_GameStart?.Invoke();
+            if (firstLaunch) linkSetEventGameStart?.Invoke();
         }
         catch (Exception ex)
         {
@@ -128,7 +128,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
             // Whole seconds only; the fraction is dropped.
             record.totalPlaySec += (int)timer_forTotalPlay;
             timer_forTotalPlay = 0;
-            try { link_Check_TotalPlayTimeEvent?.Invoke(); }
+            try { linkCheckTotalPlayTimeEvent?.Invoke(); }
             catch (Exception ex) { Log.Error($"Play-time check failed during save: {ex}"); }
             try
             {

@@ -52,7 +52,7 @@ public sealed class GameScene : IDisposable
             built.DataBase = scene.CreateObject("DataBase", root).AddComponent<DataBase>();
             built.DataBase.mSO_WorldParameter.levelSource = new SaveLevelSource();
             built.DataBase.mSO_WorldParameter.amountText = StaticManager.Get_BigintegerToString;
-            built.DataBase.Set_Catalogues(catalogues ?? ShippedData.Load());
+            built.DataBase.SetCatalogues(catalogues ?? ShippedData.Load());
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             built.Camera = CameraRigBuilder.Build(scene, root.Transform);
             if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);

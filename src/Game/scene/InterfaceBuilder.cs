@@ -40,8 +40,8 @@ public static class InterfaceBuilder
 
         if (watcher is not null)
         {
-            watcher.links.ui_Init = () => UI_Manager.Inst.Init();
-            watcher.links.openScreen_ScreenFeedOut = () => UI_Manager.Inst.mUI_OpenScreen.ScreenFeedOut();
+            watcher.links.uiInit = () => UI_Manager.Inst.Init();
+            watcher.links.openScreenScreenFeedOut = () => UI_Manager.Inst.mUI_OpenScreen.ScreenFeedOut();
         }
         return root;
     }
@@ -216,8 +216,8 @@ public static class InterfaceBuilder
         var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 576, 840, 768, animType.scaleIn, IconNames.GearOnBlue);
         s.appVersion = AppVersion;
         var panel = s.CG_target.Node();
-        (s.slider_SE, s.tmp_valueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
-        (s.slider_BGM, s.tmp_valueBGM) = SliderRow(ui, panel, 352, IconNames.Note, "Music");
+        (s.slider_SE, s.tmpValueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
+        (s.slider_BGM, s.tmpValueBGM) = SliderRow(ui, panel, 352, IconNames.Note, "Music");
         s.tmp_version = Label(ui, panel, "version", 0, 540, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
         var close = FaceButton(ui, panel, 220, 608, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         Label(ui, close.Node, "CLOSE", 0, 0, 400, 120, 40, Color.White, UiHorizontalAlign.Center);
@@ -263,7 +263,7 @@ public static class InterfaceBuilder
         p.tmp_bonusRate = Pill(ui, panel, 420, 430, 320, "BONUS 100%", UiPalette.Violet);
         (p.tmp_getCoin, _) = RewardChip(ui, panel, 40, 500, IconNames.Coin);
         (p.tmp_getGem, _) = RewardChip(ui, panel, 432, 500, IconNames.Gem);
-        (p.btn_normalGet, p.btn_goAD) = CollectButtons(ui, panel, 896);
+        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896);
         return p;
     }
 
@@ -288,7 +288,7 @@ public static class InterfaceBuilder
         p.slider_progress.FillRect = fill;
         p.slider_progress.SetValueWithoutNotify(0);
         p.tmp_hour = Label(ui, panel, "0h / 0h", 616, 514, 184, 48, 36, UiPalette.Ink, UiHorizontalAlign.Right);
-        (p.btn_normalGet, p.btn_goAD) = CollectButtons(ui, panel, 896);
+        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896);
         return p;
     }
 
@@ -321,15 +321,15 @@ public static class InterfaceBuilder
     private static void BuildWalletOnTop(UiRoot ui, UI_Manager root)
     {
         var holder = ui.CreateNode("WalletOnTop", ui.PointerLayer).Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 160));
-        var wallet = holder.GameObject.AddComponent<UI_WalletOnTop>();
+        var wallet = holder.GameObject.AddComponent<WalletOnTop>();
         var counters = ui.CreateNode("Counters", holder).Stretch();
         Chip(ui, counters, 32, 48, 304, 88, UiPalette.HudChip, 44);
         IconAt(ui, counters, IconNames.Coin, 80, 92, 64);
         var header = root.mUI_Header;
-        header.tmp_coin_top = Label(ui, counters, "0", 128, 48, 200, 88, 48, Color.White, UiHorizontalAlign.Left);
+        header.tmpCoinTop = Label(ui, counters, "0", 128, 48, 200, 88, 48, Color.White, UiHorizontalAlign.Left);
         Chip(ui, counters, 352, 48, 224, 88, UiPalette.HudChip, 44);
         IconAt(ui, counters, IconNames.Gem, 400, 92, 60);
-        header.tmp_gem_top = Label(ui, counters, "0", 448, 48, 120, 88, 48, Color.White, UiHorizontalAlign.Left);
+        header.tmpGemTop = Label(ui, counters, "0", 448, 48, 120, 88, 48, Color.White, UiHorizontalAlign.Left);
         counters.GameObject.SetActive(false);
         wallet.counters = counters.GameObject;
         wallet.popUps = [root.mUI_EnhanceMenu, root.mUI_ShopManager, root.mUI_BaseUpgradeManager, root.mUI_PopUp_Bonus, root.mUI_OfflineEarning, root.mUI_Setting];

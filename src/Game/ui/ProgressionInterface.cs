@@ -13,6 +13,6 @@ public static class ProgressionInterface
         BoosterButtons.Build(scene.Ui);
         // The wall is built before the interface; a scene without one has no widgets to place.
         if (scene.FindAll<BallGeneratorManager>(includeInactive: true).FirstOrDefault() is { } generators)
-            generators.widgets = new UI_WorldWidgets(pools);
+            generators.widgets = new WorldWidgets(pools);
     }
 }

@@ -17,7 +17,7 @@ public abstract class AreaContBase : Behaviour
     public ParticleEffect? eff_enhance;
 
     /// <summary>The machine's lights for the night phase; built switched off.</summary>
-    public readonly List<Light> lights_night = [];
+    public readonly List<Light> lightsNight = [];
 
     public bool isOpen { get; protected set; }
 

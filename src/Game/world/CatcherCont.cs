@@ -11,7 +11,7 @@ namespace Dropworks.Game;
 public sealed class CatcherCont : Behaviour
 {
     public Transform? trans_mainRotate;
-    public Transform? trans_gondola;
+    public Transform? transGondola;
     public Transform? trans_catcherBody;
     public Transform? trans_catcher_1;
     public Transform? trans_catcher_2;
@@ -148,7 +148,7 @@ public sealed class CatcherCont : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (trans_gondola is not null) trans_gondola.Rotation = Quaternion.Identity;
+        if (transGondola is not null) transGondola.Rotation = Quaternion.Identity;
         if (carried.Count == 0) return;
         var head = HeadPosition;
         for (int i = carried.Count - 1; i >= 0; i--)
@@ -162,6 +162,6 @@ public sealed class CatcherCont : Behaviour
 
     protected override void LateUpdate()
     {
-        if (trans_gondola is not null) trans_gondola.Rotation = Quaternion.Identity;
+        if (transGondola is not null) transGondola.Rotation = Quaternion.Identity;
     }
 }

@@ -10,10 +10,10 @@ public class GameWatcherTests
         return new TestGame(beforeFirstFrame: built =>
         {
             var links = built.GameWatcher.links;
-            links.ballGenerators_Initialize = () => steps.Add("generators@" + built.Scene.Time.FrameCount);
-            links.world_Initialize = () => steps.Add("world@" + built.Scene.Time.FrameCount);
-            links.ui_Init = () => steps.Add("ui@" + built.Scene.Time.FrameCount);
-            links.openScreen_ScreenFeedOut = () => steps.Add("fade");
+            links.ballGeneratorsInitialize = () => steps.Add("generators@" + built.Scene.Time.FrameCount);
+            links.worldInitialize = () => steps.Add("world@" + built.Scene.Time.FrameCount);
+            links.uiInit = () => steps.Add("ui@" + built.Scene.Time.FrameCount);
+            links.openScreenScreenFeedOut = () => steps.Add("fade");
             built.GameWatcher.gameEvent.ev_worldParamEnhanced.Add(t => steps.Add("enhanced:" + t));
         });
     }
@@ -55,8 +55,8 @@ public class GameWatcherTests
 
         var steps = new List<string>();
         var watcher = scene.CreateObject("GameWatcher").AddComponent<GameWatcher>();
-        watcher.links.ballGenerators_Initialize = () => steps.Add("generators@" + scene.Time.FrameCount);
-        watcher.links.world_Initialize = () => steps.Add("world@" + scene.Time.FrameCount);
+        watcher.links.ballGeneratorsInitialize = () => steps.Add("generators@" + scene.Time.FrameCount);
+        watcher.links.worldInitialize = () => steps.Add("world@" + scene.Time.FrameCount);
         long next = scene.Time.FrameCount + 1;
         host.Step();
         Assert.Equal([$"generators@{next}", $"world@{next}"], steps);
@@ -86,7 +86,7 @@ public class GameWatcherTests
     public void Time_scale_follows_the_game_speed_factor()
     {
         using var game = new TestGame();
-        game.Built.GameWatcher.links.baseUpgrade_gameTimerRate = () => 2.5f;
+        game.Built.GameWatcher.links.baseUpgradeGameTimerRate = () => 2.5f;
         game.Built.GameWatcher.Set_TimeScale_Init();
         Assert.Equal(2.5f, game.Scene.Time.TimeScale);
     }
@@ -97,7 +97,7 @@ public class GameWatcherTests
         var steps = new List<string>();
         using var log = new LogCapture();
         using var game = WithRecordedStartUp(steps);
-        game.Built.GameWatcher.links.world_Initialize = () => throw new InvalidOperationException("world broke");
+        game.Built.GameWatcher.links.worldInitialize = () => throw new InvalidOperationException("world broke");
         game.Host.RunSeconds(3);
         Assert.Single(steps);
         Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("GameWatcher start-up", StringComparison.Ordinal) && l.Contains("world broke", StringComparison.Ordinal));

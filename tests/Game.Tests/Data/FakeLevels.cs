@@ -13,6 +13,6 @@ internal sealed class FakeLevels : IWorldLevelSource
         return this;
     }
 
-    public int Get_WorldLevel(WorldObjectType _worldType, int _index, ParamType _type) =>
+    public int GetWorldLevel(WorldObjectType _worldType, int _index, ParamType _type) =>
         levels.GetValueOrDefault((_worldType, _index, _type));
 }

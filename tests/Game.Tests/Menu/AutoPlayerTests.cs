@@ -22,6 +22,6 @@ public sealed class AutoPlayerTests
         Assert.True(game.Loader.Get_LevelData(WorldObjectType.Gate, 1, ParamType.Rate).level >= 1, "gate 1 is still closed");
         Assert.True(game.Loader.Get_LevelData(WorldObjectType.Generator, 2, ParamType.Duration).level >= 1, "generator 2 is still locked");
         Assert.Equal(Enumerable.Range(1, 29), player.minutes.Take(29).Select(m => m.minute));
-        Assert.StartsWith(AutoplayMinute.CsvHeader + "\n1,", player.Get_Csv());
+        Assert.StartsWith(AutoplayMinute.CsvHeader + "\n1,", player.GetCsv());
     }
 }

@@ -98,7 +98,7 @@ public sealed class BoosterTests : IDisposable
     public void Full_charge_fills_at_the_grant_slides_away_at_the_next_update_and_returns_60_seconds_later()
     {
         int fills = 0;
-        M.link_Set_EnergyMax = () => fills++;
+        M.linkSetEnergyMax = () => fills++;
         var button = Button(BoosterType.FullCharge);
         button.OnClickCallBack_SetBooster();
         Assert.Equal(1, fills);

@@ -13,7 +13,7 @@ public class SaveLoaderTests
     {
         var store = new InMemorySaveStore();
         int gameStarts = 0;
-        using (var first = new TestGame(store, b => b.SaveLoader.link_SetEvent_GameStart = () => gameStarts++).Loaded())
+        using (var first = new TestGame(store, b => b.SaveLoader.linkSetEventGameStart = () => gameStarts++).Loaded())
         {
             var d = first.Loader.saveData_loaded;
             var login = StaticManager.Get_DateTimeFromString(d.loginDate, TimeZoneInfo.Utc);
@@ -24,7 +24,7 @@ public class SaveLoaderTests
             first.Loader.Save_Coin(BigInteger.Pow(10, 22), true).Forget();
             first.Host.Step(10);
         }
-        using var second = new TestGame(store, b => b.SaveLoader.link_SetEvent_GameStart = () => gameStarts++).Loaded();
+        using var second = new TestGame(store, b => b.SaveLoader.linkSetEventGameStart = () => gameStarts++).Loaded();
         Assert.Equal(1, gameStarts);
         Assert.Equal(5, second.Loader.Get_Gem());
         Assert.Equal(BigInteger.Pow(10, 22), second.Loader.Get_Coin());

@@ -78,13 +78,13 @@ public sealed class PopUpTests : IDisposable
     [Fact]
     public void The_counters_show_above_the_backdrop_only_while_a_pop_up_is_open()
     {
-        var wallet = shell.Game.Scene.Ui.PointerLayer.GameObject.GetComponentInChildren<UI_WalletOnTop>()!;
+        var wallet = shell.Game.Scene.Ui.PointerLayer.GameObject.GetComponentInChildren<WalletOnTop>()!;
         shell.Host.Step();
         Assert.False(wallet.counters.ActiveSelf);
         Shop.Open();
         shell.Host.Step();
         Assert.True(wallet.counters.ActiveSelf);
-        Assert.Equal(shell.Ui.mUI_Header.tmp_coin.Text, shell.Ui.mUI_Header.tmp_coin_top!.Text);
+        Assert.Equal(shell.Ui.mUI_Header.tmp_coin.Text, shell.Ui.mUI_Header.tmpCoinTop!.Text);
         Shop.Close();
         shell.Host.Step();
         Assert.False(wallet.counters.ActiveSelf);

@@ -12,8 +12,8 @@ public sealed class EnergyTests
         var w = new WorldFixture(withWall: true, beforeFirstFrame: g =>
         {
             var links = g.GameWatcher.links;
-            var init = links.world_Initialize;
-            links.world_Initialize = () =>
+            var init = links.worldInitialize;
+            links.worldInitialize = () =>
             {
                 BaseUpgradeManager.Inst.param_energyMaxRate = energyMaxRate;
                 SaveLoader.Inst.Get_Energy(1);

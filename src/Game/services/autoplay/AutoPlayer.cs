@@ -55,14 +55,14 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>One line per minute, for the console.</summary>
-    public string Get_Summary()
+    public string GetSummary()
     {
         var sb = new StringBuilder();
         foreach (var m in minutes) sb.Append(m).Append('\n');
         return sb.ToString();
     }
 
-    public string Get_Csv()
+    public string GetCsv()
     {
         var sb = new StringBuilder(AutoplayMinute.CsvHeader).Append('\n');
         foreach (var m in minutes) sb.Append(m.ToCsv()).Append('\n');
@@ -76,14 +76,14 @@ public sealed class AutoPlayer : Behaviour
     {
         var menu = UI_Manager.Inst.mUI_EnhanceMenu;
         if (menu.currentsState == UI_EnhanceMenu.state.Doing) return;
-        if (Find_Cheapest() is not { } buy)
+        if (FindCheapest() is not { } buy)
         {
             // Closing after a purchase tells the footer marks to price again.
             menu.Close();
             return;
         }
         if (!menu.IsOpen || menu.targetType != buy.Kind) { menu.Close(); menu.Init(buy.Kind); }
-        if (menu.Get_Unit(buy.Kind, buy.Index) is not { } unit) return;
+        if (menu.GetUnit(buy.Kind, buy.Index) is not { } unit) return;
         var coins = SaveLoader.Inst.Get_Coin();
         if (buy.Param is not { } param) unit.OnClick_Unlock();
         else unit.paramUnits.FirstOrDefault(r => r.GameObject.ActiveSelf && r.paramType == param)?.OnClick_Enhance();
@@ -91,7 +91,7 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>The cheapest purchase the balance covers: an unlock (no parameter) or one level of a parameter.</summary>
-    public static (WorldObjectType Kind, int Index, ParamType? Param, BigInteger Cost)? Find_Cheapest()
+    public static (WorldObjectType Kind, int Index, ParamType? Param, BigInteger Cost)? FindCheapest()
     {
         var world = DataBase.Inst.mSO_WorldParameter;
         var loader = SaveLoader.Inst;
@@ -104,12 +104,12 @@ public sealed class AutoPlayer : Behaviour
             {
                 var rows = world.Get_ParameterAll(kind, index);
                 if (rows.Length == 0) continue;
-                if (EnhancePrice.Is_Locked(loader, kind, index, rows))
+                if (EnhancePrice.IsLocked(loader, kind, index, rows))
                 {
                     Consider(kind, index, null, world.Get_Parameter_AllCalc(kind, index, rows[0].type).cost);
                     continue;
                 }
-                foreach (var row in rows) Consider(kind, index, row.type, EnhancePrice.Get_RowCost(world, kind, index, row));
+                foreach (var row in rows) Consider(kind, index, row.type, EnhancePrice.GetRowCost(world, kind, index, row));
             }
         }
         return best;
@@ -126,11 +126,11 @@ public sealed class AutoPlayer : Behaviour
         if (charger is null) return;
         if (charging is { } area)
         {
-            if (!charger.Is_Full(area)) return;
+            if (!charger.IsFull(area)) return;
             charger.Hold(area, false);
             charging = null;
         }
-        if (charger.Find_DryStore() is { } dry)
+        if (charger.FindDryStore() is { } dry)
         {
             charger.Hold(dry, true);
             charging = dry;
@@ -156,7 +156,7 @@ public sealed class AutoPlayer : Behaviour
             for (int index = 1, count = EnhancePrice.Get_CheckCount(kind); index <= count; index++)
             {
                 var rows = world.Get_ParameterAll(kind, index);
-                if (rows.Length > 0 && !EnhancePrice.Is_Locked(loader, kind, index, rows)) open++;
+                if (rows.Length > 0 && !EnhancePrice.IsLocked(loader, kind, index, rows)) open++;
             }
         return new AutoplayMinute(minute, loader.Get_Coin(), loader.Get_Gem(), open, levelsBought);
     }

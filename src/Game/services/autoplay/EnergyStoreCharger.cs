@@ -3,7 +3,7 @@ namespace Dropworks.Game;
 /// <summary>The autoplay player's hands on the energy stores: the same press and release a player's finger gives.</summary>
 public sealed class EnergyStoreCharger : IAutoplayCharger
 {
-    public int? Find_DryStore()
+    public int? FindDryStore()
     {
         foreach (var area in Areas())
             if (area.isOpen && Store(area) is { state: EnergyState.Zero }) return area.index;
@@ -17,7 +17,7 @@ public sealed class EnergyStoreCharger : IAutoplayCharger
         else store.OnPointerUp(null!);
     }
 
-    public bool Is_Full(int areaIndex) => Store(areaIndex) is not { } s || s.remineEnergy >= s.remineEnergy_Max - 0.01f;
+    public bool IsFull(int areaIndex) => Store(areaIndex) is not { } s || s.remineEnergy >= s.remineEnergy_Max - 0.01f;
 
     private static IEnumerable<AreaContBase> Areas() => WorldManager.HasInst ? WorldManager.Inst.objects_stage : [];
 

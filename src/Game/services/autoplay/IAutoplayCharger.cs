@@ -7,11 +7,11 @@ namespace Dropworks.Game;
 public interface IAutoplayCharger
 {
     /// <summary>The area index of a store with no energy left, or null when every store has some.</summary>
-    int? Find_DryStore();
+    int? FindDryStore();
 
     /// <summary>Presses (true) or releases (false) the charger of the store of <paramref name="areaIndex"/>.</summary>
     void Hold(int areaIndex, bool down);
 
     /// <summary>Whether the store of <paramref name="areaIndex"/> is full again.</summary>
-    bool Is_Full(int areaIndex);
+    bool IsFull(int areaIndex);
 }

@@ -54,7 +54,7 @@ public static class BoosterButtons
         Chip(ui, charging, 0, 0, Tile, Tile, UiPalette.Disabled, 28);
         // The part still on screen is the tile's right 56 px.
         IconAt(ui, charging, IconNames.Clock, Tile - 28, 56, 40);
-        cont.obj_charging = charging.GameObject;
+        cont.objCharging = charging.GameObject;
 
         var bar = ui.CreateNode("TimeBar", face).PlaceTopLeft(20, 114, 112, 16);
         var track = bar.GameObject.AddComponent<UiImage>();
@@ -65,7 +65,7 @@ public static class BoosterButtons
         fill.CornerRadius = 8;
         fill.FillMethod = UiFillMethod.Horizontal;
         cont.image_timeSlider = fill;
-        cont.obj_timeBar = bar.GameObject;
+        cont.objTimeBar = bar.GameObject;
         return cont;
     }
 
@@ -74,9 +74,9 @@ public static class BoosterButtons
         switch (cont.type)
         {
             case BoosterType.BallGenerate:
-                cont.image_glyph = IconAt(ui, face, IconNames.Generator, 72, 68, 88);
-                cont.glyphColor_ready = UiPalette.Blue;
-                cont.image_glyph.Color = UiPalette.Blue;
+                cont.imageGlyph = IconAt(ui, face, IconNames.Generator, 72, 68, 88);
+                cont.glyphColorReady = UiPalette.Blue;
+                cont.imageGlyph.Color = UiPalette.Blue;
                 // The tint darkens the icon's own gold ball; a gold disc goes over it.
                 IconAt(ui, face, null, 72, 94.4f, 25).Color = UiPalette.Gold;
                 IconAt(ui, face, null, 112, 104, 40).Color = UiPalette.Gold;

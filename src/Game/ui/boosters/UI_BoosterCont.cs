@@ -19,16 +19,16 @@ public class UI_BoosterCont : Behaviour
     public GameObject? obj_boosterOff;
 
     /// <summary>The grey face and clock shown while charging.</summary>
-    public GameObject? obj_charging;
+    public GameObject? objCharging;
 
     /// <summary>The time bar with its track; shown while ON or charging.</summary>
-    public GameObject? obj_timeBar;
+    public GameObject? objTimeBar;
 
     public HButton? button;
 
     /// <summary>A tinted picture (the hopper) that turns white on the green face while ON.</summary>
-    public UiImage? image_glyph;
-    public Color glyphColor_ready = Color.White;
+    public UiImage? imageGlyph;
+    public Color glyphColorReady = Color.White;
 
     private Tween? slide;
 
@@ -49,9 +49,9 @@ public class UI_BoosterCont : Behaviour
     {
         obj_boosterON?.SetActive(false);
         obj_boosterOff?.SetActive(true);
-        obj_charging?.SetActive(false);
-        obj_timeBar?.SetActive(false);
-        if (image_glyph is not null) image_glyph.Color = glyphColor_ready;
+        objCharging?.SetActive(false);
+        objTimeBar?.SetActive(false);
+        if (imageGlyph is not null) imageGlyph.Color = glyphColorReady;
         Slide(posiX_init);
     }
 
@@ -59,14 +59,14 @@ public class UI_BoosterCont : Behaviour
     {
         obj_boosterON?.SetActive(true);
         obj_boosterOff?.SetActive(false);
-        obj_timeBar?.SetActive(true);
-        if (image_glyph is not null) image_glyph.Color = Color.White;
+        objTimeBar?.SetActive(true);
+        if (imageGlyph is not null) imageGlyph.Color = Color.White;
         SliderRateMod(1f);
     }
 
     public void SetState_Charging()
     {
-        obj_charging?.SetActive(true);
+        objCharging?.SetActive(true);
         Slide(posiX_charge);
     }
 

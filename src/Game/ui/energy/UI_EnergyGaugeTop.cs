@@ -26,10 +26,10 @@ public sealed class UI_EnergyGaugeTop : Behaviour
         twin?.Set_Rate(_rate, _powerNow);
     }
 
-    internal void Set_Icon(IconData? data)
+    internal void SetIcon(IconData? data)
     {
         if (data is not null) icon.Color = data.color;
         if (iconNumber is not null) iconNumber.Text = (data?.number ?? index).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        twin?.Set_Icon(data);
+        twin?.SetIcon(data);
     }
 }

@@ -35,15 +35,15 @@ internal static class EnhanceMenuBuilder
             pointer.Rotation = 45;
             var f = b.GameObject.AddComponent<UI_FutterButton>();
             f.targetType = kinds[i].Kind;
-            f.img_face = face;
-            f.img_lip = b.GameObject.GetComponent<UiButtonLip>();
-            f.img_glyph = IconAt(ui, b.Node, kinds[i].Glyph, 164, 56, 72);
-            f.tmp_label = Label(ui, b.Node, kinds[i].Label, 0, 96, 328, 40, 34, Color.White, UiHorizontalAlign.Center);
-            f.obj_tabPointer = pointer.GameObject;
+            f.imgFace = face;
+            f.imgLip = b.GameObject.GetComponent<UiButtonLip>();
+            f.imgGlyph = IconAt(ui, b.Node, kinds[i].Glyph, 164, 56, 72);
+            f.tmpLabel = Label(ui, b.Node, kinds[i].Label, 0, 96, 328, 40, 34, Color.White, UiHorizontalAlign.Center);
+            f.objTabPointer = pointer.GameObject;
             pointer.SetAsLastSibling();
             f.obj_checkMark = IconAt(ui, b.Node, MenuIcons.Check, 312, 16, 64).GameObject;
             f.obj_checkMark.SetActive(false);
-            f.Set_Tab(false);
+            f.SetTab(false);
             b.Clicked += f.OnClickCallBack_Open;
             buttons[i] = f;
         }
@@ -114,8 +114,8 @@ internal static class EnhanceMenuBuilder
         shadowImage.Color = UiPalette.Ink.WithAlpha(0.09f);
         shadowImage.CornerRadius = 28;
         var card = ui.CreateNode("Card", node).Stretch();
-        unit.img_card = card.GameObject.AddComponent<UiImage>();
-        unit.img_card.CornerRadius = 28;
+        unit.imgCard = card.GameObject.AddComponent<UiImage>();
+        unit.imgCard.CornerRadius = 28;
 
         var tile = Chip(ui, node, 24, 24, 144, 144, UiPalette.BlueTint, 28);
         unit.image_icon = IconAt(ui, tile, IconNames.Gate, 72, 72, 76);
@@ -127,8 +127,8 @@ internal static class EnhanceMenuBuilder
         Chip(ui, lockNode, 24, 24, 144, 144, UiPalette.Ink.WithAlpha(0.47f), 28);
         IconAt(ui, lockNode, MenuIcons.Lock, 96, 96, 64);
         Label(ui, lockNode, "LOCKED", 200, 36, 440, 48, 36, UiPalette.Slate, UiHorizontalAlign.Left);
-        unit.tmp_lockNote = Label(ui, lockNode, "", 200, 86, 460, 40, 28, UiPalette.Slate, UiHorizontalAlign.Left);
-        (unit.button_unlock, unit.tmp_unlockLabel, unit.tmp_unlockCost) = PriceButton(ui, lockNode, 28, "UNLOCK");
+        unit.tmpLockNote = Label(ui, lockNode, "", 200, 86, 460, 40, 28, UiPalette.Slate, UiHorizontalAlign.Left);
+        (unit.button_unlock, unit.tmpUnlockLabel, unit.tmp_unlockCost) = PriceButton(ui, lockNode, 28, "UNLOCK");
         unit.button_unlock.Clicked += unit.OnClick_Unlock;
         unit.obj_lock = lockNode.GameObject;
 
@@ -152,12 +152,12 @@ internal static class EnhanceMenuBuilder
         if (i > 0) Chip(ui, node, 200, -1, 460, 2, UiPalette.Mist, 0);
         row.tmp_title = Label(ui, node, "", 200, 20, 300, 48, 36, UiPalette.Ink, UiHorizontalAlign.Left);
         var chip = Chip(ui, node, 0, 20, 124, 44, UiPalette.BlueTint, 22);
-        row.node_levelChip = chip;
+        row.nodeLevelChip = chip;
         row.tmp_level = Label(ui, chip, "", 0, 0, 124, 44, 32, UiPalette.Blue, UiHorizontalAlign.Center);
         row.tmp_value = Label(ui, node, "", 200, 90, 224, 56, 44, UiPalette.Ink, UiHorizontalAlign.Left);
-        row.img_arrow = IconAt(ui, node, MenuIcons.Arrow, 452, 118, 40);
+        row.imgArrow = IconAt(ui, node, MenuIcons.Arrow, 452, 118, 40);
         row.tmp_valueNext = Label(ui, node, "", 488, 90, 200, 56, 44, UiPalette.Green, UiHorizontalAlign.Left);
-        (row.button_levelUp, row.tmp_buttonLabel, row.tmp_cost) = PriceButton(ui, node, 12, "LEVEL UP");
+        (row.button_levelUp, row.tmpButtonLabel, row.tmp_cost) = PriceButton(ui, node, 12, "LEVEL UP");
         row.button_levelUp.Clicked += row.OnClick_Enhance;
 
         var max = Chip(ui, node, ButtonX, 32 + 8, 248, 96, UiPalette.GoldLip, 24);

@@ -9,7 +9,7 @@ public static class EnhancePrice
     /// The level-up price of one row, read by its unit: the ball-value form for "$", the plain form for "%",
     /// "sec" and empty, 0 for anything else. Negative at the maximum level.
     /// </summary>
-    public static BigInteger Get_RowCost(SO_WorldParameter world, WorldObjectType type, int index, Parameter_Common row)
+    public static BigInteger GetRowCost(SO_WorldParameter world, WorldObjectType type, int index, Parameter_Common row)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(row);
@@ -22,7 +22,7 @@ public static class EnhancePrice
     }
 
     /// <summary>Whether a unit is still locked: the stored level of its first row is 0 or less.</summary>
-    public static bool Is_Locked(SaveLoader loader, WorldObjectType type, int index, Parameter_Common[] rows)
+    public static bool IsLocked(SaveLoader loader, WorldObjectType type, int index, Parameter_Common[] rows)
     {
         ArgumentNullException.ThrowIfNull(loader);
         ArgumentNullException.ThrowIfNull(rows);

@@ -54,9 +54,9 @@ public class UI_EnhanceMenu : UI_PopUpBase
             if (i < count) ui_units[i].Init(targetType, i + 1);
             else ui_units[i].GameObject.SetActive(false);
         }
-        Layout_List();
+        LayoutList();
         if (scrollView is not null) scrollView.Offset = 0;
-        foreach (var b in footerButtons) b.Set_Tab(b.targetType == _type);
+        foreach (var b in footerButtons) b.SetTab(b.targetType == _type);
 
         Open();
         currentsState = state.Idling;
@@ -67,7 +67,7 @@ public class UI_EnhanceMenu : UI_PopUpBase
     {
         if (!IsOpen) return;
         base.Close();
-        foreach (var b in footerButtons) b.Set_Tab(false);
+        foreach (var b in footerButtons) b.SetTab(false);
         if (enhancedType != WorldObjectType.NONE && GameWatcher.HasInst)
             GameWatcher.Inst.gameEvent.ev_worldParamEnhanced.Raise(enhancedType);
     }
@@ -117,7 +117,7 @@ public class UI_EnhanceMenu : UI_PopUpBase
     }
 
     /// <summary>The kind a pop-up name asks for ("levelup" = generators, "levelup-machines", "levelup-gates"), or null.</summary>
-    public static WorldObjectType? Get_KindOfName(string name) => name.ToLowerInvariant() switch
+    public static WorldObjectType? GetKindOfName(string name) => name.ToLowerInvariant() switch
     {
         "levelup" or "enhance" or "levelup-generators" => WorldObjectType.Generator,
         "levelup-machines" or "levelup-areas" => WorldObjectType.Area,
@@ -126,17 +126,17 @@ public class UI_EnhanceMenu : UI_PopUpBase
     };
 
     /// <summary>The unit card of a kind's unit while that kind is shown, else null.</summary>
-    public UI_EnhanceUnit? Get_Unit(WorldObjectType _type, int _index) =>
+    public UI_EnhanceUnit? GetUnit(WorldObjectType _type, int _index) =>
         IsOpen && targetType == _type && _index >= 1 && _index <= ui_units.Length ? ui_units[_index - 1] : null;
 
     // Cards change height when a unit unlocks; a handful of cards is cheap to place every frame.
     protected override void LateUpdate()
     {
-        if (IsOpen) Layout_List();
+        if (IsOpen) LayoutList();
     }
 
     /// <summary>Stacks the shown cards from the top of the list and sizes the scrolled content to them.</summary>
-    public void Layout_List()
+    public void LayoutList()
     {
         float y = CardGap;
         foreach (var unit in ui_units)

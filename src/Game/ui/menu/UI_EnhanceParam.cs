@@ -21,13 +21,13 @@ public class UI_EnhanceParam : Behaviour
     public ParticleEffect? eff_enhance;
 
     /// <summary>The level chip, placed after the title.</summary>
-    public UiNode? node_levelChip;
+    public UiNode? nodeLevelChip;
 
     /// <summary>The "LEVEL UP" caption above the price; greyed with the button.</summary>
-    public UiText? tmp_buttonLabel;
+    public UiText? tmpButtonLabel;
 
     /// <summary>The arrow between the values; greyed at the maximum level.</summary>
-    public UiImage? img_arrow;
+    public UiImage? imgArrow;
 
     public WorldObjectType type;
     public int index;
@@ -66,10 +66,10 @@ public class UI_EnhanceParam : Behaviour
         }
         unit = row.unit;
         tmp_title.Text = row.title;
-        if (node_levelChip is not null)
+        if (nodeLevelChip is not null)
         {
             float titleWidth = Scene.Ui.TextMeasurer.Measure(row.title, tmp_title.FontSize).X;
-            node_levelChip.AnchoredPosition = new System.Numerics.Vector2(tmp_title.Node.AnchoredPosition.X + titleWidth + 16, node_levelChip.AnchoredPosition.Y);
+            nodeLevelChip.AnchoredPosition = new System.Numerics.Vector2(tmp_title.Node.AnchoredPosition.X + titleWidth + 16, nodeLevelChip.AnchoredPosition.Y);
         }
         Set_LevelData();
         GameObject.SetActive(true);
@@ -121,7 +121,7 @@ public class UI_EnhanceParam : Behaviour
         obj_levelMax.SetActive(cost < 0);
         bool atMax = cost < 0;
         tmp_valueNext.Color = atMax ? UiPalette.Slate : UiPalette.Green;
-        if (img_arrow is not null) img_arrow.Color = atMax ? UiPalette.Disabled : UiPalette.Green;
+        if (imgArrow is not null) imgArrow.Color = atMax ? UiPalette.Disabled : UiPalette.Green;
         if (atMax)
         {
             // The level text keeps what it showed before the last purchase.
@@ -139,7 +139,7 @@ public class UI_EnhanceParam : Behaviour
         button_levelUp.OnEnabled(isCoinReady);
         var text = isCoinReady ? UiPalette.White : UiPalette.DisabledText;
         tmp_cost.Color = text;
-        if (tmp_buttonLabel is not null) tmp_buttonLabel.Color = text;
+        if (tmpButtonLabel is not null) tmpButtonLabel.Color = text;
     }
 
     public void OnClick_Enhance()

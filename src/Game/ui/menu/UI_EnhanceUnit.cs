@@ -21,13 +21,13 @@ public class UI_EnhanceUnit : Behaviour
     public UiText? tmp_index;
 
     /// <summary>The "UNLOCK" caption above the price; greyed with the button.</summary>
-    public UiText? tmp_unlockLabel;
+    public UiText? tmpUnlockLabel;
 
     /// <summary>The line under "LOCKED" that says what unlocking gives.</summary>
-    public UiText? tmp_lockNote;
+    public UiText? tmpLockNote;
 
     /// <summary>The card behind the unit; its colour tells locked from open.</summary>
-    public UiImage? img_card;
+    public UiImage? imgCard;
 
     private bool listening;
     private bool unlocking;
@@ -42,7 +42,7 @@ public class UI_EnhanceUnit : Behaviour
         GameObject.SetActive(false);
         worldObjectType = _type;
         index = _index;
-        Set_Icon();
+        SetIcon();
         if (tmp_index is not null) tmp_index.Text = _index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         var rows = World.Get_ParameterAll(_type, _index);
@@ -54,13 +54,13 @@ public class UI_EnhanceUnit : Behaviour
         if (rows.Length > paramUnits.Length)
             Log.Warning($"{_type} {_index} has {rows.Length} parameter rows but its card shows {paramUnits.Length}");
 
-        if (EnhancePrice.Is_Locked(SaveLoader.Inst, _type, _index, rows))
+        if (EnhancePrice.IsLocked(SaveLoader.Inst, _type, _index, rows))
         {
             obj_lock.SetActive(true);
             unlockCost = World.Get_Parameter_AllCalc(_type, _index, rows[0].type).cost;
             tmp_unlockCost.Text = StaticManager.Get_BigintegerToString(unlockCost);
             paramTypes = [.. rows.Select(r => r.type)];
-            if (tmp_lockNote is not null) tmp_lockNote.Text = LockNote(_type);
+            if (tmpLockNote is not null) tmpLockNote.Text = LockNote(_type);
             // A locked card shows no rows: the ones left from another kind would show through.
             foreach (var row in paramUnits) row.GameObject.SetActive(false);
             ShownRows = 0;
@@ -79,7 +79,7 @@ public class UI_EnhanceUnit : Behaviour
             for (int i = shown; i < paramUnits.Length; i++) paramUnits[i].GameObject.SetActive(false);
             ShownRows = shown;
         }
-        if (img_card is not null) img_card.Color = IsLocked ? LockedCard : Color.White;
+        if (imgCard is not null) imgCard.Color = IsLocked ? LockedCard : Color.White;
         GameObject.SetActive(true);
     }
 
@@ -94,7 +94,7 @@ public class UI_EnhanceUnit : Behaviour
         button_unlock.OnEnabled(isCoinReady);
         var text = isCoinReady ? UiPalette.White : UiPalette.DisabledText;
         tmp_unlockCost.Color = text;
-        if (tmp_unlockLabel is not null) tmp_unlockLabel.Color = text;
+        if (tmpUnlockLabel is not null) tmpUnlockLabel.Color = text;
     }
 
     public void OnClick_Unlock() => Unlock().Forget("UI_EnhanceUnit.OnClick_Unlock");
@@ -125,7 +125,7 @@ public class UI_EnhanceUnit : Behaviour
         if (CameraManager.HasInst) CameraManager.Inst.CameraJumpTo(worldObjectType, index);
     }
 
-    private void Set_Icon()
+    private void SetIcon()
     {
         var data = World.Get_Icon(worldObjectType, index);
         image_icon.Icon = worldObjectType switch

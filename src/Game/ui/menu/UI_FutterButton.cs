@@ -16,11 +16,11 @@ public class UI_FutterButton : Behaviour
     public bool isCoinReady;
 
     /// <summary>Face, glyph and label, recoloured while the menu shows this kind (a White tab with a pointer).</summary>
-    public UiImage? img_face;
-    public UiButtonLip? img_lip;
-    public UiImage? img_glyph;
-    public UiText? tmp_label;
-    public GameObject? obj_tabPointer;
+    public UiImage? imgFace;
+    public UiButtonLip? imgLip;
+    public UiImage? imgGlyph;
+    public UiText? tmpLabel;
+    public GameObject? objTabPointer;
 
     private GameEvent? events;
 
@@ -53,12 +53,12 @@ public class UI_FutterButton : Behaviour
         {
             var rows = world.Get_ParameterAll(targetType, index);
             // A locked unit offers only its unlock: the level-0 price of its first row.
-            int scan = EnhancePrice.Is_Locked(loader, targetType, index, rows) ? Math.Min(1, rows.Length) : rows.Length;
+            int scan = EnhancePrice.IsLocked(loader, targetType, index, rows) ? Math.Min(1, rows.Length) : rows.Length;
             for (int i = 0; i < scan; i++)
             {
                 var row = world.Get_Parameter(targetType, index, rows[i].type);
                 if (row is null) continue;
-                var price = EnhancePrice.Get_RowCost(world, targetType, index, row);
+                var price = EnhancePrice.GetRowCost(world, targetType, index, row);
                 if (price < 0) continue;
                 if (enhanceMinCost == BigInteger.MinusOne || price < enhanceMinCost) enhanceMinCost = price;
             }
@@ -75,12 +75,12 @@ public class UI_FutterButton : Behaviour
     }
 
     /// <summary>Shows the button as the open menu's tab (White face, Blue glyph and label) or as a plain button.</summary>
-    public void Set_Tab(bool _isOpen)
+    public void SetTab(bool _isOpen)
     {
-        if (img_face is not null) img_face.Color = _isOpen ? Color.White : UiPalette.Blue;
-        if (img_lip is not null) img_lip.Color = _isOpen ? UiPalette.Mist : UiPalette.BlueLip;
-        if (img_glyph is not null) img_glyph.Color = _isOpen ? UiPalette.Blue : Color.White;
-        if (tmp_label is not null) tmp_label.Color = _isOpen ? UiPalette.Blue : Color.White;
-        obj_tabPointer?.SetActive(_isOpen);
+        if (imgFace is not null) imgFace.Color = _isOpen ? Color.White : UiPalette.Blue;
+        if (imgLip is not null) imgLip.Color = _isOpen ? UiPalette.Mist : UiPalette.BlueLip;
+        if (imgGlyph is not null) imgGlyph.Color = _isOpen ? UiPalette.Blue : Color.White;
+        if (tmpLabel is not null) tmpLabel.Color = _isOpen ? UiPalette.Blue : Color.White;
+        objTabPointer?.SetActive(_isOpen);
     }
 }

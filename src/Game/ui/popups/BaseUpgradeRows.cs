@@ -36,12 +36,12 @@ public static class BaseUpgradeRows
         Glyph(ui, tile, i + 1);
 
         unit.tmp_title = Label(ui, card, "", 168, 22, 420, 48, 34, UiPalette.Ink, UiHorizontalAlign.Left);
-        unit.node_levelChip = Chip(ui, card, 168, 26, 100, 40, UiPalette.VioletTint, 20);
-        unit.tmp_level = Label(ui, unit.node_levelChip, "", 0, 0, 100, 40, 30, UiPalette.Violet, UiHorizontalAlign.Center);
+        unit.nodeLevelChip = Chip(ui, card, 168, 26, 100, 40, UiPalette.VioletTint, 20);
+        unit.tmp_level = Label(ui, unit.nodeLevelChip, "", 0, 0, 100, 40, 30, UiPalette.Violet, UiHorizontalAlign.Center);
         unit.tmp_description = Label(ui, card, "", 168, 72, 504, 36, 28, UiPalette.Slate, UiHorizontalAlign.Left);
         unit.tmp_param_now = Label(ui, card, "", 168, 110, 110, 44, 34, UiPalette.Ink, UiHorizontalAlign.Left);
-        unit.image_arrow = IconAt(ui, card, ProgressionIcons.ArrowRight, 300, 132, 32);
-        unit.image_arrow.Color = UiPalette.Green;
+        unit.imageArrow = IconAt(ui, card, ProgressionIcons.ArrowRight, 300, 132, 32);
+        unit.imageArrow.Color = UiPalette.Green;
         unit.tmp_param_aft = Label(ui, card, "", 330, 110, 140, 44, 34, UiPalette.Green, UiHorizontalAlign.Left);
 
         var button = FaceButton(ui, card, RowWidth - 24 - 200, 20, 200, 120, UiPalette.Green, UiPalette.GreenLip, 24, 8);

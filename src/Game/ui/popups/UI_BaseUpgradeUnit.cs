@@ -22,10 +22,10 @@ public class UI_BaseUpgradeUnit : Behaviour
     public ParticleEffect? eff_enhance;
 
     /// <summary>The arrow between the two values; greyed at the last level.</summary>
-    public UiImage? image_arrow;
+    public UiImage? imageArrow;
 
     /// <summary>The level chip, placed right after the title once the title is known.</summary>
-    public UiNode? node_levelChip;
+    public UiNode? nodeLevelChip;
 
     private UI_BaseUpgradeManager? manager;
     private bool listening;
@@ -53,11 +53,11 @@ public class UI_BaseUpgradeUnit : Behaviour
             tmp_description.Text = baseUpgradeData?.description ?? "";
             FitWidth(tmp_description);
         }
-        if (node_levelChip is not null && tmp_title is not null)
+        if (nodeLevelChip is not null && tmp_title is not null)
         {
             float width = Scene.Ui.TextMeasurer.Measure(tmp_title.Text, tmp_title.FontSize).X;
-            var at = node_levelChip.AnchoredPosition;
-            node_levelChip.AnchoredPosition = at with { X = tmp_title.Node.AnchoredPosition.X + width + 16 };
+            var at = nodeLevelChip.AnchoredPosition;
+            nodeLevelChip.AnchoredPosition = at with { X = tmp_title.Node.AnchoredPosition.X + width + 16 };
         }
     }
 
@@ -79,7 +79,7 @@ public class UI_BaseUpgradeUnit : Behaviour
             tmp_param_aft.Text = isMax ? "---" : PercentText(param.value_next);
             tmp_param_aft.Color = isMax ? UiPalette.Slate : UiPalette.Green;
         }
-        if (image_arrow is not null) image_arrow.Color = isMax ? UiPalette.Disabled : UiPalette.Green;
+        if (imageArrow is not null) imageArrow.Color = isMax ? UiPalette.Disabled : UiPalette.Green;
         if (tmp_requiredGem is not null) tmp_requiredGem.Text = param.requiredGem.ToString(CultureInfo.InvariantCulture);
         GemCheck();
         button?.GameObject.SetActive(!isMax);

@@ -14,6 +14,6 @@ public class UI_OfflineEarning : UI_PopUpBase
     public UiText tmp_hour = null!;
 
     /// <summary>The quiet collect button and the ×N one, for the earnings logic to bind.</summary>
-    public HButton btn_normalGet = null!;
-    public HButton btn_goAD = null!;
+    public HButton btnNormalGet = null!;
+    public HButton btnGoAD = null!;
 }

@@ -13,6 +13,6 @@ public class UI_PopUp_Bonus : UI_PopUpBase
     public UiText tmp_bonusRate = null!;
 
     /// <summary>The quiet collect button and the ×N one, for the bonus logic to bind.</summary>
-    public HButton btn_normalGet = null!;
-    public HButton btn_goAD = null!;
+    public HButton btnNormalGet = null!;
+    public HButton btnGoAD = null!;
 }

@@ -8,8 +8,8 @@ public sealed class UI_Setting : UI_PopUpBase
     public UiSlider slider_SE = null!;
     public UiSlider slider_BGM = null!;
     public UiText tmp_version = null!;
-    public UiText? tmp_valueSE;
-    public UiText? tmp_valueBGM;
+    public UiText? tmpValueSE;
+    public UiText? tmpValueBGM;
     public S_Setting? nowData;
 
     /// <summary>The application's version string; the builder sets it from the assembly.</summary>
@@ -66,7 +66,7 @@ public sealed class UI_Setting : UI_PopUpBase
     private void ShowValues()
     {
         if (nowData is null) return;
-        if (tmp_valueSE is not null) tmp_valueSE.Text = nowData.volume_SE.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (tmp_valueBGM is not null) tmp_valueBGM.Text = nowData.Volume_BGM.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (tmpValueSE is not null) tmpValueSE.Text = nowData.volume_SE.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (tmpValueBGM is not null) tmpValueBGM.Text = nowData.Volume_BGM.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

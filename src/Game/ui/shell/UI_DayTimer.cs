@@ -9,7 +9,7 @@ public sealed class UI_DayTimer : Behaviour
     public UiNode? bar;
 
     /// <summary>Puts the marker at <paramref name="_position"/> (0..1) along the bar.</summary>
-    public void Set_Position(float _position)
+    public void SetPosition(float _position)
     {
         if (marker is null) return;
         float t = Math.Clamp(float.IsNaN(_position) ? 0 : _position, 0, 1);

@@ -9,8 +9,8 @@ public sealed class UI_Header : Behaviour
     public UiText tmp_gem = null!;
 
     /// <summary>The copies drawn above pop-ups; they show the same texts.</summary>
-    public UiText? tmp_coin_top;
-    public UiText? tmp_gem_top;
+    public UiText? tmpCoinTop;
+    public UiText? tmpGemTop;
     public UI_EnergyGaugeTopManager energyGaugeTopsManager = null!;
     public UI_DayTimer mUI_DayTimer = null!;
 
@@ -36,13 +36,13 @@ public sealed class UI_Header : Behaviour
     public void Set_Coin()
     {
         tmp_coin.Text = StaticManager.Get_BigintegerToString(SaveLoader.Inst.Get_Coin());
-        if (tmp_coin_top is not null) tmp_coin_top.Text = tmp_coin.Text;
+        if (tmpCoinTop is not null) tmpCoinTop.Text = tmp_coin.Text;
     }
 
     public void Set_Gem()
     {
         tmp_gem.Text = StaticManager.Get_BigintegerToString(SaveLoader.Inst.Get_Gem());
-        if (tmp_gem_top is not null) tmp_gem_top.Text = tmp_gem.Text;
+        if (tmpGemTop is not null) tmpGemTop.Text = tmp_gem.Text;
     }
 
     public void ClickCallBack_ShopMenuActivate() => UI_Manager.Inst.mUI_ShopManager.Open();

@@ -14,25 +14,25 @@ public sealed class UI_Manager : Manager<UI_Manager>
 
     protected override void OnAwake() => mUI_OpenScreen?.ScreenON();
 
-    /// <summary>A pop-up to open once start-up has shown the interface (a tool's or the host's request), by <see cref="Find_PopUp"/> name.</summary>
-    public string? popUp_atStart;
+    /// <summary>A pop-up to open once start-up has shown the interface (a tool's or the host's request), by <see cref="FindPopUp"/> name.</summary>
+    public string? popUpAtStart;
 
     public void Init()
     {
         mUI_Header.Set_Coin();
         mUI_Header.Set_Gem();
-        if (popUp_atStart is null) return;
-        if (UI_EnhanceMenu.Get_KindOfName(popUp_atStart) is { } kind)
+        if (popUpAtStart is null) return;
+        if (UI_EnhanceMenu.GetKindOfName(popUpAtStart) is { } kind)
         {
             mUI_EnhanceMenu.Init(kind);
             return;
         }
-        if (Find_PopUp(popUp_atStart) is { } popup) popup.Open();
-        else Engine.Log.Warning($"No pop-up named '{popUp_atStart}' to open at start.");
+        if (FindPopUp(popUpAtStart) is { } popup) popup.Open();
+        else Engine.Log.Warning($"No pop-up named '{popUpAtStart}' to open at start.");
     }
 
     /// <summary>The pop-up of a name ("settings", "shop", "upgrades", "bonus", "offline", "levelup"), for hooks and tools.</summary>
-    public UI_PopUpBase? Find_PopUp(string name) => name.ToLowerInvariant() switch
+    public UI_PopUpBase? FindPopUp(string name) => name.ToLowerInvariant() switch
     {
         "settings" or "setting" => mUI_Setting,
         "shop" => mUI_ShopManager,

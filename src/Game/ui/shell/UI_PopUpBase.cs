@@ -19,7 +19,7 @@ public class UI_PopUpBase : Behaviour
 
     public virtual void Open()
     {
-        if (seq_open is null) Build_OpenSequence();
+        if (seq_open is null) BuildOpenSequence();
         CG_target.Alpha = 0f;
         GameObject.SetActive(true);
         seq_open!.Restart(true);
@@ -29,7 +29,7 @@ public class UI_PopUpBase : Behaviour
 
     public bool IsOpen => GameObject.ActiveSelf;
 
-    private void Build_OpenSequence()
+    private void BuildOpenSequence()
     {
         var panel = CG_target.Transform;
         posi_ini = panel.LocalPosition;

@@ -40,17 +40,17 @@ public static class FanGeometry
         Volume(scene, forceGo.Transform, force, lane, -0.31f + r, 0.85f - r, -3.3f - r, -0.7f - r);
 
         var parts = scene.CreateObject("Walls", go.Transform).Transform;
-        Piece(scene, parts, "ShaftR", lane + new Vector3(-1.525f, WallLayout.Ceiling, 0), lane + new Vector3(-1.525f, -5.0f, 0));
-        Piece(scene, parts, "TunnelFloor", lane + new Vector3(-2.5f, -5.725f, 0), lane + new Vector3(-0.385f, -6.295f, 0));
-        Piece(scene, parts, "TunnelRoof", lane + new Vector3(-1.6f, -4.925f, 0), lane + new Vector3(-0.385f, -5.255f, 0));
-        Piece(scene, parts, "ColumnFloor", lane + new Vector3(-0.385f, -6.295f, 0), lane + new Vector3(0.385f, -6.295f, 0));
-        Piece(scene, parts, "ColumnL", lane + new Vector3(-0.385f, -5.33f, 0), lane + new Vector3(-0.385f, -2.42f, 0));
-        Piece(scene, parts, "ColumnR", lane + new Vector3(0.385f, -6.295f, 0), lane + new Vector3(0.385f, -3.5f, 0));
-        Piece(scene, parts, "Deflector", lane + new Vector3(-0.46f, -2.42f, 0), lane + new Vector3(1.3f, -0.71f, 0));
-        Piece(scene, parts, "DeflectorFlat", lane + new Vector3(1.3f, -0.71f, 0), lane + new Vector3(2.5f, -0.71f, 0));
+        WallPieces.Bar(scene, parts, "ShaftR", lane + new Vector3(-1.525f, WallLayout.Ceiling, 0), lane + new Vector3(-1.525f, -5.0f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "TunnelFloor", lane + new Vector3(-2.5f, -5.725f, 0), lane + new Vector3(-0.385f, -6.295f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "TunnelRoof", lane + new Vector3(-1.6f, -4.925f, 0), lane + new Vector3(-0.385f, -5.255f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ColumnFloor", lane + new Vector3(-0.385f, -6.295f, 0), lane + new Vector3(0.385f, -6.295f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ColumnL", lane + new Vector3(-0.385f, -5.33f, 0), lane + new Vector3(-0.385f, -2.42f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ColumnR", lane + new Vector3(0.385f, -6.295f, 0), lane + new Vector3(0.385f, -3.5f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Deflector", lane + new Vector3(-0.46f, -2.42f, 0), lane + new Vector3(1.3f, -0.71f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "DeflectorFlat", lane + new Vector3(1.3f, -0.71f, 0), lane + new Vector3(2.5f, -0.71f, 0), PartColor);
         // Everything that leaves the column falls to the exit funnel of the lane.
-        Piece(scene, parts, "FunnelL", lane + new Vector3(-2.5f, -7.4f, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0));
-        Piece(scene, parts, "FunnelR", lane + new Vector3(2.5f, -7.4f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0));
+        WallPieces.Bar(scene, parts, "FunnelL", lane + new Vector3(-2.5f, -7.4f, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "FunnelR", lane + new Vector3(2.5f, -7.4f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0), PartColor);
         return area;
     }
 
@@ -60,16 +60,5 @@ public static class FanGeometry
         go.Transform.Position = lane + new Vector3((x0 + x1) / 2f, (y0 + y1) / 2f, 0);
         go.AddComponent(new BoxCollider { Size = new Vector3(x1 - x0, y1 - y0, 1f), IsTrigger = true });
         go.AddComponent(new ForceAreaPart { area = area });
-    }
-
-    private static void Piece(Scene scene, Transform parent, string name, Vector3 a, Vector3 b)
-    {
-        var d = b - a;
-        var go = scene.CreateObject(name, parent);
-        go.Transform.Position = (a + b) / 2f;
-        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
-        var size = new Vector3(d.Length() + 0.15f, 0.15f, 1f);
-        go.AddComponent(new BoxCollider { Size = size });
-        go.AddComponent(new MeshRenderer { Size = size, Color = PartColor });
     }
 }

@@ -1,7 +1,7 @@
 namespace Dropworks.Game;
 
 /// <summary>The day-cycle phases in cycle order.</summary>
-public sealed class SO_DaytimeData
+public sealed class DaytimeCatalog
 {
     public DaytimeParam[] daytimeParams = [];
 }

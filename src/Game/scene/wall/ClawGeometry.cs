@@ -55,7 +55,7 @@ public static class ClawGeometry
         var claw = go.AddComponent(new CatcherCont
         {
             trans_mainRotate = swivel.Transform,
-            trans_gondola = gondola.Transform,
+            transGondola = gondola.Transform,
             trans_catcherBody = body.Transform,
             trans_catcher_1 = jaw1.Transform,
             trans_catcher_2 = jaw2.Transform,
@@ -68,26 +68,15 @@ public static class ClawGeometry
 
         var parts = scene.CreateObject("Walls", go.Transform).Transform;
         // Drop shaft's right side, the 30° floor under it, the tray with its end stop.
-        Piece(scene, parts, "ShaftR", lane + new Vector3(-1.775f, WallLayout.Ceiling, 0), lane + new Vector3(-1.775f, WindowTop, 0));
-        Piece(scene, parts, "Floor30", lane + new Vector3(-2.5f, -6.17f, 0), lane + new Vector3(-1.75f, TrayY - 0.075f, 0));
-        Piece(scene, parts, "Tray", lane + new Vector3(-1.75f, TrayY - 0.075f, 0), lane + new Vector3(-0.08f, TrayY - 0.075f, 0));
-        Piece(scene, parts, "Stop", lane + new Vector3(-0.04f, TrayY - 0.15f, 0), lane + new Vector3(-0.04f, TrayY + 0.3f, 0));
+        WallPieces.Bar(scene, parts, "ShaftR", lane + new Vector3(-1.775f, WallLayout.Ceiling, 0), lane + new Vector3(-1.775f, WindowTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Floor30", lane + new Vector3(-2.5f, -6.17f, 0), lane + new Vector3(-1.75f, TrayY - 0.075f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Tray", lane + new Vector3(-1.75f, TrayY - 0.075f, 0), lane + new Vector3(-0.08f, TrayY - 0.075f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Stop", lane + new Vector3(-0.04f, TrayY - 0.15f, 0), lane + new Vector3(-0.04f, TrayY + 0.3f, 0), PartColor);
         // Chute on the right: its left wall (with a ridge at the top) and the slanted right wall.
-        Piece(scene, parts, "ChuteWallL", lane + new Vector3(0.18f, -5.6f, 0), lane + new Vector3(0.18f, -9.0f, 0));
-        Piece(scene, parts, "Ridge", lane + new Vector3(0.05f, -5.75f, 0), lane + new Vector3(0.18f, -5.6f, 0));
-        Piece(scene, parts, "ChuteWallR", lane + new Vector3(2.5f, -5.0f, 0), lane + new Vector3(0.92f, -8.8f, 0));
-        Piece(scene, parts, "ChuteWallR2", lane + new Vector3(0.92f, -8.8f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0));
+        WallPieces.Bar(scene, parts, "ChuteWallL", lane + new Vector3(0.18f, -5.6f, 0), lane + new Vector3(0.18f, -9.0f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Ridge", lane + new Vector3(0.05f, -5.75f, 0), lane + new Vector3(0.18f, -5.6f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ChuteWallR", lane + new Vector3(2.5f, -5.0f, 0), lane + new Vector3(0.92f, -8.8f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ChuteWallR2", lane + new Vector3(0.92f, -8.8f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), PartColor);
         return area;
-    }
-
-    private static void Piece(Scene scene, Transform parent, string name, Vector3 a, Vector3 b)
-    {
-        var d = b - a;
-        var go = scene.CreateObject(name, parent);
-        go.Transform.Position = (a + b) / 2f;
-        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
-        var size = new Vector3(d.Length() + 0.15f, 0.15f, 1f);
-        go.AddComponent(new BoxCollider { Size = size });
-        go.AddComponent(new MeshRenderer { Size = size, Color = PartColor });
     }
 }

@@ -41,14 +41,14 @@ public static class RotorGeometry
         var drum = scene.CreateObject("Drum", pivot.Transform);
         drum.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
         area.target_rotate = drum.Transform;
-        Arc(scene, drum.Transform, centre, RingRadius, RingThickness, RingDepth, 25f, 255f, DrumColor);
+        WallPieces.Arc(scene, drum.Transform, centre, RingRadius, RingThickness, RingDepth, 25f, 255f, DrumColor, SegmentDegrees);
 
         var space = scene.CreateObject("Space", drum.Transform);
         space.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
         area.obj_space = space.Transform;
-        Arc(scene, space.Transform, centre, RingRadius, RingThickness, RingDepth, 255f, 322f, SpaceColor);
+        WallPieces.Arc(scene, space.Transform, centre, RingRadius, RingThickness, RingDepth, 255f, 322f, SpaceColor, SegmentDegrees);
         // Raked free end: pushes balls that stick out of the opening outwards instead of shearing them.
-        Piece(scene, space.Transform, "Rake", Clock(centre, 1.65f, 320f), Clock(centre, 1.85f, 330f), 0.07f, RingDepth, SpaceColor);
+        WallPieces.Bar(scene, space.Transform, "Rake", WallPieces.Clock(centre, 1.65f, 320f), WallPieces.Clock(centre, 1.85f, 330f), SpaceColor, 0.07f, RingDepth);
 
         // Drawn only, behind the ball plane.
         var outPivot = scene.CreateObject("OuterPivot", go.Transform);
@@ -60,7 +60,7 @@ public static class RotorGeometry
         {
             float deg = k * 15f;
             var bar = scene.CreateObject("Bar", outer.Transform);
-            bar.Transform.Position = Clock(centre + new Vector3(0, 0, -0.6f), 2.3f, deg);
+            bar.Transform.Position = WallPieces.Clock(centre + new Vector3(0, 0, -0.6f), 2.3f, deg);
             bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
             bar.AddComponent(new MeshRenderer { Size = new Vector3(k % 2 == 0 ? 0.5f : 0.3f, 0.14f, 0.1f), Color = WallColors.Rear, CastShadows = false });
         }
@@ -75,57 +75,17 @@ public static class RotorGeometry
     {
         var centre = new Vector3(laneX, CentreY, 0);
         var housing = scene.CreateObject("Housing", parent);
-        Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 35f, 145f, HousingColor);
-        Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 215f, 325f, HousingColor);
+        WallPieces.Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 35f, 145f, HousingColor, SegmentDegrees);
+        WallPieces.Arc(scene, housing.Transform, centre, HousingRadius, HousingThickness, 1f, 215f, 325f, HousingColor, SegmentDegrees);
 
         var walls = housing.Transform;
         var lane = new Vector3(laneX, 0, 0);
         // Drop shaft's right side, then the feed channel from the lip and the shaft down to the top window.
-        Piece(scene, walls, "ShaftR", lane + new Vector3(-1.675f, WallLayout.Ceiling, 0), lane + new Vector3(-1.675f, -1.8f, 0), 0.15f, 1f, HousingColor);
-        Piece(scene, walls, "FeedFloor", lane + new Vector3(-2.5f, LipY, 0), Clock(centre, HousingRadius, 325f), 0.15f, 1f, HousingColor);
-        Piece(scene, walls, "FeedRoof", lane + new Vector3(-1.75f, -1.8f, 0), Clock(centre, HousingRadius, 35f), 0.15f, 1f, HousingColor);
+        WallPieces.Bar(scene, walls, "ShaftR", lane + new Vector3(-1.675f, WallLayout.Ceiling, 0), lane + new Vector3(-1.675f, -1.8f, 0), HousingColor);
+        WallPieces.Bar(scene, walls, "FeedFloor", lane + new Vector3(-2.5f, LipY, 0), WallPieces.Clock(centre, HousingRadius, 325f), HousingColor);
+        WallPieces.Bar(scene, walls, "FeedRoof", lane + new Vector3(-1.75f, -1.8f, 0), WallPieces.Clock(centre, HousingRadius, 35f), HousingColor);
         // Exit walls from the bottom window to the chute.
-        Piece(scene, walls, "ExitL", Clock(centre, HousingRadius, 215f), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), 0.15f, 1f, HousingColor);
-        Piece(scene, walls, "ExitR", Clock(centre, HousingRadius, 145f), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), 0.15f, 1f, HousingColor);
-    }
-
-    /// <summary>The point at clock angle <paramref name="deg"/> (clockwise from up) and radius r around c.</summary>
-    public static Vector3 Clock(Vector3 c, float r, float deg)
-    {
-        float a = deg * MathF.PI / 180f;
-        return c + new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), 0);
-    }
-
-    internal static void Arc(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to, Color color)
-    {
-        int n = (int)MathF.Ceiling((to - from) / SegmentDegrees);
-        float step = (to - from) / n;
-        // A little longer than the chord so neighbours close the ring without gaps.
-        float length = 2f * (r + thickness / 2f) * MathF.Sin(step * MathF.PI / 360f) + 0.02f;
-        for (int i = 0; i < n; i++)
-        {
-            float mid = from + step * (i + 0.5f);
-            var go = scene.CreateObject("Seg", parent);
-            go.Transform.Position = Clock(c, r, mid);
-            go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -mid * MathF.PI / 180f);
-            var size = new Vector3(length, thickness, depth);
-            SetLocalBox(go, size, color);
-        }
-    }
-
-    internal static void Piece(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, float thickness, float depth, Color color)
-    {
-        var d = b - a;
-        var go = scene.CreateObject(name, parent);
-        go.Transform.Position = (a + b) / 2f;
-        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
-        SetLocalBox(go, new Vector3(d.Length() + thickness, thickness, depth), color);
-    }
-
-    // Sizes are in the object's own axes; its world rotation was set above, so collider and mesh agree.
-    private static void SetLocalBox(GameObject go, Vector3 size, Color color)
-    {
-        go.AddComponent(new BoxCollider { Size = size });
-        go.AddComponent(new MeshRenderer { Size = size, Color = color });
+        WallPieces.Bar(scene, walls, "ExitL", WallPieces.Clock(centre, HousingRadius, 215f), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), HousingColor);
+        WallPieces.Bar(scene, walls, "ExitR", WallPieces.Clock(centre, HousingRadius, 145f), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), HousingColor);
     }
 }

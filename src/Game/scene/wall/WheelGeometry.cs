@@ -97,8 +97,8 @@ public static class WheelGeometry
     {
         var wheel = scene.CreateObject("Wheel", pivot);
         wheel.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
-        RotorGeometry.Arc(scene, wheel.Transform, centre, RotorGeometry.RingRadius, RotorGeometry.RingThickness, RotorGeometry.RingDepth, 25f, end, color);
-        RotorGeometry.Piece(scene, wheel.Transform, "Rake", RotorGeometry.Clock(centre, 1.65f, end - 2f), RotorGeometry.Clock(centre, 1.85f, end + 8f), 0.07f, RotorGeometry.RingDepth, color);
+        WallPieces.Arc(scene, wheel.Transform, centre, RotorGeometry.RingRadius, RotorGeometry.RingThickness, RotorGeometry.RingDepth, 25f, end, color, RotorGeometry.SegmentDegrees);
+        WallPieces.Bar(scene, wheel.Transform, "Rake", WallPieces.Clock(centre, 1.65f, end - 2f), WallPieces.Clock(centre, 1.85f, end + 8f), color, 0.07f, RotorGeometry.RingDepth);
         return wheel.Transform;
     }
 
@@ -107,13 +107,13 @@ public static class WheelGeometry
     {
         var slot = scene.CreateObject($"Paddle{clock:0}", wheel);
         slot.Transform.Position = centre;
-        var a = RotorGeometry.Clock(centre, PaddleInner, clock);
-        var b = RotorGeometry.Clock(centre, PaddleOuter, clock);
-        RotorGeometry.Piece(scene, slot.Transform, "Blade", a, b, width, 0.6f, color);
+        var a = WallPieces.Clock(centre, PaddleInner, clock);
+        var b = WallPieces.Clock(centre, PaddleOuter, clock);
+        WallPieces.Bar(scene, slot.Transform, "Blade", a, b, color, width, 0.6f);
         if (lip > 0)
         {
-            var l = RotorGeometry.Clock(centre, PaddleInner + lip * 0.5f, clock + 9f);
-            RotorGeometry.Piece(scene, slot.Transform, "Lip", a, l, width, 0.6f, color);
+            var l = WallPieces.Clock(centre, PaddleInner + lip * 0.5f, clock + 9f);
+            WallPieces.Bar(scene, slot.Transform, "Lip", a, l, color, width, 0.6f);
         }
         return slot;
     }

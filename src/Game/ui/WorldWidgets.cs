@@ -4,7 +4,7 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>The world's floating widgets taken from the interface's pools: coin texts at paying balls, timer rings over generators.</summary>
-public sealed class UI_WorldWidgets(UI_PoolManager pools) : IWorldWidgets
+public sealed class WorldWidgets(UI_PoolManager pools) : IWorldWidgets
 {
     public void Set_TextCoinGet(Transform target, string text, Color color)
     {

@@ -214,7 +214,7 @@ public static class WallBuilder
     {
         var go = scene.CreateObject("NightLight", area.Transform);
         go.Transform.Position = new Vector3(laneX, -5.2f, 2.5f);
-        area.lights_night.Add(go.AddComponent(new Light { Type = LightType.Point, Color = WallColors.NightLight, Intensity = 1.2f, Range = 6f, Enabled = false }));
+        area.lightsNight.Add(go.AddComponent(new Light { Type = LightType.Point, Color = WallColors.NightLight, Intensity = 1.2f, Range = 6f, Enabled = false }));
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>The coin and gem counters drawn again above a pop-up's backdrop, so spending and rewards stay visible.</summary>
-public sealed class UI_WalletOnTop : Behaviour
+public sealed class WalletOnTop : Behaviour
 {
     public GameObject counters = null!;
     public UI_PopUpBase[] popUps = [];

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>The parts every machine's geometry makes: solid bars between two points, ring arcs, clock positions.</summary>
+internal static class WallPieces
+{
+    /// <summary>Wall bars are this thick and this deep unless a machine says otherwise.</summary>
+    public const float BarThickness = 0.15f;
+    public const float BarDepth = 1f;
+
+    /// <summary>The point at clock angle <paramref name="deg"/> (clockwise from up) and radius r around c.</summary>
+    public static Vector3 Clock(Vector3 c, float r, float deg)
+    {
+        float a = deg * MathF.PI / 180f;
+        return c + new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), 0);
+    }
+
+    /// <summary>A solid bar from a to b (in the wall's plane), long enough that joined bars close their corners.</summary>
+    public static void Bar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color,
+        float thickness = BarThickness, float depth = BarDepth)
+    {
+        var d = b - a;
+        var go = scene.CreateObject(name, parent);
+        go.Transform.Position = (a + b) / 2f;
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        SolidBox(go, new Vector3(d.Length() + thickness, thickness, depth), color);
+    }
+
+    /// <summary>A ring arc of solid segments from clock angle <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static void Arc(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to,
+        Color color, float segmentDegrees)
+    {
+        int n = (int)MathF.Ceiling((to - from) / segmentDegrees);
+        float step = (to - from) / n;
+        // A little longer than the chord so neighbours close the ring without gaps.
+        float length = 2f * (r + thickness / 2f) * MathF.Sin(step * MathF.PI / 360f) + 0.02f;
+        for (int i = 0; i < n; i++)
+        {
+            float mid = from + step * (i + 0.5f);
+            var go = scene.CreateObject("Seg", parent);
+            go.Transform.Position = Clock(c, r, mid);
+            go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -mid * MathF.PI / 180f);
+            SolidBox(go, new Vector3(length, thickness, depth), color);
+        }
+    }
+
+    // Sizes are in the object's own axes; its world rotation is set first, so collider and mesh agree.
+    private static void SolidBox(GameObject go, Vector3 size, Color color)
+    {
+        go.AddComponent(new BoxCollider { Size = size });
+        go.AddComponent(new MeshRenderer { Size = size, Color = color });
+    }
+}
