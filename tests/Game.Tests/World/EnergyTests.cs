@@ -136,6 +136,19 @@ public sealed class EnergyTests
     }
 
     [Fact]
+    public void The_full_charge_booster_shakes_the_camera_once_as_it_fills_the_stores()
+    {
+        using var w = StartedWith(40f);
+        var store = WorldManager.Inst.Get_AreaCont(1)!.Get_EnergyAreaCont()!;
+        var shake = CameraManager.Inst.impluse_1!;
+        Assert.Equal(0, shake.ActiveCount);
+        var button = w.Scene.FindAll<UI_BoosterCont>(includeInactive: true).Single(b => b.type == BoosterType.FullCharge);
+        button.OnClickCallBack_SetBooster();
+        Assert.Equal(100f, store.remineEnergy);
+        Assert.Equal(1, shake.ActiveCount);
+    }
+
+    [Fact]
     public void With_the_maximum_raised_to_150_a_stored_120_shows_as_0_8_in_both_gauges()
     {
         using var w = StartedWith(120f, energyMaxRate: 1.5f);
