@@ -45,6 +45,11 @@ internal sealed class WindowHost : IDisposable
 
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
     {
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } why)
+        {
+            Log.Error($"window: {why}; try --headless, or run under xvfb-run -a");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dropworks");
