@@ -22,4 +22,5 @@ if (chosen.Count == 0)
 }
 Dropworks.Engine.Log.ConsoleEnabled = false;
 foreach (var b in chosen) b.Run(args[1..]);
-return 0;
+// A benchmark that could not run sets the exit code.
+return Environment.ExitCode;

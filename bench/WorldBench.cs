@@ -27,10 +27,9 @@ public sealed class WorldBench : IBench
         var scene = new Scene(new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero)), randomSeed: 1);
         using var built = GameScene.Build(scene, new InMemorySaveStore());
         var host = new HeadlessHost(scene, 1f / 45f);
-        host.StepUntil(() => SaveLoader.Inst.currentState == SaveLoader.state.Idling, 100);
-        host.RunSeconds(1.2);
+        if (!host.StepUntil(WallSetup.Started, 10 * 45)) throw new InvalidOperationException("the wall did not start");
         var gens = BallGeneratorManager.Inst;
-        float used = WallBenchSetup.OpenEverything(interval);
+        float used = WallSetup.OpenEverything(interval);
         host.RunSeconds(20); // warm-up: the wall fills to its steady state
         const int samples = 2700;
         var times = new double[samples];

@@ -77,7 +77,6 @@ public sealed class HostOptionsTests
     [InlineData("--frames and --seconds cannot be used together", "--headless", "--frames", "3", "--seconds", "1")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench-balls needs a window; leave out --headless", "--headless", "--bench-balls", "100")]
-    [InlineData("--bench-wall needs a window; leave out --headless", "--headless", "--bench-wall")]
     [InlineData("--time-scale must be a number from 0 to 100, not '-1'", "--time-scale", "-1")]
     [InlineData("--time-scale must be a number from 0 to 100, not 'Infinity'", "--time-scale", "Infinity")]
     [InlineData("--now must be a local date and time like 2025-06-01T18:30, not 'tomorrow'", "--now", "tomorrow")]
@@ -113,7 +112,7 @@ public sealed class HostOptionsTests
     public void Usage_lists_every_option()
     {
         string usage = HostOptionsParser.Usage();
-        foreach (var name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--bench-wall", "--help" })
+        foreach (var name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help" })
             Assert.Contains(name, usage, StringComparison.Ordinal);
     }
 }

@@ -26,8 +26,8 @@ public sealed class HostOptions
     /// <summary>Show this many balls in flight and print the median frame time.</summary>
     public int? BenchBalls { get; set; }
 
-    /// <summary>Open the whole wall at its fastest and print the median frame time.</summary>
-    public bool BenchWall { get; set; }
+    /// <summary>A measured window run set by a benchmark (bench/); no command-line option sets it.</summary>
+    public WindowBench? Bench { get; set; }
 
     /// <summary>Check that a PNG is not one flat colour and print its size (for the smoke test).</summary>
     public string? ScreenshotCheck { get; set; }

@@ -26,8 +26,6 @@ public static class HostOptionsParser
         new("--time-scale", "X", "game speed (1 = normal, 0 = paused)", (o, v) => o.TimeScale = TimeScale("--time-scale", v)),
         new("--bench-balls", "N", "show N balls in flight, print the median frame time over 300 frames, exit",
             (o, v) => o.BenchBalls = PositiveInt("--bench-balls", v)),
-        new("--bench-wall", null, "open every generator (fastest) and machine, print the median frame time over 600 frames, exit",
-            (o, _) => o.BenchWall = true),
         new("--screenshot-check", "PATH", "print a PNG's size and colour count; fail if it is one flat colour",
             (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
         new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup(-generators|-machines|-gates)",
@@ -101,7 +99,6 @@ public static class HostOptionsParser
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (o.Demo && o.Autoplay) throw new UsageException("--autoplay plays the game; leave out --demo");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
-        if (o.Headless && o.BenchWall) throw new UsageException("--bench-wall needs a window; leave out --headless");
     }
 
     // A negative number is a value, not an option.

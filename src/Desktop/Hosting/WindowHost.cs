@@ -45,6 +45,11 @@ internal sealed class WindowHost : IDisposable
 
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
     {
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } why)
+        {
+            Log.Error($"window: {why}; try --headless, or run under xvfb-run -a");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dropworks");
@@ -60,7 +65,7 @@ internal sealed class WindowHost : IDisposable
             // The window's device clock is the machine's, shifted when --now is given.
             var setup = makeScene(new SystemClock(options.Now));
             using var host = new WindowHost(options, setup);
-            if (options.BenchWall) return host.RunWallBench();
+            if (options.Bench is { } bench) return host.RunMeasured(bench);
             return options.BenchBalls is int n ? host.RunBench(n) : host.RunFrames();
         }
         finally
@@ -108,28 +113,27 @@ internal sealed class WindowHost : IDisposable
         return 0;
     }
 
-    /// <summary>The game wall with everything open: start-up, 20 s of game time to fill up, then 600 measured frames.</summary>
-    private int RunWallBench()
+    /// <summary>A benchmark's measured run: its set-up once the scene has started, a fill-up, then the timed frames.</summary>
+    private int RunMeasured(WindowBench bench)
     {
         Raylib.SetTargetFPS(0);
         appliedFps = 0;
-        while (!(Game.WorldManager.HasInst && Game.WorldManager.Inst.Get_OpenAreaCount(Game.WorldObjectType.Area) > 0) && !Raylib.WindowShouldClose())
+        while (!bench.Started() && !Raylib.WindowShouldClose())
         {
             StepScene(keepFrameRate: true);
             Draw(capture: false);
         }
-        float interval = Game.WallBenchSetup.OpenEverything();
+        string note = bench.Apply();
         double start = scene.Time.Time;
-        while (scene.Time.Time - start < 20.0 && !Raylib.WindowShouldClose())
+        while (scene.Time.Time - start < bench.FillSeconds && !Raylib.WindowShouldClose())
         {
             StepScene(keepFrameRate: true);
             Draw(capture: false);
         }
-        const int frames = 600;
-        var times = new FrameTimes(frames);
+        var times = new FrameTimes(bench.Frames);
         var sw = new Stopwatch();
         int live = 0;
-        for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+        for (int f = 0; f < bench.Frames && !Raylib.WindowShouldClose(); f++)
         {
             sw.Restart();
             StepScene(keepFrameRate: true);
@@ -137,9 +141,10 @@ internal sealed class WindowHost : IDisposable
             times.Add(sw.Elapsed.TotalMilliseconds);
             live = Math.Max(live, scene.Physics.LiveDynamicCount);
         }
-        double median = times.Median;
-        Log.Info($"bench-wall: median {median:0.00} ms/frame ({1000 / median:0} fps), p90 {times.Percentile(0.9):0.00} ms, p99 {times.Percentile(0.99):0.00} ms, " +
-                 $"up to {live} live balls, generators every {interval:0.00} s, over {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, uncapped");
+        var result = new WindowBenchResult(bench.Name, note, times.Median, times.Percentile(0.9), times.Percentile(0.99), live,
+            times.Count, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Log.Info(result.ToString());
+        bench.Report?.Invoke(result);
         return 0;
     }
 

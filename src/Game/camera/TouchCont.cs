@@ -6,8 +6,8 @@ namespace Dropworks.Game;
 /// <summary>
 /// Turns the pointer into the camera's gestures: a one-finger drag publishes its last frame's movement
 /// (<see cref="prePosiForDelta"/>, read by the camera target) and a two-finger pinch zooms. Over an interface
-/// element, or in a press the interface took, the pan delta keeps its last value. On a desktop the mouse is the
-/// finger and the wheel zooms in steps.
+/// element, or in a press the interface took, the pan delta is zero. On a desktop the mouse is the finger and
+/// the wheel zooms in steps.
 /// </summary>
 public sealed class TouchCont : Manager<TouchCont>
 {
@@ -48,6 +48,8 @@ public sealed class TouchCont : Manager<TouchCont>
             int count = ActiveTouches(input, fingers);
             if (count >= 2) PinchStep(fingers[0], fingers[1]);
             else if (CanPan(input)) SetDelta(targPos - prevPos);
+            // A finger resting on a widget must not keep the camera drifting at its last speed.
+            else SetDelta(Vector3.Zero);
             prevPos = targPos;
             timer += Time.DeltaTime;
         }

@@ -10,10 +10,14 @@ public sealed partial class SaveLoader
 
     public BigInteger Get_Coin() => saveData_loaded.coin;
 
-    /// <summary>Adds to the balance without saving; the next save of any kind writes it.</summary>
+    /// <summary>
+    /// Adds to the balance and takes a due autosave, as an energy change does, so ball payouts reach the file
+    /// even while no machine's energy changes.
+    /// </summary>
     public void Set_Coin(BigInteger _delta)
     {
         AddCoin(_delta);
+        TakeDueAutoSave().Forget("SaveLoader.Set_Coin autosave");
         Events?.ev_coinMod.Raise();
     }
 

@@ -8,7 +8,7 @@ namespace Dropworks.Game;
 /// </summary>
 public sealed partial class SaveLoader : Manager<SaveLoader>
 {
-    // The game's own name for it, lower case as every Part spells it.
+    // Lower case, as the game has always spelled it.
 #pragma warning disable CS8981
     public enum state
     {
@@ -25,7 +25,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
 
     public string key_playerSaveData = "key_playerSaveData";
 
-    /// <summary>The live player record; every Part reads and changes this one object. Null until the initial load has it.</summary>
+    /// <summary>The live player record; the whole game reads and changes this one object. Null until the initial load has it.</summary>
     public SaveData saveData_loaded = null!;
 
     public state currentState = state.InitialLoad;
@@ -147,7 +147,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
 
     /// <summary>
     /// Writes the record as it is now, without waiting for the frame loop: the host calls it when the game
-    /// closes, so pay-outs made since the last save (they only change the wallet) are not lost.
+    /// closes, so pay-outs made since the last autosave are not lost.
     /// </summary>
     public void SaveOnExit()
     {
@@ -167,7 +167,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
 
     private string? lastWrittenText;
 
-    /// <summary>Saves now if an autosave is due (a wallet or energy change takes it).</summary>
+    /// <summary>Saves now if an autosave is due (a coin or energy change takes it).</summary>
     private GameTask TakeDueAutoSave()
     {
         if (!autoSaveReady) return GameTask.CompletedTask;

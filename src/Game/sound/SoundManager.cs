@@ -132,10 +132,12 @@ public sealed class SoundManager : Manager<SoundManager>
 
     public void ChangeVolume_ForBGM() => BGMsource.Volume = Volume_BGM / 100f;
 
+    /// <summary>Takes new volumes: the music channel changes at once, effects from the next one on.</summary>
     public void SoundSettingMod(S_Setting _modData)
     {
         ArgumentNullException.ThrowIfNull(_modData);
         Volume_BGM = _modData.Volume_BGM;
         Volume_Sound = _modData.volume_SE;
+        ChangeVolume_ForBGM();
     }
 }

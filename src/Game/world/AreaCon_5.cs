@@ -3,7 +3,10 @@ using Dropworks.Engine;
 
 namespace Dropworks.Game;
 
-/// <summary>The fan: a lift column whose push strength is the second parameter; its speed only turns the rotor.</summary>
+/// <summary>
+/// The fan: a lift column whose push strength is the second parameter; its speed only turns the rotor. Like every
+/// machine it stops when its energy runs out, push and rotor both.
+/// </summary>
 public sealed class AreaCon_5 : AreaContBase
 {
     public ForceArea? forceArea;
@@ -41,9 +44,17 @@ public sealed class AreaCon_5 : AreaContBase
         else if (_type == type_2) ApplyPower();
     }
 
-    public override void Set_EnergyState_Ready() => rate_energyReady = 1f;
+    public override void Set_EnergyState_Ready()
+    {
+        rate_energyReady = 1f;
+        ApplyForce();
+    }
 
-    public override void Set_EnergyState_Zero() => rate_energyReady = 0f;
+    public override void Set_EnergyState_Zero()
+    {
+        rate_energyReady = 0f;
+        ApplyForce();
+    }
 
     private void ApplySpeed()
     {
@@ -51,12 +62,14 @@ public sealed class AreaCon_5 : AreaContBase
         setRotateSpeed = rotateSpeed_base * rate_rotate;
     }
 
-    // The energy factor is read only here: the push goes on when the energy runs out (only the rotor stops).
     private void ApplyPower()
     {
         forceRate = Get_LevelUpParam(type_2);
-        forceArea?.Set_Force(forceRate * forceBase * rate_energyReady);
+        ApplyForce();
     }
+
+    // The level's push, kept in forceRate, so an empty fan that is levelled and recharged lifts at full strength.
+    private void ApplyForce() => forceArea?.Set_Force(forceRate * forceBase * rate_energyReady);
 
     private void Rotate()
     {

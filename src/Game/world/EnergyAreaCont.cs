@@ -132,7 +132,10 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerUp(PointerEventData e)
     {
-        if (state is EnergyState.Charging or EnergyState.Zero) Set_Use();
+        if (state is not (EnergyState.Charging or EnergyState.Zero)) return;
+        Set_Use();
+        // A tap shorter than a frame charged nothing: the machine the press restarted stops again.
+        if (remineEnergy <= 0f) Set_Zero();
     }
 
     private static float ChargeSpeedRate => BaseUpgradeManager.HasInst ? BaseUpgradeManager.Inst.param_energyChargeSpeedRate : 1f;

@@ -15,10 +15,21 @@ public sealed class ForceArea : Behaviour
 
     private readonly Dictionary<BallCont, int> inside = [];
 
+    /// <summary>True while the volume lifts: switched on, with a strength above 0 (a stopped fan has 0).</summary>
+    public bool IsPushing => isForceOn && setSpeedRate > 0f;
+
     public void Set_Force(float _setForce)
     {
+        bool wasPushing = IsPushing;
         isForceOn = true;
         setSpeedRate = _setForce;
+        if (wasPushing == IsPushing) return;
+        // Stopping drops the balls in the column; restarting lifts those resting at its foot.
+        foreach (var ball in inside.Keys)
+        {
+            if (IsPushing) Push(ball);
+            else ((ISetSpeed)ball).DeleteForce();
+        }
     }
 
     /// <summary>Called by a part of the volume when a ball touches it.</summary>
@@ -27,8 +38,11 @@ public sealed class ForceArea : Behaviour
         if (other.GameObject.GetComponent<BallCont>() is not { } ball) return;
         int n = inside.GetValueOrDefault(ball);
         inside[ball] = n + 1;
-        if (n == 0 && isForceOn) ((ISetSpeed)ball).AddForce(forceVec * setSpeedRate, setSpeedRate * setSpeedRate, false);
+        if (n == 0 && IsPushing) Push(ball);
     }
+
+    // Without a push the ball keeps its gravity: a strength of 0 would switch gravity off and leave it hanging.
+    private void Push(BallCont ball) => ((ISetSpeed)ball).AddForce(forceVec * setSpeedRate, setSpeedRate * setSpeedRate, false);
 
     /// <summary>Called by a part of the volume when a ball stops touching it.</summary>
     public void PartExit(Collider other)

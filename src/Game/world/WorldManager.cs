@@ -54,9 +54,10 @@ public sealed class WorldManager : Manager<WorldManager>
         else area.LevelUp(_type);
     }
 
-    /// <summary>The full charge: fills the energy store of every open area.</summary>
+    /// <summary>The full charge: shakes the camera (even with no area open) and fills the store of every open area.</summary>
     public void Set_EnergyMax()
     {
+        if (CameraManager.HasInst) CameraManager.Inst.CameraShake_1();
         foreach (var area in objects_stage)
             if (area.isOpen) area.Get_EnergyAreaCont()?.Set_EnergyMax();
     }

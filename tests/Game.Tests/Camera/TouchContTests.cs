@@ -36,23 +36,25 @@ public sealed class TouchContTests
     }
 
     [Fact]
-    public void A_drag_sliding_onto_a_button_keeps_its_last_pan_delta_until_the_finger_lifts()
+    public void A_drag_sliding_onto_a_button_stops_the_pan_there_and_pans_again_back_on_the_world()
     {
         using var f = new CameraFixture();
         Button(f.Scene, new Vector2(270, 700));
         var at = f.Drag(new Vector2(270, 400), new Vector2(0, 10), 28);
         Assert.True(f.Scene.Pointer.IsPointerOverUi);
-        var last = new Vector3(0, 0, -10);
-        Assert.Equal(last, f.PanDelta);
-        // On the button the finger moves faster, then rests: the pan keeps its last speed from the world.
+        // On the button the finger moves, then rests: the camera must not drift.
         f.Frame(at += new Vector2(0, 30));
-        Assert.Equal(last, f.PanDelta);
+        Assert.Equal(Vector3.Zero, f.PanDelta);
         var before = f.Target;
         f.Frame(at);
         f.Frame(at);
-        Assert.Equal(last, f.PanDelta);
-        Assert.Equal(before.Z + 2 * 0.2f * f.Rig.Target.moveSpeed * 10, f.Target.Z, 3);
+        Assert.Equal(Vector3.Zero, f.PanDelta);
+        Assert.Equal(before, f.Target);
 
+        // Still the same drag: back on the world it follows the finger again.
+        f.Frame(at = new Vector2(270, 500));
+        f.Frame(at += new Vector2(0, -10));
+        Assert.Equal(new Vector3(0, 0, 10), f.PanDelta);
         f.Frame();
         Assert.Equal(Vector3.Zero, f.PanDelta);
     }

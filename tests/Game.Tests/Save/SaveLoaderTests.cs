@@ -56,10 +56,11 @@ public class SaveLoaderTests
         Assert.Equal(SaveLoader.state.Idling, game.Loader.currentState);
     }
 
-    public enum AutoSaveCaller { Save_Coin, Set_Energy }
+    public enum AutoSaveCaller { Save_Coin, Set_Coin, Set_Energy }
 
     [Theory]
     [InlineData(AutoSaveCaller.Save_Coin)]
+    [InlineData(AutoSaveCaller.Set_Coin)]
     [InlineData(AutoSaveCaller.Set_Energy)]
     public void A_due_autosave_is_taken_by_the_next_coin_or_energy_change_only(AutoSaveCaller caller)
     {
@@ -69,6 +70,7 @@ public class SaveLoaderTests
         void Change(int n)
         {
             if (caller == AutoSaveCaller.Save_Coin) game.Loader.Save_Coin(n, false).Forget();
+            else if (caller == AutoSaveCaller.Set_Coin) game.Loader.Set_Coin(n);
             else game.Loader.Set_Energy(1, 100 - n);
         }
 
@@ -89,7 +91,7 @@ public class SaveLoaderTests
         Assert.False(game.Loader.autoSaveReady);
         var written = Written(game);
         // The save writes the record as it is when its turn comes, so it holds the later change too.
-        if (caller == AutoSaveCaller.Save_Coin) Assert.Equal(new BigInteger(6), written.coin);
+        if (caller != AutoSaveCaller.Set_Energy) Assert.Equal(new BigInteger(6), written.coin);
         else Assert.Equal(97f, written.energyDatas[0].remineEnergy);
     }
 

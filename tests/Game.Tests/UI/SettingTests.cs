@@ -35,4 +35,17 @@ public sealed class SettingTests : IDisposable
         shell.Game.StepUntilIdle(Setting.CloseAsync());
         Assert.True(shell.Game.Memory.Writes.Count > writes);
     }
+
+    [Fact]
+    public void The_music_slider_changes_the_playing_music_at_once()
+    {
+        shell.Game.StepUntilIdle(Setting.OpenAsync());
+        var music = SoundManager.Inst.BGMsource;
+        Assert.True(shell.Host.StepUntil(() => music.IsPlaying, 100), "no music at start");
+        Assert.Equal(S_Setting.DefaultVolume / 100f, music.Volume, 5);
+        Setting.slider_BGM.Value = 20f;
+        Assert.Equal(0.2f, music.Volume, 5);
+        Setting.slider_BGM.Value = 0f;
+        Assert.Equal(0f, music.Volume);
+    }
 }

@@ -136,6 +136,19 @@ public sealed class EnergyTests
     }
 
     [Fact]
+    public void The_full_charge_booster_shakes_the_camera_once_as_it_fills_the_stores()
+    {
+        using var w = StartedWith(40f);
+        var store = WorldManager.Inst.Get_AreaCont(1)!.Get_EnergyAreaCont()!;
+        var shake = CameraManager.Inst.impluse_1!;
+        Assert.Equal(0, shake.ActiveCount);
+        var button = w.Scene.FindAll<UI_BoosterCont>(includeInactive: true).Single(b => b.type == BoosterType.FullCharge);
+        button.OnClickCallBack_SetBooster();
+        Assert.Equal(100f, store.remineEnergy);
+        Assert.Equal(1, shake.ActiveCount);
+    }
+
+    [Fact]
     public void With_the_maximum_raised_to_150_a_stored_120_shows_as_0_8_in_both_gauges()
     {
         using var w = StartedWith(120f, energyMaxRate: 1.5f);
@@ -151,19 +164,29 @@ public sealed class EnergyTests
     }
 
     [Fact]
-    public void A_press_on_an_empty_store_released_before_its_next_update_runs_the_machine_without_draining()
+    public void A_press_on_an_empty_store_released_before_its_next_update_leaves_the_machine_stopped()
     {
         using var w = StartedWith(0f);
         var area = (AreaCon_1)WorldManager.Inst.Get_AreaCont(1)!;
         var store = area.Get_EnergyAreaCont()!;
-        // Both events between two frames, as the engine may deliver them.
+        // Both events between two frames, as the engine delivers a quick tap.
         store.OnPointerDown(new PointerEventData());
         store.OnPointerUp(new PointerEventData());
-        Assert.Equal(EnergyState.Using, store.state);
+        Assert.Equal(EnergyState.Zero, store.state);
+        Assert.Equal(0f, area.rate_energyReady);
+        Assert.True(store.ui_energy!.obj_gaugeZero!.ActiveSelf);
         float angle = area.setEuler.Y;
         w.Host.RunSeconds(5);
         Assert.Equal(0f, store.remineEnergy);
-        Assert.True(area.setEuler.Y < angle - 20f, "the drum did not run");
+        Assert.Equal(angle, area.setEuler.Y);
+
+        // The next real hold charges and runs it as usual.
+        Press(w, store);
+        w.Host.RunSeconds(2);
+        Release(w, store);
+        Assert.Equal(EnergyState.Using, store.state);
+        Assert.True(store.remineEnergy > 5f);
+        Assert.True(area.setEuler.Y < angle - 5f, "the drum did not run after a real charge");
     }
 
     [Fact]

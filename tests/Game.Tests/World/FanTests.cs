@@ -40,4 +40,51 @@ public sealed class FanTests
         Assert.Equal(0, escaped);
         Assert.InRange(through.Count / 120f, 1.0f, 2.5f);
     }
+
+    /// <summary>Balls (by launch) seen in the upper half of the fan's column during the next <paramref name="seconds"/>: lifted ones.</summary>
+    private static int Lifted(WorldFixture w, BallGenerator gen, double seconds)
+    {
+        float laneX = WallLayout.LaneX(WallBuilder.FanLane);
+        var lifted = new HashSet<(BallCont, int)>();
+        for (int f = 0; f < seconds * 45; f++)
+        {
+            w.Host.Step();
+            foreach (var b in gen.list_ballCont)
+            {
+                var p = b.Transform.Position;
+                if (b.GameObject.ActiveSelf && MathF.Abs(p.X - laneX) < 0.3f && p.Y > -3.0f && p.Y < -0.7f) lifted.Add((b, b.launches));
+            }
+        }
+        return lifted.Count;
+    }
+
+    [Fact]
+    public void An_empty_fan_lifts_nothing_and_a_recharge_resumes_it_with_its_levels_push_even_after_a_power_level_up()
+    {
+        using var w = new WorldFixture(withWall: true);
+        w.Host.RunSeconds(1.2);
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        var loader = SaveLoader.Inst;
+        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Speed).level = 1;
+        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Power).level = 1;
+        loader.Get_Energy(5);
+        loader.Set_Energy(5, 0f);
+        WorldManager.Inst.LevelUpCall_Area(ParamType.Speed, 5);
+        var area = (AreaCon_5)WorldManager.Inst.Get_AreaCont(5)!;
+        var store = area.Get_EnergyAreaCont()!;
+        Assert.Equal(EnergyState.Zero, store.state);
+        var gen = BallGeneratorManager.Inst.list_ballGenerators[4];
+        gen.Initialize(1, 0.5f, 1);
+        Assert.Equal(0, Lifted(w, gen, 20));
+
+        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Power).level = 3;
+        WorldManager.Inst.LevelUpCall_Area(ParamType.Power, 5);
+        Assert.Equal(0, Lifted(w, gen, 5));
+
+        WorldManager.Inst.Set_EnergyMax();
+        float push = DataBase.Inst.mSO_WorldParameter.Get_Parameter_Calc(WorldObjectType.Area, 5, ParamType.Power);
+        Assert.True(push > 1f);
+        Assert.Equal(push, area.forceArea!.setSpeedRate);
+        Assert.InRange(Lifted(w, gen, 20), 10, 1000);
+    }
 }

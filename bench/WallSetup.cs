@@ -1,11 +1,22 @@
-namespace Dropworks.Game;
+using Dropworks.Game;
+
+namespace Dropworks.Bench;
 
 /// <summary>
 /// Puts the started wall in its busiest state for measuring: every generator at its fastest interval (or a given
-/// one), every machine area open at level 1 and its energy store kept full. For benchmarks only.
+/// one), every machine area open at level 1 and its energy store kept full. Shared by the headless and the
+/// windowed wall benchmarks, so their figures describe the same wall.
 /// </summary>
-public static class WallBenchSetup
+public static class WallSetup
 {
+    /// <summary>
+    /// True once the world has come up (the first area is open) and the base upgrades have read the save: they
+    /// set the energy maximum, which must not undo the raised one.
+    /// </summary>
+    public static bool Started() =>
+        WorldManager.HasInst && WorldManager.Inst.Get_OpenAreaCount(WorldObjectType.Area) > 0
+        && BaseUpgradeManager.HasInst && BaseUpgradeManager.Inst.isInitialized;
+
     /// <returns>The generators' interval in use, in seconds.</returns>
     public static float OpenEverything(float? interval = null)
     {
