@@ -82,37 +82,37 @@ public class UI_EnhanceParam : Behaviour
         switch (unit)
         {
             case "%":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index, paramType);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = (r.now * 100f).ToString("F1", culture) + "%";
-                tmp_valueNext.Text = (r.next * 100f).ToString("F1", culture) + "%";
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = (r.now * 100f).ToString("F1", culture) + "%";
+                    tmp_valueNext.Text = (r.next * 100f).ToString("F1", culture) + "%";
+                    break;
+                }
             case "sec":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index, paramType);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = r.now.ToString("F2", culture) + SecondsSuffix;
-                tmp_valueNext.Text = r.next.ToString("F2", culture) + SecondsSuffix;
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = r.now.ToString("F2", culture) + SecondsSuffix;
+                    tmp_valueNext.Text = r.next.ToString("F2", culture) + SecondsSuffix;
+                    break;
+                }
             case "$":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = "$" + r.now;
-                tmp_valueNext.Text = "$" + r.next;
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = "$" + r.now;
+                    tmp_valueNext.Text = "$" + r.next;
+                    break;
+                }
             case "":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index, paramType);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = r.now.ToString("F0", culture);
-                tmp_valueNext.Text = r.next.ToString("F0", culture);
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = r.now.ToString("F0", culture);
+                    tmp_valueNext.Text = r.next.ToString("F0", culture);
+                    break;
+                }
             default:
                 return;
         }
