@@ -1,7 +1,7 @@
-using static Dropworks.Game.UiPieces;
 using System.Numerics;
 using System.Reflection;
 using Dropworks.Engine;
+using static Dropworks.Game.UiPieces;
 
 namespace Dropworks.Game;
 

@@ -1,6 +1,3 @@
-using Dropworks.Engine;
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.Core;
 
 /// <summary>The whole game, stepped headless twice in one process, must play out the same.</summary>

@@ -1,6 +1,3 @@
-using Dropworks.Engine;
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.World;
 
 public sealed class WheelTests
