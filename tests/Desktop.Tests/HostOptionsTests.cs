@@ -113,7 +113,7 @@ public sealed class HostOptionsTests
     public void Usage_lists_every_option()
     {
         string usage = HostOptionsParser.Usage();
-        foreach (var name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--bench-wall", "--help" })
+        foreach (string name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--bench-wall", "--help" })
             Assert.Contains(name, usage, StringComparison.Ordinal);
     }
 }

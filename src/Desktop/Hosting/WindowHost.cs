@@ -80,7 +80,7 @@ internal sealed class WindowHost : IDisposable
             // A closed window gets one more drawing only when that last frame must be captured.
             if (closing && options.ScreenshotPath is null) break;
             if (!closing) StepScene();
-            Image? shot = Draw(capture: last && options.ScreenshotPath is not null);
+            var shot = Draw(capture: last && options.ScreenshotPath is not null);
             frame++;
             if (shot is Image img && !Screenshot.Save(img, options.ScreenshotPath!)) return 1;
             if (last) break;

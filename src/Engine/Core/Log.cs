@@ -64,7 +64,7 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {
-        var text = Log.Format(entry);
+        string text = Log.Format(entry);
         if (entry.Level == LogLevel.Info) Console.Out.WriteLine(text);
         else Console.Error.WriteLine(text);
     }
@@ -84,7 +84,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        var line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Log.Format(entry);
+        string line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Log.Format(entry);
         lock (gate) writer.WriteLine(line);
     }
 

@@ -50,7 +50,7 @@ public sealed class ManualClock : IClock
     {
         // Whole ticks only, so many tiny frames do not lose time to rounding.
         pending += realSeconds * TimeSpan.TicksPerSecond;
-        var ticks = (long)pending;
+        long ticks = (long)pending;
         pending -= ticks;
         now = TimeZoneInfo.ConvertTime(now.AddTicks(ticks), TimeZone);
     }

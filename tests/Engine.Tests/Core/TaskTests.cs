@@ -82,7 +82,7 @@ public sealed class TaskTests
         }
         Fails().Forget("startup");
         host.Step(2);
-        var line = Assert.Single(log.Lines(LogLevel.Error));
+        string line = Assert.Single(log.Lines(LogLevel.Error));
         Assert.Contains("startup", line, StringComparison.Ordinal);
         Assert.Contains("broken step", line, StringComparison.Ordinal);
     }

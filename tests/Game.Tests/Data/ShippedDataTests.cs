@@ -112,10 +112,10 @@ public class ShippedDataTests : IDisposable
 
     private void CopyShipped()
     {
-        var source = ShippedData.DefaultDirectory;
-        foreach (var f in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        string source = ShippedData.DefaultDirectory;
+        foreach (string f in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(temp, Path.GetRelativePath(source, f));
+            string target = Path.Combine(temp, Path.GetRelativePath(source, f));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(f, target);
         }
