@@ -171,7 +171,7 @@ internal sealed class WindowHost : IDisposable
         scene.Audio.StopAll();
         renderer.Dispose();
         fonts.Dispose();
-        // The mixer owns the backend now; closing it closes the device.
-        scene.Audio.UseBackend(new NullAudioBackend());
+        // The mixer owns the backend now; ending the scene closes the device.
+        scene.Dispose();
     }
 }

@@ -4,7 +4,7 @@ namespace Dropworks.Engine;
 /// The world of scene objects and the frame loop that drives it. One thread: everything here runs on the
 /// caller of <see cref="Step"/>.
 /// </summary>
-public sealed partial class Scene
+public sealed partial class Scene : IDisposable
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
@@ -52,6 +52,13 @@ public sealed partial class Scene
     public RenderRegistry Render { get; } = new();
 
     public void MakeCurrent() => Current = this;
+
+    /// <summary>Ends the scene: frees the physics world's native buffers and closes the sound backend.</summary>
+    public void Dispose()
+    {
+        Physics.Dispose();
+        Audio.Dispose();
+    }
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {

@@ -1,11 +1,13 @@
 namespace Dropworks.Engine.Tests.Core;
 
-public sealed class TaskTests
+public sealed class TaskTests : IDisposable
 {
     private readonly Scene scene = new();
     private readonly HeadlessHost host;
 
     public TaskTests() => host = new HeadlessHost(scene, 1f / 45f);
+
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void Scaled_wait_does_not_end_at_time_scale_zero_while_a_real_time_wait_does()
