@@ -2,7 +2,7 @@ using Dropworks.Engine;
 
 namespace Dropworks.Game.Tests.Data;
 
-public class SheetImportTests : IDisposable
+public sealed class SheetImportTests : IDisposable
 {
     private readonly string outDir = Path.Combine(Path.GetTempPath(), "dw-import-" + Guid.NewGuid().ToString("N"));
     private readonly Dictionary<string, string> good = [];

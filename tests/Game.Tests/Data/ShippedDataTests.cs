@@ -2,7 +2,7 @@ using Dropworks.Engine;
 
 namespace Dropworks.Game.Tests.Data;
 
-public class ShippedDataTests : IDisposable
+public sealed class ShippedDataTests : IDisposable
 {
     private readonly string temp = Path.Combine(Path.GetTempPath(), "dw-data-" + Guid.NewGuid().ToString("N"));
 
