@@ -143,7 +143,7 @@ public sealed partial class Scene : IDisposable
         }
     }
 
-    internal void Deactivate(GameObject go)
+    internal static void Deactivate(GameObject go)
     {
         foreach (var c in go.Components.ToArray())
             if (!c.IsDestroyed) Guard(c, "deactivation", c.OnDeactivated);

@@ -106,7 +106,7 @@ public abstract partial class Tween
 
     internal virtual void OnKilled() { }
 
-    internal void Invoke(Action? callback, string what)
+    internal static void Invoke(Action? callback, string what)
     {
         if (callback is null) return;
         try { callback(); }
