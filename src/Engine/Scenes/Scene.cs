@@ -38,7 +38,9 @@ public sealed partial class Scene : IDisposable
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
     public UiRoot Ui { get; }
+#pragma warning disable CA1720 // the mouse or touch pointer, not a pointer type
     public PointerDispatcher Pointer { get; }
+#pragma warning restore CA1720
 
     /// <summary>Sound channels; silent until the host gives the mixer a device.</summary>
     public AudioMixer Audio { get; }
