@@ -109,7 +109,7 @@ public sealed class FileSaveStore : ISaveStore
         string path = PathOf(key);
         lock (gate)
         {
-            if (stopping) throw new ObjectDisposedException(nameof(FileSaveStore));
+            ObjectDisposedException.ThrowIf(stopping, this);
             var op = new Operation(key, path, text, ++sequence);
             queue.Enqueue(op);
             latest[key] = op;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
@@ -10,6 +11,8 @@ public class UI_EnhanceParam : Behaviour
     public const string LevelFormat = "<size=75%>Lv.</size> {0}";
     public const string SecondsSuffix = " <size=75%>sec</size>";
     public const string MaxNext = "---";
+
+    private static readonly CompositeFormat LevelText = CompositeFormat.Parse(LevelFormat);
 
     public UiText tmp_title = null!;
     public UiText tmp_level = null!;
@@ -128,7 +131,7 @@ public class UI_EnhanceParam : Behaviour
             tmp_valueNext.Text = MaxNext;
             return;
         }
-        tmp_level.Text = string.Format(culture, LevelFormat, level);
+        tmp_level.Text = string.Format(culture, LevelText, level);
         tmp_cost.Text = StaticManager.Get_BigintegerToString(cost);
         CoinCheck();
     }
