@@ -14,7 +14,7 @@ public static class Measure
     public static double MedianMicros(int samples, Action body, int warmup = 10)
     {
         for (int i = 0; i < warmup; i++) body();
-        var t = new double[samples];
+        double[] t = new double[samples];
         var sw = new Stopwatch();
         for (int i = 0; i < samples; i++)
         {

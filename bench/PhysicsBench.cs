@@ -29,9 +29,9 @@ public sealed class PhysicsBench : IBench
         int warm = n >= 3000 ? 150 : 300, samples = n >= 3000 ? 250 : 500;
         host.Step(warm);
         board.Passes = 0;
-        var times = new double[samples];
-        var jitter = new double[samples];
-        var ours = new double[samples];
+        double[] times = new double[samples];
+        double[] jitter = new double[samples];
+        double[] ours = new double[samples];
         var sw = new Stopwatch();
         for (int i = 0; i < samples; i++)
         {

@@ -91,15 +91,15 @@ public sealed class SaveBench : IBench
             999, 1234, 987_654_321, 987_654_321_098_765, BigInteger.Parse("12345000000000000000"),
             BigInteger.Pow(10, 30) + 7, BigInteger.Pow(10, 60) + 7,
         ];
-        const int Calls = 10_000;
+        const int calls = 10_000;
         foreach (var a in amounts)
         {
             string text = "";
             double perBatch = Measure.MedianMicros(51, () =>
             {
-                for (int i = 0; i < Calls; i++) text = StaticManager.Get_BigintegerToString(a);
+                for (int i = 0; i < calls; i++) text = StaticManager.Get_BigintegerToString(a);
             });
-            Console.WriteLine($"save: unit text {text,-22} median {perBatch * 1000 / Calls:F0} ns per call (goal < 1000)");
+            Console.WriteLine($"save: unit text {text,-22} median {perBatch * 1000 / calls:F0} ns per call (goal < 1000)");
         }
     }
 }

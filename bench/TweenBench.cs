@@ -10,7 +10,7 @@ public sealed class TweenBench : IBench
 
     public void Run(string[] args)
     {
-        int count = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1000;
+        int count = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 1000;
         foreach (int c in new[] { count / 10, count, count * 10 })
         {
             var (empty, _) = Frame(0);

@@ -18,7 +18,7 @@ public sealed class WorldBench : IBench
         float?[] intervals = args.Length > 0 ? [.. args.Select(a => (float?)float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))] : [null, 0.1f, 0.03f];
         Console.WriteLine("world: full wall, 5 generators, 45 frames/s headless");
         Console.WriteLine("interval s | live balls | median µs/frame | p95 µs | p99 µs | x real time | coins/min | outside wall | ball objects");
-        foreach (var i in intervals) RunOne(i);
+        foreach (float? i in intervals) RunOne(i);
     }
 
     private static void RunOne(float? interval)
@@ -32,7 +32,7 @@ public sealed class WorldBench : IBench
         float used = WallSetup.OpenEverything(interval);
         host.RunSeconds(20); // warm-up: the wall fills to its steady state
         const int samples = 2700;
-        var times = new double[samples];
+        double[] times = new double[samples];
         var sw = new Stopwatch();
         var coin0 = SaveLoader.Inst.Get_Coin();
         int live = 0, outside = 0;

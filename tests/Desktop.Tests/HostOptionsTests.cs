@@ -112,7 +112,7 @@ public sealed class HostOptionsTests
     public void Usage_lists_every_option()
     {
         string usage = HostOptionsParser.Usage();
-        foreach (var name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help" })
+        foreach (string name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help" })
             Assert.Contains(name, usage, StringComparison.Ordinal);
     }
 }

@@ -38,7 +38,7 @@ internal sealed class DemoSounds : Behaviour
     private static AudioClip Synth(string name, double seconds, double hz, double decay)
     {
         const int rate = 44100;
-        var pcm = new short[(int)(seconds * rate)];
+        short[] pcm = new short[(int)(seconds * rate)];
         for (int i = 0; i < pcm.Length; i++)
         {
             double t = (double)i / rate;

@@ -12,7 +12,7 @@ internal sealed class FrameTimes(int capacity)
     public double Percentile(double p)
     {
         if (ms.Count == 0) return 0;
-        var sorted = ms.Order().ToArray();
+        double[] sorted = ms.Order().ToArray();
         int i = (int)Math.Clamp(Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1);
         return sorted[i];
     }

@@ -12,8 +12,9 @@ internal static class HeadlessRunner
     {
         var clock = new ManualClock(options.Now ?? DateTimeOffset.Now, TimeZoneInfo.Local);
         var setup = makeScene(clock);
+        // The owner (the game's exit save) goes first, the scene after it.
+        using var scene = setup.Scene;
         using var owner = setup.Owner;
-        var scene = setup.Scene;
         scene.Time.HostTimeScale = options.TimeScale;
         // Headless runs are for replaying: one thread keeps the physics the same in every process, at any ball count.
         scene.Physics.SingleThreaded = true;

@@ -37,7 +37,7 @@ internal static class ImageCheck
     private static unsafe (int Colours, double Spread) Measure(Image img)
     {
         int n = img.Width * img.Height;
-        RlColor* px = Raylib.LoadImageColors(img);
+        var px = Raylib.LoadImageColors(img);
         try
         {
             var distinct = new HashSet<int>();

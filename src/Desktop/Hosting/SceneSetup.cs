@@ -1,6 +1,7 @@
 namespace Dropworks.Desktop.Hosting;
 
 /// <summary>A scene ready to run, with what the window needs to know about it.</summary>
+/// <param name="Scene">The scene the window runs.</param>
 /// <param name="Overlay">Extra 2D drawing after the widget tree, in window pixels.</param>
 /// <param name="UiStrings">Texts the scene will show, so their characters are rasterised at start.</param>
 /// <param name="Owner">Disposed when the run ends (the game finishes its pending saves there).</param>

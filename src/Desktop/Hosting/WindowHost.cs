@@ -85,7 +85,7 @@ internal sealed class WindowHost : IDisposable
             // A closed window gets one more drawing only when that last frame must be captured.
             if (closing && options.ScreenshotPath is null) break;
             if (!closing) StepScene();
-            Image? shot = Draw(capture: last && options.ScreenshotPath is not null);
+            var shot = Draw(capture: last && options.ScreenshotPath is not null);
             frame++;
             if (shot is Image img && !Screenshot.Save(img, options.ScreenshotPath!)) return 1;
             if (last) break;
@@ -176,7 +176,7 @@ internal sealed class WindowHost : IDisposable
         scene.Audio.StopAll();
         renderer.Dispose();
         fonts.Dispose();
-        // The mixer owns the backend now; closing it closes the device.
-        scene.Audio.UseBackend(new NullAudioBackend());
+        // The mixer owns the backend now; ending the scene closes the device.
+        scene.Dispose();
     }
 }

@@ -26,7 +26,7 @@ internal sealed class BallSpritePass : IDisposable
     }
 
     public Texture2D Texture => sprite.Texture;
-    public Rectangle Source => new(0, 0, SpriteSize, -SpriteSize); // render textures are stored upside down
+    public static Rectangle Source => new(0, 0, SpriteSize, -SpriteSize); // render textures are stored upside down
 
     /// <summary>Redraws the sprite if its lighting changed. Call outside BeginMode3D.</summary>
     public void Refresh(SceneLights lights, Camera3D view)

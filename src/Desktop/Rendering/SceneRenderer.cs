@@ -50,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(cam);
         meshes.Draw(scene);
         balls.Draw(cam, meshes.Balls, lights);
-        ParticlePass.Draw(cam, scene, balls.Texture, balls.Source);
+        ParticlePass.Draw(cam, scene, balls.Texture, BallSpritePass.Source);
         Raylib.EndMode3D();
 
         WorldLabelPass.Draw(cam, scene, Fonts, screen);

@@ -15,6 +15,7 @@ public sealed class FontAtlas : IDisposable
     private bool dirty = true;
 
     /// <param name="path">A TTF/OTF file, or null for raylib's built-in font.</param>
+    /// <param name="baseSize">Pixel height the glyphs are rasterised at.</param>
     public FontAtlas(string? path, int baseSize)
     {
         this.path = path;

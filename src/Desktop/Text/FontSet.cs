@@ -46,7 +46,7 @@ public sealed class FontSet : IDisposable
     /// <summary>Rasterises the characters of these strings now, so their first frame does not rebuild an atlas.</summary>
     public void Preload(IEnumerable<string> strings)
     {
-        foreach (var s in strings) Layout(s);
+        foreach (string s in strings) Layout(s);
     }
 
     public Vector2 Measure(string text, float size)

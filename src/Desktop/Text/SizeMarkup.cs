@@ -51,7 +51,7 @@ public static partial class SizeMarkup
         void Flush()
         {
             if (pending.Length == 0) return;
-            var s = pending.ToString();
+            string s = pending.ToString();
             pending.Clear();
             if (runs.Count > 0 && runs[^1].Scale == scale) runs[^1] = new TextRun(runs[^1].Text + s, scale);
             else runs.Add(new TextRun(s, scale));

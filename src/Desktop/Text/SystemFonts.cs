@@ -25,7 +25,7 @@ public static class SystemFonts
     /// <summary>The first file that exists, else what fontconfig matches for <paramref name="pattern"/>.</summary>
     public static string? Find(IEnumerable<string> candidates, string pattern, string expectedFileName)
     {
-        foreach (var c in candidates)
+        foreach (string c in candidates)
             if (File.Exists(c)) return c;
         string? matched = FcMatch(pattern);
         // fc-match always answers with something; only take it if it is the font we asked for.

@@ -64,9 +64,11 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {
-        var text = Log.Format(entry);
+        string text = Log.Format(entry);
+#pragma warning disable RS0030 // the console sink is where log lines reach the terminal
         if (entry.Level == LogLevel.Info) Console.Out.WriteLine(text);
         else Console.Error.WriteLine(text);
+#pragma warning restore RS0030
     }
 }
 
@@ -84,7 +86,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        var line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Log.Format(entry);
+#pragma warning disable RS0030 // a log file is stamped with the machine's time, whatever the scene's clock says
+        string line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Log.Format(entry);
+#pragma warning restore RS0030
         lock (gate) writer.WriteLine(line);
     }
 

@@ -83,7 +83,7 @@ public sealed class InputState
     {
         Touches.Clear();
         endedTouchIds.Clear();
-        foreach (var id in activeTouches.Keys)
+        foreach (int id in activeTouches.Keys)
         {
             bool stillDown = false;
             foreach (var c in contacts) if (c.Id == id) { stillDown = true; break; }
@@ -102,7 +102,7 @@ public sealed class InputState
             activeTouches[id] = position;
         }
 
-        foreach (var id in endedTouchIds)
+        foreach (int id in endedTouchIds)
         {
             Touches.Add(new TouchPoint(id, activeTouches[id], TouchPhase.Ended));
             activeTouches.Remove(id);

@@ -268,7 +268,7 @@ public sealed partial class PhysicsWorld
         ForgetShape(c);
         var inner = c.CreateShape(scale);
         bool moved = offset.LengthSquared() > 1e-12f || MathF.Abs(MathF.Abs(rot.W) - 1f) > 1e-6f;
-        RigidBodyShape shape = moved ? new TransformedShape(inner, offset.ToJ(), JMatrix.CreateFromQuaternion(rot.ToJ())) : inner;
+        var shape = moved ? new TransformedShape(inner, offset.ToJ(), JMatrix.CreateFromQuaternion(rot.ToJ())) : inner;
         c.CachedShape = shape;
         c.CachedKey = key;
         shapeColliders[shape.ShapeId] = c;

@@ -1,5 +1,3 @@
-using Jitter2.Dynamics;
-
 namespace Dropworks.Engine;
 
 public sealed partial class PhysicsWorld

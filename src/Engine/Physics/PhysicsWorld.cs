@@ -10,7 +10,7 @@ namespace Dropworks.Engine;
 /// bodies write their poses back, our swept trigger pass runs over every ball, contacts are compared with the
 /// last step's, and the callbacks of that step are delivered (never during Jitter's own step).
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     public const int AllLayers = ~0;
 
@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private readonly JWorld world;
     private readonly BodyPairFilter pairFilter;
     private bool inStep;
+    private bool disposed;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -71,7 +72,7 @@ public sealed partial class PhysicsWorld
     /// <summary>One fixed step: bodies move, then trigger and contact callbacks are delivered.</summary>
     internal void Step(float dt)
     {
-        if (!(dt > 0) || !float.IsFinite(dt)) return;
+        if (disposed || !(dt > 0) || !float.IsFinite(dt)) return;
         long t0 = Stopwatch.GetTimestamp(), t1, t2;
         ResolvePending();
         inStep = true;
@@ -98,5 +99,13 @@ public sealed partial class PhysicsWorld
         LastJitterMicros = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
         LastSyncAndTriggerMicros = Stopwatch.GetElapsedTime(t0, Stopwatch.GetTimestamp()).TotalMicroseconds - LastJitterMicros;
         FlushEvents();
+    }
+
+    /// <summary>Frees Jitter's native body and contact buffers when the scene ends; the world does not step again.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world.Dispose();
     }
 }

@@ -84,8 +84,8 @@ public sealed class ParticleEffect : Behaviour
 
     public struct Particle
     {
-        public Vector3 Position;
-        public Vector3 Velocity;
-        public float Age;
+        public Vector3 Position { get; set; }
+        public Vector3 Velocity { get; set; }
+        public float Age { get; set; }
     }
 }

@@ -123,7 +123,7 @@ public sealed class GameObject
                 // Children whose own flag is off did not change state.
                 if (child.GameObject.activeSelf) Propagate(child.GameObject, active);
             }
-            if (!active) go.Scene.Deactivate(go);
+            if (!active) Scene.Deactivate(go);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Dropworks.Engine;
 /// The world of scene objects and the frame loop that drives it. One thread: everything here runs on the
 /// caller of <see cref="Step"/>.
 /// </summary>
-public sealed partial class Scene
+public sealed partial class Scene : IDisposable
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
@@ -38,7 +38,9 @@ public sealed partial class Scene
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
     public UiRoot Ui { get; }
+#pragma warning disable CA1720 // the mouse or touch pointer, not a pointer type
     public PointerDispatcher Pointer { get; }
+#pragma warning restore CA1720
 
     /// <summary>Sound channels; silent until the host gives the mixer a device.</summary>
     public AudioMixer Audio { get; }
@@ -52,6 +54,13 @@ public sealed partial class Scene
     public RenderRegistry Render { get; } = new();
 
     public void MakeCurrent() => Current = this;
+
+    /// <summary>Ends the scene: frees the physics world's native buffers and closes the sound backend.</summary>
+    public void Dispose()
+    {
+        Physics.Dispose();
+        Audio.Dispose();
+    }
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {
@@ -136,7 +145,7 @@ public sealed partial class Scene
         }
     }
 
-    internal void Deactivate(GameObject go)
+    internal static void Deactivate(GameObject go)
     {
         foreach (var c in go.Components.ToArray())
             if (!c.IsDestroyed) Guard(c, "deactivation", c.OnDeactivated);

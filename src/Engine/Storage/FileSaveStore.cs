@@ -53,7 +53,7 @@ public sealed class FileSaveStore : ISaveStore
 
     public bool Has(string key)
     {
-        var path = PathOf(key);
+        string path = PathOf(key);
         lock (gate)
             if (latest.TryGetValue(key, out var op)) return op.Text is not null;
         return File.Exists(path);
@@ -61,7 +61,7 @@ public sealed class FileSaveStore : ISaveStore
 
     public string? Get(string key)
     {
-        var path = PathOf(key);
+        string path = PathOf(key);
         lock (gate)
             if (latest.TryGetValue(key, out var op)) return op.Text;
         return ReadIfExists(path);
@@ -77,7 +77,7 @@ public sealed class FileSaveStore : ISaveStore
 
     public string? GetBackup(string key)
     {
-        var path = PathOf(key);
+        string path = PathOf(key);
         Flush();
         return ReadIfExists(path + ".bak");
     }
@@ -106,10 +106,10 @@ public sealed class FileSaveStore : ISaveStore
 
     private void Enqueue(string key, string? text)
     {
-        var path = PathOf(key);
+        string path = PathOf(key);
         lock (gate)
         {
-            if (stopping) throw new ObjectDisposedException(nameof(FileSaveStore));
+            ObjectDisposedException.ThrowIf(stopping, this);
             var op = new Operation(key, path, text, ++sequence);
             queue.Enqueue(op);
             latest[key] = op;
@@ -176,7 +176,7 @@ public sealed class FileSaveStore : ISaveStore
     private static string? ReadIfExists(string path)
     {
         if (!File.Exists(path)) return null;
-        var bytes = File.ReadAllBytes(path);
+        byte[] bytes = File.ReadAllBytes(path);
         try { return Utf8.GetString(bytes); }
         catch (DecoderFallbackException ex) { throw new InvalidDataException($"'{Path.GetFileName(path)}' is not UTF-8 text.", ex); }
     }

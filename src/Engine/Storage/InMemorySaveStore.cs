@@ -38,7 +38,7 @@ public sealed class InMemorySaveStore : ISaveStore
             Log.Error($"Save store could not write '{key}': the store is not writable");
             return;
         }
-        if (current.TryGetValue(key, out var old)) backup[key] = old;
+        if (current.TryGetValue(key, out string? old)) backup[key] = old;
         current[key] = text;
         writes.Add((key, text));
     }
@@ -75,7 +75,7 @@ public sealed class InMemorySaveStore : ISaveStore
     private string? MoveAside(Dictionary<string, string> from, string key, string baseName)
     {
         SaveKeys.Check(key);
-        if (!from.Remove(key, out var text)) return null;
+        if (!from.Remove(key, out string? text)) return null;
         string name = baseName + ".corrupt-" + setAside.Count;
         setAside[name] = text;
         return name;

@@ -10,9 +10,11 @@ public struct GameTaskMethodBuilder
 
     public GameTask Task => task ??= new GameTask();
 
+#pragma warning disable CA1822 // the compiler calls the builder's members on an instance
     public void Start<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine => stateMachine.MoveNext();
 
     public void SetStateMachine(IAsyncStateMachine stateMachine) { }
+#pragma warning restore CA1822
 
     public void SetResult() => Task.TrySetResult();
 
@@ -31,7 +33,9 @@ public struct GameTaskMethodBuilder<T>
 {
     private GameTask<T>? task;
 
+#pragma warning disable CA1000 // the compiler looks for a static Create on the builder type itself
     public static GameTaskMethodBuilder<T> Create() => default;
+#pragma warning restore CA1000
 
     public GameTask<T> Task => task ??= new GameTask<T>();
 

@@ -18,11 +18,15 @@ public sealed class SystemClock : IClock
     public SystemClock(DateTimeOffset? startAt = null, TimeZoneInfo? zone = null)
     {
         TimeZone = zone ?? TimeZoneInfo.Local;
+#pragma warning disable RS0030 // this is the clock: the one place that reads the machine's time
         shift = startAt is { } s ? s - DateTimeOffset.Now : TimeSpan.Zero;
+#pragma warning restore RS0030
     }
 
     public TimeZoneInfo TimeZone { get; }
+#pragma warning disable RS0030 // this is the clock: the one place that reads the machine's time
     public DateTimeOffset Now => TimeZoneInfo.ConvertTime(DateTimeOffset.Now + shift, TimeZone);
+#pragma warning restore RS0030
 }
 
 /// <summary>A clock that moves only when told to: the headless host advances it with the frame loop's real time.</summary>
@@ -50,7 +54,7 @@ public sealed class ManualClock : IClock
     {
         // Whole ticks only, so many tiny frames do not lose time to rounding.
         pending += realSeconds * TimeSpan.TicksPerSecond;
-        var ticks = (long)pending;
+        long ticks = (long)pending;
         pending -= ticks;
         now = TimeZoneInfo.ConvertTime(now.AddTicks(ticks), TimeZone);
     }

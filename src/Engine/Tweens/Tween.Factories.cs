@@ -23,8 +23,10 @@ public abstract partial class Tween
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         CurrentManager.To(getter, setter, end, duration);
 
+#pragma warning disable CA1720 // named for the bare float it drives; the game's code calls it Tween.Float
     public static Tweener<float> Float(float from, float to, float duration, Action<float> setter) =>
         CurrentManager.Float(from, to, duration, setter);
+#pragma warning restore CA1720
 
     public static Sequence Sequence() => CurrentManager.Sequence();
 

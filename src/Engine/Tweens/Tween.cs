@@ -5,7 +5,9 @@ namespace Dropworks.Engine;
 /// never reused for another tween: once killed, every call on it does nothing, so a stale handle cannot stop someone
 /// else's animation.
 /// </summary>
+#pragma warning disable CA1708 // the lower-case twins (delay, Delay) are internal fields behind read-only properties
 public abstract partial class Tween
+#pragma warning restore CA1708
 {
     // Settings (set through the fluent extensions in TweenExtensions).
     internal float delay;
@@ -106,7 +108,7 @@ public abstract partial class Tween
 
     internal virtual void OnKilled() { }
 
-    internal void Invoke(Action? callback, string what)
+    internal static void Invoke(Action? callback, string what)
     {
         if (callback is null) return;
         try { callback(); }

@@ -50,8 +50,10 @@ public sealed class TweenManager
         Register(new Tweener<Quaternion>(this, getter, setter, end, duration, QuaternionMath.Instance));
 
     /// <summary>Drives <paramref name="setter"/> from <paramref name="from"/> to <paramref name="to"/>; nothing is read.</summary>
+#pragma warning disable CA1720 // named for the bare float it drives, as Tween.Float
     public Tweener<float> Float(float from, float to, float duration, Action<float> setter) =>
         Register(new Tweener<float>(this, null, setter, to, duration, FloatMath.Instance, from));
+#pragma warning restore CA1720
 
     public Sequence Sequence() => Register(new Sequence(this));
 

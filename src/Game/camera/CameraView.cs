@@ -11,7 +11,7 @@ public sealed record CameraView(WorldObjectType Type, int Index, float? Size)
     public static bool TryParse(string? text, out CameraView view)
     {
         view = null!;
-        var parts = (text ?? "").Split(':');
+        string[] parts = (text ?? "").Split(':');
         if (parts.Length is < 2 or > 3) return false;
         WorldObjectType? type = parts[0].ToLowerInvariant() switch
         {

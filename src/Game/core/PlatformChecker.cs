@@ -6,13 +6,13 @@ namespace Dropworks.Game;
 public sealed class PlatformChecker : Behaviour
 {
     /// <summary>The platform this build follows. The desktop build follows the Android rules.</summary>
-    public static ActivatePlatForm buildPlatform = ActivatePlatForm.Android;
+    public const ActivatePlatForm BuildPlatform = ActivatePlatForm.Android;
 
     public bool DEBUG_ON;
     public ActivatePlatForm activePlatformType;
 
     protected override void Awake()
     {
-        GameObject.SetActive(DEBUG_ON || activePlatformType == buildPlatform);
+        GameObject.SetActive(DEBUG_ON || activePlatformType == BuildPlatform);
     }
 }

@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Game;
 
 /// <summary>The tick hub: <see cref="ev_update"/> every rendered frame, <see cref="ev_update_05sec"/> about every half second.</summary>

@@ -10,7 +10,7 @@ public sealed class ColorJsonConverter : JsonConverter<Color>
     public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.String) throw new JsonException("a colour must be a text like \"#RRGGBB\"");
-        var text = reader.GetString()!;
+        string text = reader.GetString()!;
         try
         {
             if (!text.StartsWith('#')) throw new FormatException($"Colour '{text}' does not start with '#'.");

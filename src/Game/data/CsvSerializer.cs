@@ -29,7 +29,7 @@ public static class CsvSerializer
             foreach (var field in fields)
             {
                 if (!columns.TryGetValue(field.Name, out int col) || col >= row.Count) continue;
-                var cell = row[col];
+                string cell = row[col];
                 if (cell.Length == 0) continue;
                 try
                 {
@@ -63,7 +63,7 @@ public static class CsvSerializer
         var exact = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < header.Count; i++)
         {
-            var name = header[i];
+            string name = header[i];
             if (!exact.Add(name)) throw new CsvFormatException($"duplicate header '{name}' (columns {map[name] + 1} and {i + 1})");
             map[name] = i;
             map.TryAdd(NormaliseKey(name), i);
@@ -88,7 +88,7 @@ public static class CsvSerializer
         if (type.IsArray)
         {
             var elementType = type.GetElementType()!;
-            var parts = cell.Split(',');
+            string[] parts = cell.Split(',');
             var array = Array.CreateInstance(elementType, parts.Length);
             for (int i = 0; i < parts.Length; i++) array.SetValue(Convert(parts[i], elementType), i);
             return array;
@@ -121,11 +121,11 @@ public static class CsvSerializer
     /// <summary>The name of a member ("Value") or the number of one ("1"); anything else is an error.</summary>
     private static object ParseEnum(string cell, Type type)
     {
-        foreach (var name in Enum.GetNames(type))
+        foreach (string name in Enum.GetNames(type))
             if (name == cell) return Enum.Parse(type, name);
         if (long.TryParse(cell, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number))
         {
-            var value = Enum.ToObject(type, number);
+            object value = Enum.ToObject(type, number);
             if (Enum.IsDefined(type, value)) return value;
         }
         throw new FormatException($"'{cell}' is not a {type.Name}");

@@ -22,7 +22,7 @@ public static class ShippedData
 
     public static ShippedCatalogues Load(string? dataDir = null)
     {
-        var dir = dataDir ?? DefaultDirectory;
+        string dir = dataDir ?? DefaultDirectory;
         var world = new SO_WorldParameter
         {
             parameter_balls = Sheet<Parameter_Common>(dir, SheetNames.Parameter_Generator),
@@ -59,8 +59,8 @@ public static class ShippedData
 
     private static T[] Sheet<T>(string dir, string sheet) where T : new()
     {
-        var file = SheetFile(sheet);
-        var text = ReadText(dir, file);
+        string file = SheetFile(sheet);
+        string text = ReadText(dir, file);
         try
         {
             return SheetNames.ReadComplete<T>(text);
@@ -73,7 +73,7 @@ public static class ShippedData
 
     private static T Json<T>(string dir, string file, JsonTypeInfo<T> info)
     {
-        var text = ReadText(dir, file);
+        string text = ReadText(dir, file);
         try
         {
             return JsonSerializer.Deserialize(text, info) ?? throw new DataFileException(file, "the document is null");
@@ -86,14 +86,14 @@ public static class ShippedData
 
     private static string ReadText(string dir, string file)
     {
-        var path = Path.Combine(dir, file);
+        string path = Path.Combine(dir, file);
         try
         {
             return File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var problem = ex is FileNotFoundException or DirectoryNotFoundException ? $"not found at {path}" : ex.Message;
+            string problem = ex is FileNotFoundException or DirectoryNotFoundException ? $"not found at {path}" : ex.Message;
             throw new DataFileException(file, problem, ex);
         }
     }

@@ -6,7 +6,7 @@ namespace Dropworks.Game;
 /// Owns the player record for the whole run: loads or creates it at start, writes it to the save store with
 /// queued saves (one at a time, each with the whole record), counts play time and the autosave period.
 /// </summary>
-public sealed partial class SaveLoader : Manager<SaveLoader>
+public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
 {
     // Lower case, as the game has always spelled it.
 #pragma warning disable CS8981
@@ -43,6 +43,9 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
     /// <summary>AnalyticsManager.Inst.Check_TotalPlayTimeEvent(), during every save once play time is added.</summary>
     public Action? linkCheckTotalPlayTimeEvent;
 
+    /// <summary>The stand-in store made when none was given; the loader owns only this one.</summary>
+    private InMemorySaveStore? ownStore;
+
     private ISaveStore Store => saveStore!;
 
     protected override void Start()
@@ -50,10 +53,19 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
         if (saveStore is null)
         {
             Log.Error("SaveLoader has no save store: progress of this run will not be kept");
-            saveStore = new InMemorySaveStore();
+            saveStore = ownStore = new InMemorySaveStore();
         }
         currentState = state.InitialLoad;
         SaveData_InitialLoad().Forget("SaveLoader initial load");
+    }
+
+    protected override void OnManagerDestroy() => Dispose();
+
+    /// <summary>Closes the stand-in store if the loader made one; a store handed in belongs to whoever made it.</summary>
+    public void Dispose()
+    {
+        ownStore?.Dispose();
+        ownStore = null;
     }
 
     protected override void Update()

@@ -15,11 +15,11 @@ internal sealed class StoredRecordReader(ISaveStore store, string key)
         if (store.Has(key))
         {
             foundAny = true;
-            if (TryParse(() => store.Get(key), out var record, out var error)) return record;
+            if (TryParse(() => store.Get(key), out var record, out string? error)) return record;
             Log.Error($"Save data '{key}' could not be read ({error}); {SetAside(store.SetAside)}");
         }
 
-        if (!TryRead(store.GetBackup, out var backupText, out var backupError))
+        if (!TryRead(store.GetBackup, out string? backupText, out string? backupError))
         {
             foundAny = true;
             Log.Error($"Backup of save data '{key}' could not be read ({backupError}); {SetAside(store.SetAsideBackup)}");
@@ -28,7 +28,7 @@ internal sealed class StoredRecordReader(ISaveStore store, string key)
         {
             bool wasMissing = !foundAny;
             foundAny = true;
-            if (TryParse(() => backupText, out var record, out var error))
+            if (TryParse(() => backupText, out var record, out string? error))
             {
                 if (wasMissing) Log.Warning($"Save data '{key}' was missing; loaded its backup");
                 else Log.Info($"Loaded the backup of save data '{key}'");
@@ -77,7 +77,7 @@ internal sealed class StoredRecordReader(ISaveStore store, string key)
     {
         try
         {
-            var name = move(key);
+            string? name = move(key);
             return name is null ? "it is gone" : $"kept it as '{name}'";
         }
         catch (Exception ex)

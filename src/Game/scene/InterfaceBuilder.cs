@@ -1,7 +1,7 @@
-using static Dropworks.Game.UiPieces;
 using System.Numerics;
 using System.Reflection;
 using Dropworks.Engine;
+using static Dropworks.Game.UiPieces;
 
 namespace Dropworks.Game;
 
@@ -111,15 +111,15 @@ public static class InterfaceBuilder
 
     private static UI_EnergyGaugeTopManager BuildEnergyRow(UiRoot ui, UiNode bar)
     {
-        const int Slots = 5;
+        const int slots = 5;
         var row = ui.CreateNode("EnergyRow", bar).PlaceTopLeft(0, 232, 1080, 96);
         var manager = row.GameObject.AddComponent<UI_EnergyGaugeTopManager>();
         var wide = ui.CreateNode("Wide", row).Stretch();
         var small = ui.CreateNode("Small", row).Stretch();
         manager.obj_wide = wide.GameObject;
         manager.obj_small = small.GameObject;
-        manager.energyGaugeTops = new UI_EnergyGaugeTop[Slots];
-        for (int i = 0; i < Slots; i++)
+        manager.energyGaugeTops = new UI_EnergyGaugeTop[slots];
+        for (int i = 0; i < slots; i++)
         {
             var w = EnergyChip(ui, wide, 32 + 184 * i, 0, 168, 96, wideLayout: true);
             var s = EnergyChip(ui, small, 32 + 104 * i, 0, 96, 56, wideLayout: false);
@@ -360,12 +360,12 @@ public static class InterfaceBuilder
     internal static void Scrim(UiRoot ui, UiNode parent, float height, float alpha, bool fromTop)
     {
         // Whole-pixel strips that meet without overlapping, so no seam is darker than its neighbours.
-        const int Strips = 40;
+        const int strips = 40;
         var color = Color.FromHex("#06101F");
-        for (int i = 0; i < Strips; i++)
+        for (int i = 0; i < strips; i++)
         {
-            float y0 = MathF.Round(height * i / Strips), y1 = MathF.Round(height * (i + 1) / Strips);
-            float a = alpha * (1f - (i + 0.5f) / Strips);
+            float y0 = MathF.Round(height * i / strips), y1 = MathF.Round(height * (i + 1) / strips);
+            float a = alpha * (1f - (i + 0.5f) / strips);
             float y = fromTop ? y0 : height - y1;
             Chip(ui, parent, 0, y, 1080, y1 - y0, color.WithAlpha(a), 0);
         }

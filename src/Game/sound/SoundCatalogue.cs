@@ -8,7 +8,7 @@ public static class SoundCatalogue
 {
     public static SO_SoundData LoadShipped(string? dataDir = null)
     {
-        var path = Path.Combine(dataDir ?? ShippedData.DefaultDirectory, ShippedData.SoundsFile);
+        string path = Path.Combine(dataDir ?? ShippedData.DefaultDirectory, ShippedData.SoundsFile);
         try
         {
             using var stream = File.OpenRead(path);

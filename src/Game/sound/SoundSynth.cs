@@ -12,7 +12,7 @@ public static class SoundSynth
     {
         ArgumentNullException.ThrowIfNull(recipe);
         float total = Math.Max(0.001f, recipe.TotalSeconds);
-        var mix = new float[Math.Max(1, (int)MathF.Ceiling(total * sampleRate))];
+        float[] mix = new float[Math.Max(1, (int)MathF.Ceiling(total * sampleRate))];
         float[] notes = recipe.notes.Length == 0 ? [0f] : recipe.notes;
         // Noise is seeded per clip so a clip sounds the same every run.
         var noise = new Random(name.Length * 7919 + notes.Length);
@@ -25,7 +25,7 @@ public static class SoundSynth
         float max = 0;
         foreach (float v in mix) max = MathF.Max(max, MathF.Abs(v));
         float gain = max > Peak ? Peak / max : 1f;
-        var pcm = new short[mix.Length];
+        short[] pcm = new short[mix.Length];
         for (int i = 0; i < mix.Length; i++) pcm[i] = (short)Math.Clamp(mix[i] * gain * short.MaxValue, short.MinValue, short.MaxValue);
         return new AudioClip(name, pcm, sampleRate);
     }

@@ -1,14 +1,14 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests.Audio;
 
-public sealed class AudioChannelTests
+public sealed class AudioChannelTests : IDisposable
 {
     private const float Frame = 1f / 45f;
     private readonly Scene scene = new();
     private readonly HeadlessHost host;
 
     public AudioChannelTests() => host = new HeadlessHost(scene, Frame);
+
+    public void Dispose() => scene.Dispose();
 
     private static AudioClip Clip(string name, double seconds, int rate = 44100) =>
         new(name, new short[(int)Math.Round(seconds * rate)], rate);

@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests.Audio;
 
 /// <summary>A backend that remembers every call and, when told to, answers "is it playing" like a device.</summary>

@@ -1,13 +1,13 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests.Core;
 
-public sealed class TaskTests
+public sealed class TaskTests : IDisposable
 {
     private readonly Scene scene = new();
     private readonly HeadlessHost host;
 
     public TaskTests() => host = new HeadlessHost(scene, 1f / 45f);
+
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void Scaled_wait_does_not_end_at_time_scale_zero_while_a_real_time_wait_does()
@@ -84,7 +84,7 @@ public sealed class TaskTests
         }
         Fails().Forget("startup");
         host.Step(2);
-        var line = Assert.Single(log.Lines(LogLevel.Error));
+        string line = Assert.Single(log.Lines(LogLevel.Error));
         Assert.Contains("startup", line, StringComparison.Ordinal);
         Assert.Contains("broken step", line, StringComparison.Ordinal);
     }

@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests.Core;
 
 public sealed class TimeScaleTests

@@ -52,8 +52,8 @@ public class TriggerTests
         }
         // Raised at once, not at the next step; a side that was switched off does not hear it.
         bool ballStays = removal.Contains("trigger", StringComparison.Ordinal);
-        var staying = ballStays ? "ball" : "zone";
-        var removed = ballStays ? "zone" : "ball";
+        string staying = ballStays ? "ball" : "zone";
+        string removed = ballStays ? "zone" : "ball";
         Assert.Equal([$"{staying} enter:{removed}", $"{staying} exit:{removed}"], f.EventsOf(staying));
         f.Host.Step(5);
         Assert.Equal(2, f.EventsOf(staying).Count());

@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests;
 
 public sealed class FileSaveStoreTests : IDisposable

@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests.Tweens;
 
 public sealed class EasingTests
@@ -59,7 +57,7 @@ public sealed class EasingTests
     [Fact]
     public void Out_bounce_touches_1_before_the_end_but_never_passes_it()
     {
-        var values = Enumerable.Range(1, 999).Select(i => Easing.Evaluate(Ease.OutBounce, i / 1000f)).ToArray();
+        float[] values = Enumerable.Range(1, 999).Select(i => Easing.Evaluate(Ease.OutBounce, i / 1000f)).ToArray();
         Assert.All(values, v => Assert.InRange(v, 0f, 1f));
         Assert.Contains(values, v => v > 0.99f);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dropworks.Engine;
 
 namespace Dropworks.Engine.Tests.Tweens;
 
@@ -7,7 +6,7 @@ public sealed class SequenceTests : TweenTestBase
 {
     private float a, b, c;
 
-    private Tweener<float> Lin(Action<float> set, float duration) => Tween.Float(0f, 1f, duration, set).SetEase(Ease.Linear);
+    private static Tweener<float> Lin(Action<float> set, float duration) => Tween.Float(0f, 1f, duration, set).SetEase(Ease.Linear);
 
     [Fact]
     public void Append_join_intervals_and_callbacks_land_at_their_times()

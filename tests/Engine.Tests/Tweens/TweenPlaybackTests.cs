@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests.Tweens;
 
 public sealed class TweenPlaybackTests : TweenTestBase

@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Engine.Tests.Tweens;
 
 /// <summary>A fresh scene stepped at 16 frames a second (an exact binary frame time, so chosen times land on frames).</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dropworks.Engine;
 
 namespace Dropworks.Engine.Tests.UI;
 
@@ -101,7 +100,7 @@ public class UiLayoutTests
         int clicks = 0;
         button.Clicked += () => clicks++;
 
-        var s = bed.Ui.CanvasScale;
+        float s = bed.Ui.CanvasScale;
         var centre = bed.Ui.ReferenceToScreen(new Vector2(980, 1820));
         Assert.True(bed.Tap(centre.X, centre.Y));
         Assert.False(bed.Tap(bed.Ui.CanvasOffset.X - 10 * s, centre.Y));  // in the bar beside the canvas

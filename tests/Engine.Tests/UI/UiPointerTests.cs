@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dropworks.Engine;
 
 namespace Dropworks.Engine.Tests.UI;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Dropworks.Engine;
 
 namespace Dropworks.Engine.Tests.UI;
 

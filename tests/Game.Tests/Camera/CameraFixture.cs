@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dropworks.Engine;
-using Dropworks.Game;
 using Dropworks.Game.Tests.World;
 
 namespace Dropworks.Game.Tests.Cameras;

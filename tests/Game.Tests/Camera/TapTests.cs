@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.Cameras;
 
@@ -67,9 +66,9 @@ public sealed class TapTests
 
     private sealed class Charger : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
-        public int downs, ups;
-        public void OnPointerDown(PointerEventData e) => downs++;
-        public void OnPointerUp(PointerEventData e) => ups++;
+        public int Downs, Ups;
+        public void OnPointerDown(PointerEventData e) => Downs++;
+        public void OnPointerUp(PointerEventData e) => Ups++;
     }
 
     [Fact]
@@ -89,9 +88,9 @@ public sealed class TapTests
         var at = f.ScreenOf(charger.Transform.Position);
         f.Frame(at);
         f.Frame(at);
-        Assert.Equal((1, 0), (charger.downs, charger.ups));
+        Assert.Equal((1, 0), (charger.Downs, charger.Ups));
         f.Frame();
-        Assert.Equal((1, 1), (charger.downs, charger.ups));
+        Assert.Equal((1, 1), (charger.Downs, charger.Ups));
         Assert.Equal(BallCont.state.Playing, ball.currentState);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests;
 
@@ -10,7 +9,7 @@ public class AmountMathTests
     {
         // Just above the midpoint of two floats, by less than a double can hold: rounding through double would
         // land on the midpoint and then round down to even.
-        var k = 60;
+        int k = 60;
         var value = ((BigInteger.One << 24) + 1 << k) + 1;
         Assert.Equal(MathF.ScaleB((1 << 24) + 2, k), AmountMath.ToSingle(value));
         Assert.Equal(-MathF.ScaleB((1 << 24) + 2, k), AmountMath.ToSingle(-value));

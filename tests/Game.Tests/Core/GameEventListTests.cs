@@ -1,5 +1,3 @@
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests;
 
 public class GameEventListTests

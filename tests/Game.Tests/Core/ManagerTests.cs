@@ -1,5 +1,4 @@
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests;
 

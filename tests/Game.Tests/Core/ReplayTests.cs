@@ -1,6 +1,3 @@
-using Dropworks.Engine;
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.Core;
 
 /// <summary>The whole game, stepped headless twice in one process, must play out the same.</summary>
@@ -10,7 +7,7 @@ public sealed class ReplayTests
     {
         using var game = new TestGame(withWall: true).Loaded();
         game.Host.RunSeconds(seconds);
-        var positions = string.Join(";", game.Scene.FindAll<BallCont>().Select(b => b.Transform.Position.ToString()));
+        string positions = string.Join(";", game.Scene.FindAll<BallCont>().Select(b => b.Transform.Position.ToString()));
         return (game.Loader.Get_Coin().ToString(), positions);
     }
 

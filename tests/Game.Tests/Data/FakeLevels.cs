@@ -1,5 +1,3 @@
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.Data;
 
 /// <summary>Stored levels for the parameter formulas; anything not set is level 0.</summary>

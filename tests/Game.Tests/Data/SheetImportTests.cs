@@ -1,9 +1,8 @@
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.Data;
 
-public class SheetImportTests : IDisposable
+public sealed class SheetImportTests : IDisposable
 {
     private readonly string outDir = Path.Combine(Path.GetTempPath(), "dw-import-" + Guid.NewGuid().ToString("N"));
     private readonly Dictionary<string, string> good = [];
@@ -12,9 +11,9 @@ public class SheetImportTests : IDisposable
     {
         Managers.ResetAll();
         Directory.CreateDirectory(outDir);
-        foreach (var sheet in SheetNames.All)
+        foreach (string sheet in SheetNames.All)
         {
-            var shipped = File.ReadAllText(ShippedData.SheetPath(ShippedData.DefaultDirectory, sheet));
+            string shipped = File.ReadAllText(ShippedData.SheetPath(ShippedData.DefaultDirectory, sheet));
             File.WriteAllText(Path.Combine(outDir, SheetNames.FileName(sheet)), shipped);
             good[sheet] = shipped.Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";   // differs from the shipped bytes
         }
@@ -45,7 +44,7 @@ public class SheetImportTests : IDisposable
         var (code, output) = await Run(server, "id with/slash&x");
 
         Assert.Equal(0, code);
-        foreach (var sheet in SheetNames.All)
+        foreach (string sheet in SheetNames.All)
         {
             Assert.Equal(good[sheet], File.ReadAllText(Path.Combine(outDir, SheetNames.FileName(sheet))));
             Assert.Contains(good[sheet], log.Lines(LogLevel.Info));
@@ -74,7 +73,7 @@ public class SheetImportTests : IDisposable
         var (code, output) = await Run(server);
 
         Assert.Equal(1, code);
-        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("import failed", StringComparison.Ordinal));
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("import failed", StringComparison.Ordinal));
         Assert.Contains(expected, line, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
     }
@@ -128,7 +127,7 @@ public class SheetImportTests : IDisposable
     [Fact]
     public void The_default_output_is_the_source_trees_sheet_folder()
     {
-        var root = Path.Combine(outDir, "tree");
+        string root = Path.Combine(outDir, "tree");
         Directory.CreateDirectory(Path.Combine(root, "src", "Game"));
         File.WriteAllText(Path.Combine(root, "Dropworks.sln"), "");
         Assert.Equal(Path.Combine(root, "data", "sheets"), SheetImport.DefaultOutDir(Path.Combine(root, "src", "Game")));

@@ -24,9 +24,9 @@ internal sealed class SheetServer : IDisposable
                 try { ctx = await listener.GetContextAsync(); }
                 catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
                 lock (Requests) Requests.Add(ctx.Request.RawUrl ?? "");
-                var sheet = ctx.Request.QueryString["sheet"] ?? "";
+                string sheet = ctx.Request.QueryString["sheet"] ?? "";
                 var (status, body) = answer(sheet);
-                var bytes = Encoding.UTF8.GetBytes(body);
+                byte[] bytes = Encoding.UTF8.GetBytes(body);
                 ctx.Response.StatusCode = status;
                 ctx.Response.ContentType = "text/csv; charset=utf-8";
                 ctx.Response.ContentLength64 = bytes.Length;

@@ -1,10 +1,12 @@
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.Data;
 
-public class ShippedDataTests : IDisposable
+public sealed class ShippedDataTests : IDisposable
 {
+    private static readonly string[] Units = ["%", "sec", "$", ""];
+    private static readonly int[] SoundEffects = [10, 11, 12];
+
     private readonly string temp = Path.Combine(Path.GetTempPath(), "dw-data-" + Guid.NewGuid().ToString("N"));
 
     public ShippedDataTests() => Managers.ResetAll();
@@ -33,7 +35,7 @@ public class ShippedDataTests : IDisposable
         Assert.All(world.parameter_balls.Concat(world.parameter_areas).Concat(world.parameter_gates), r =>
         {
             Assert.False(string.IsNullOrWhiteSpace(r.title));
-            Assert.Contains(r.unit, new[] { "%", "sec", "$", "" });
+            Assert.Contains(r.unit, Units);
             Assert.True(r.max >= 1 && r.rate_cost >= 1f && r.cost_base > 0f);
         });
         Assert.Equal(5, world.Icons_generator.Length);
@@ -47,7 +49,7 @@ public class ShippedDataTests : IDisposable
         Assert.Equal(10, data.DesignShopData.ShopDatas_Ball.Length);
         for (int design = 0; design < 10; design++) Assert.NotNull(data.MaterialData.GetMaterial_Ball(design, 4));
         Assert.NotEqual(data.MaterialData.Get_GateMaterial(true).color, data.MaterialData.Get_GateMaterial(false).color);
-        Assert.All(new[] { 10, 11, 12 }, i => Assert.NotNull(data.SoundData.Get_SoundData_SE(i)));
+        Assert.All(SoundEffects, i => Assert.NotNull(data.SoundData.Get_SoundData_SE(i)));
         Assert.Equal([DayType.Day, DayType.Sunset, DayType.Night], data.DaytimeData.daytimeParams.Select(p => p.type));
         Assert.Equal(0, 3600 % data.DaytimeData.daytimeParams.Sum(p => p.duration));
     }
@@ -113,10 +115,10 @@ public class ShippedDataTests : IDisposable
 
     private void CopyShipped()
     {
-        var source = ShippedData.DefaultDirectory;
-        foreach (var f in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        string source = ShippedData.DefaultDirectory;
+        foreach (string f in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(temp, Path.GetRelativePath(source, f));
+            string target = Path.Combine(temp, Path.GetRelativePath(source, f));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(f, target);
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.Data;
 
@@ -8,10 +7,17 @@ public class WorldParameterTests
 {
     private static Parameter_Common Row(int index, ParamType type, float pBase, float pDelta, int max = 100,
         float costBase = 1f, int costUnit = 0, float rateCost = 1f, string unit = "") => new()
-    {
-        index = index, type = type, param_base = pBase, param_delta = pDelta, max = max,
-        cost_base = costBase, cost_unit = costUnit, rate_cost = rateCost, unit = unit,
-    };
+        {
+            index = index,
+            type = type,
+            param_base = pBase,
+            param_delta = pDelta,
+            max = max,
+            cost_base = costBase,
+            cost_unit = costUnit,
+            rate_cost = rateCost,
+            unit = unit,
+        };
 
     private static (SO_WorldParameter table, FakeLevels levels) Table(params (WorldObjectType kind, Parameter_Common row)[] rows)
     {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.Menu;
 
@@ -89,7 +87,7 @@ public sealed class EnhanceMenuTests : IDisposable
     {
         Assert.Equal(8, game.Menu.ui_units.Length);
         game.Menu.Init(WorldObjectType.Area);
-        var shown = game.Menu.ui_units.Select(u => u.GameObject.ActiveSelf).ToArray();
+        bool[] shown = game.Menu.ui_units.Select(u => u.GameObject.ActiveSelf).ToArray();
         Assert.Equal([true, true, true, true, true, false, false, false], shown);
         Assert.Equal([1, 2, 3, 4, 5], game.Menu.ui_units.Take(5).Select(u => u.index));
         Assert.True(game.Menu.header_machine!.ActiveSelf);

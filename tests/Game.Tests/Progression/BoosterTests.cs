@@ -1,5 +1,4 @@
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.Progression;
 
@@ -28,7 +27,7 @@ public sealed class BoosterTests : IDisposable
 
     private static float Rate(BoosterType type) => type == BoosterType.BallGenerate ? M.boostRate_ballGenerate : M.boostRate_ballValue;
 
-    private BoosterState? StateOf(BoosterType type) => M.boosterStateConts.Find(e => e.type == type)?.state;
+    private static BoosterState? StateOf(BoosterType type) => M.boosterStateConts.Find(e => e.type == type)?.state;
 
     [Theory]
     [InlineData(BoosterType.BallGenerate, 3f, "generate")]

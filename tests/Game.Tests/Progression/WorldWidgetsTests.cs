@@ -1,6 +1,3 @@
-using System.Numerics;
-using Dropworks.Engine;
-using Dropworks.Game;
 using Dropworks.Game.Tests.World;
 
 namespace Dropworks.Game.Tests.Progression;

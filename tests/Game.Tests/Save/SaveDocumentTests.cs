@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests;
 

@@ -1,5 +1,4 @@
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests;
 
@@ -51,7 +50,7 @@ public sealed class SaveRecoveryTests : IDisposable
             game.StepUntilIdle(game.Loader.Save_Gem(1));
         }
 
-        var aside = PathOf(Key + ".corrupt-20240101-000000");
+        string aside = PathOf(Key + ".corrupt-20240101-000000");
         Assert.True(File.Exists(aside), what);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Single(log.Lines(LogLevel.Error), l => l.Contains("could not be read", StringComparison.Ordinal) && l.Contains("corrupt-20240101-000000", StringComparison.Ordinal));

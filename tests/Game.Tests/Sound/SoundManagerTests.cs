@@ -1,6 +1,3 @@
-using Dropworks.Engine;
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.Sound;
 
 public sealed class SoundManagerTests : IDisposable

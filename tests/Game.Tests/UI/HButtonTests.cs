@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.UI;
 
@@ -25,7 +24,7 @@ public sealed class HButtonTests : IDisposable
 
     public void Dispose() => shell.Dispose();
 
-    private int SoundsPlayed => SoundManager.Inst.SEsources.Count(c => c.IsPlaying);
+    private static int SoundsPlayed => SoundManager.Inst.SEsources.Count(c => c.IsPlaying);
 
     [Fact]
     public void A_press_shrinks_it_plays_the_click_and_the_release_clicks()

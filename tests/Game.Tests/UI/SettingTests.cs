@@ -1,5 +1,3 @@
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.UI;
 
 public sealed class SettingTests : IDisposable

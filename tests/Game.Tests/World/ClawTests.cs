@@ -1,6 +1,4 @@
-using System.Numerics;
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.World;
 
@@ -27,7 +25,7 @@ public sealed class ClawTests
     public void A_speed_change_waits_for_the_end_of_the_running_cycle_and_logs_the_restart()
     {
         var (w, area, _) = OpenClawLane();
-        using var _w = w;
+        using var owned = w;
         using var log = new LogCapture();
         var claw = area.catcherCont!;
         Assert.Equal(8f, claw.totalAnimTime);
@@ -52,7 +50,7 @@ public sealed class ClawTests
     public void The_claw_carries_balls_from_its_tray_to_the_chute_and_a_stopped_claw_holds_them()
     {
         var (w, area, gen) = OpenClawLane();
-        using var _w = w;
+        using var owned = w;
         float laneX = WallLayout.LaneX(WallBuilder.ClawLane);
         var through = new HashSet<(BallCont, int)>();
         int Exits()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dropworks.Engine;
-using Dropworks.Game;
 
 namespace Dropworks.Game.Tests.World;
 
@@ -93,7 +92,7 @@ public sealed class EnergyTests
         var store = WorldManager.Inst.Get_AreaCont(1)!.Get_EnergyAreaCont()!;
         var cam = w.Scene.MainCamera!;
         Press(w, store);
-        var shakes = 0;
+        int shakes = 0;
         var rest = cam.Transform.Position;
         for (int f = 0; f < 5 * 45; f++)
         {

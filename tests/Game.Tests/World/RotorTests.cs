@@ -1,7 +1,3 @@
-using System.Numerics;
-using Dropworks.Engine;
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.World;
 
 public sealed class RotorTests

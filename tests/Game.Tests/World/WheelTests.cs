@@ -1,6 +1,3 @@
-using Dropworks.Engine;
-using Dropworks.Game;
-
 namespace Dropworks.Game.Tests.World;
 
 public sealed class WheelTests
@@ -57,7 +54,7 @@ public sealed class WheelTests
     public void A_running_wheel_lane_carries_balls_down_and_a_stopped_one_holds_them(int index, int speedLevel, int countLevel)
     {
         var (w, area, gen) = OpenWheelLane(index, speedLevel, countLevel);
-        using var _w = w;
+        using var owned = w;
         // The first turn only fills the drum; then it pours once a turn (72 s at 5°/s, 33 s at 11°/s).
         Run(w, gen, index - 1, 72);
         var (through, escaped) = Run(w, gen, index - 1, 216);
@@ -84,7 +81,7 @@ public sealed class WheelTests
     public void The_count_level_shows_that_many_paddles_from_the_first_slot(int index, int countLevel, int shown)
     {
         var (w, area, _) = OpenWheelLane(index, 1, countLevel);
-        using var _w = w;
+        using var owned = w;
         var paddles = area is AreaCon_2 spikes ? spikes.obj_spikes : ((AreaCon_4)area).obj_plates;
         Assert.Equal(Enumerable.Range(0, paddles.Count).Select(i => i < shown), paddles.Select(p => p.ActiveSelf));
     }

@@ -83,7 +83,7 @@ public static class UiTextLayouter
         var word = new StringBuilder();
         foreach (var span in spans)
         {
-            var t = span.Text;
+            string t = span.Text;
             for (int i = 0; i < t.Length; i++)
             {
                 char c = t[i];
@@ -158,7 +158,7 @@ public static class UiTextLayouter
         while (runs.Count > 0)
         {
             var (last, lastScale) = runs[^1];
-            var trimmed = last.TrimEnd(' ');
+            string trimmed = last.TrimEnd(' ');
             if (trimmed.Length > 0) { runs[^1] = (trimmed, lastScale); break; }
             runs.RemoveAt(runs.Count - 1);
         }

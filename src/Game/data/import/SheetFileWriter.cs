@@ -16,8 +16,8 @@ public static class SheetFileWriter
         {
             foreach (var (fileName, text) in files)
             {
-                var target = Path.Combine(dir, fileName);
-                var temp = Path.Combine(dir, $".{fileName}.{stamp}.tmp");
+                string target = Path.Combine(dir, fileName);
+                string temp = Path.Combine(dir, $".{fileName}.{stamp}.tmp");
                 staged.Add((temp, target, Path.Combine(dir, $".{fileName}.{stamp}.bak")));
                 using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write);
                 using (var writer = new StreamWriter(stream, leaveOpen: true)) writer.Write(text);

@@ -14,7 +14,7 @@ public static class SheetImport
     /// <summary>Exit codes: 0 done, 1 the import failed (nothing changed), 2 bad arguments.</summary>
     public static async Task<int> RunAsync(string[] args, TextWriter output, HttpClient? http = null, CancellationToken cancel = default)
     {
-        var options = SheetImportOptions.Parse(args, out var error);
+        var options = SheetImportOptions.Parse(args, out string? error);
         if (options is null)
         {
             output.WriteLine(error);
@@ -38,13 +38,13 @@ public static class SheetImport
             return 2;
         }
 
-        var outDir = options.OutDir ?? DefaultOutDir(Directory.GetCurrentDirectory());
+        string outDir = options.OutDir ?? DefaultOutDir(Directory.GetCurrentDirectory());
         var files = new List<(string, string)>();
-        foreach (var sheet in SheetNames.All)
+        foreach (string sheet in SheetNames.All)
         {
             try
             {
-                var csv = await downloader.DownloadAsync(sheet, cancel).ConfigureAwait(false);
+                string csv = await downloader.DownloadAsync(sheet, cancel).ConfigureAwait(false);
                 int rows = SheetNames.Validate(sheet, csv);
                 output.WriteLine($"{sheet}: {rows} rows");
                 files.Add((SheetNames.FileName(sheet), csv));

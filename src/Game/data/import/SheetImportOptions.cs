@@ -10,7 +10,7 @@ public sealed record SheetImportOptions(string Endpoint, string SheetId, string?
         int i = args.Length > 0 && args[0] == "import" ? 1 : 0;
         for (; i < args.Length; i++)
         {
-            var name = args[i];
+            string name = args[i];
             if (name is not ("--endpoint" or "--sheet-id" or "--out"))
             {
                 error = $"unknown argument '{name}'";
@@ -21,7 +21,7 @@ public sealed record SheetImportOptions(string Endpoint, string SheetId, string?
                 error = $"{name} needs a value";
                 return null;
             }
-            var value = args[++i];
+            string value = args[++i];
             switch (name)
             {
                 case "--endpoint": endpoint = value; break;

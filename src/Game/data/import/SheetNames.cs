@@ -31,7 +31,7 @@ public static class SheetNames
     {
         var rows = CsvRows.Split(csv);
         if (rows.Count == 0) throw new CsvFormatException("the sheet is empty (no header row)");
-        var missing = CsvSerializer.MissingColumns<T>(rows);
+        string[] missing = CsvSerializer.MissingColumns<T>(rows);
         if (missing.Length > 0) throw new CsvFormatException($"the header lacks the column(s) {string.Join(", ", missing)}");
         return CsvSerializer.Deserialize<T>(rows);
     }

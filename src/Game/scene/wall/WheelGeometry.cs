@@ -12,6 +12,9 @@ namespace Dropworks.Game;
 /// </summary>
 public static class WheelGeometry
 {
+    /// <summary>Slot offsets from the first slot, in the order they are filled.</summary>
+    private static readonly float[] SlotOffsets = [0f, 180f, 90f, 270f];
+
     /// <summary>
     /// Spike or plate slots (clock degrees in the wheel's frame) for a ring ending at <paramref name="end"/>, in the
     /// order they are filled: evenly spread and 45° either side of the opening's middle, so none lies in it.
@@ -19,7 +22,7 @@ public static class WheelGeometry
     public static float[] SlotClock(float end)
     {
         float first = (end + 360f + 25f) / 2f + 135f;
-        return [.. new[] { 0f, 180f, 90f, 270f }.Select(d => (first + d) % 360f)];
+        return [.. SlotOffsets.Select(d => (first + d) % 360f)];
     }
 
     /// <summary>

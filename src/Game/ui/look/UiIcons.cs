@@ -183,18 +183,18 @@ public static class UiIcons
     private static void Moon(IconPen p)
     {
         // A crescent as a strip along rays from the moon's centre, between the cut-out disc's edge and the rim.
-        const float R = 0.42f, rb = 0.84f * R;
-        var b = new Vector2(0.42f * R, -0.36f * R);
+        const float radius = 0.42f, rb = 0.84f * radius;
+        var b = new Vector2(0.42f * radius, -0.36f * radius);
         var c = Color.White;
-        const int Steps = 48;
-        for (int i = 0; i < Steps; i++)
+        const int steps = 48;
+        for (int i = 0; i < steps; i++)
         {
-            float a0 = i * MathF.Tau / Steps, a1 = (i + 1) * MathF.Tau / Steps;
+            float a0 = i * MathF.Tau / steps, a1 = (i + 1) * MathF.Tau / steps;
             var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
             var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
             float e0 = Exit(d0, b, rb), e1 = Exit(d1, b, rb);
-            if (e0 >= R && e1 >= R) continue;
-            p.Poly(c, d0 * MathF.Min(e0, R), d0 * R, d1 * R, d1 * MathF.Min(e1, R));
+            if (e0 >= radius && e1 >= radius) continue;
+            p.Poly(c, d0 * MathF.Min(e0, radius), d0 * radius, d1 * radius, d1 * MathF.Min(e1, radius));
         }
     }
 

@@ -183,11 +183,11 @@ internal static class EnhanceMenuBuilder
     /// <summary>A band that fades the list into the panel's colour at the bottom.</summary>
     private static void Fade(UiRoot ui, UiNode panel, float top)
     {
-        const int Strips = 14;
-        for (int i = 0; i < Strips; i++)
+        const int strips = 14;
+        for (int i = 0; i < strips; i++)
         {
-            float y0 = MathF.Round(FadeHeight * i / Strips), y1 = MathF.Round(FadeHeight * (i + 1) / Strips);
-            Chip(ui, panel, 0, top + y0, PanelWidth - 40, y1 - y0, UiPalette.Cloud.WithAlpha((i + 0.5f) / Strips), 0);
+            float y0 = MathF.Round(FadeHeight * i / strips), y1 = MathF.Round(FadeHeight * (i + 1) / strips);
+            Chip(ui, panel, 0, top + y0, PanelWidth - 40, y1 - y0, UiPalette.Cloud.WithAlpha((i + 0.5f) / strips), 0);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;

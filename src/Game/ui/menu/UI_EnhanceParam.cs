@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
@@ -10,6 +11,8 @@ public class UI_EnhanceParam : Behaviour
     public const string LevelFormat = "<size=75%>Lv.</size> {0}";
     public const string SecondsSuffix = " <size=75%>sec</size>";
     public const string MaxNext = "---";
+
+    private static readonly CompositeFormat LevelText = CompositeFormat.Parse(LevelFormat);
 
     public UiText tmp_title = null!;
     public UiText tmp_level = null!;
@@ -82,37 +85,37 @@ public class UI_EnhanceParam : Behaviour
         switch (unit)
         {
             case "%":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index, paramType);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = (r.now * 100f).ToString("F1", culture) + "%";
-                tmp_valueNext.Text = (r.next * 100f).ToString("F1", culture) + "%";
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = (r.now * 100f).ToString("F1", culture) + "%";
+                    tmp_valueNext.Text = (r.next * 100f).ToString("F1", culture) + "%";
+                    break;
+                }
             case "sec":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index, paramType);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = r.now.ToString("F2", culture) + SecondsSuffix;
-                tmp_valueNext.Text = r.next.ToString("F2", culture) + SecondsSuffix;
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = r.now.ToString("F2", culture) + SecondsSuffix;
+                    tmp_valueNext.Text = r.next.ToString("F2", culture) + SecondsSuffix;
+                    break;
+                }
             case "$":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = "$" + r.now;
-                tmp_valueNext.Text = "$" + r.next;
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = "$" + r.now;
+                    tmp_valueNext.Text = "$" + r.next;
+                    break;
+                }
             case "":
-            {
-                var r = World.Get_Parameter_AllCalc(type, index, paramType);
-                (level, cost) = (r.level, r.cost);
-                tmp_value.Text = r.now.ToString("F0", culture);
-                tmp_valueNext.Text = r.next.ToString("F0", culture);
-                break;
-            }
+                {
+                    var r = World.Get_Parameter_AllCalc(type, index, paramType);
+                    (level, cost) = (r.level, r.cost);
+                    tmp_value.Text = r.now.ToString("F0", culture);
+                    tmp_valueNext.Text = r.next.ToString("F0", culture);
+                    break;
+                }
             default:
                 return;
         }
@@ -128,7 +131,7 @@ public class UI_EnhanceParam : Behaviour
             tmp_valueNext.Text = MaxNext;
             return;
         }
-        tmp_level.Text = string.Format(culture, LevelFormat, level);
+        tmp_level.Text = string.Format(culture, LevelText, level);
         tmp_cost.Text = StaticManager.Get_BigintegerToString(cost);
         CoinCheck();
     }

@@ -89,10 +89,10 @@ public class UI_BaseUpgradeUnit : Behaviour
     /// <summary>Sheet texts vary in length: a long one is set smaller (down to 20) to stay clear of the price button.</summary>
     private void FitWidth(UiText text)
     {
-        const float MinSize = 20;
+        const float minSize = 20;
         var measurer = Scene.Ui.TextMeasurer;
         float room = text.Node.Size.X;
-        while (text.FontSize > MinSize && measurer.Measure(text.Text, text.FontSize).X > room) text.FontSize -= 1;
+        while (text.FontSize > minSize && measurer.Measure(text.Text, text.FontSize).X > room) text.FontSize -= 1;
     }
 
     /// <summary>A multiplier as a whole percentage; halves go to the even integer (1.125 → 112%, 1.375 → 138%).</summary>
