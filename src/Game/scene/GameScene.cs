@@ -21,6 +21,7 @@ public sealed class GameScene : IDisposable
     public SaveLoader SaveLoader { get; private set; } = null!;
     public GameWatcher GameWatcher { get; private set; } = null!;
     public DataBase DataBase { get; private set; } = null!;
+    public PurchaseManager Purchases { get; private set; } = null!;
     public UI_Manager Interface { get; private set; } = null!;
     public WallBuilder.Built? Wall { get; private set; }
     public CameraRig Camera { get; private set; } = null!;
@@ -53,9 +54,15 @@ public sealed class GameScene : IDisposable
             built.DataBase.mSO_WorldParameter.levelSource = new SaveLevelSource();
             built.DataBase.mSO_WorldParameter.amountText = StaticManager.Get_BigintegerToString;
             built.DataBase.SetCatalogues(catalogues ?? ShippedData.Load());
+            built.Purchases = scene.CreateObject("PurchaseManager", root).AddComponent<PurchaseManager>();
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             built.Camera = CameraRigBuilder.Build(scene, root.Transform);
-            if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
+            if (withWall)
+            {
+                var wall = WallBuilder.Build(scene, root.Transform);
+                built.Wall = wall;
+                built.Purchases.world = new WallLevels(wall.Generators, wall.World);
+            }
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
         }
         return built;

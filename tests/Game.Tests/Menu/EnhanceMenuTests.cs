@@ -148,4 +148,37 @@ public sealed class EnhanceMenuTests : IDisposable
         Assert.Equal(now, row.tmp_value.Text);
         Assert.Equal(next, row.tmp_valueNext.Text);
     }
+
+    [Fact]
+    public void A_purchase_whose_refresh_throws_keeps_the_level_and_the_menu_takes_the_next_tap()
+    {
+        using var log = new LogCapture();
+        game.SetCoins(1_000_000);
+        var row = game.Row(WorldObjectType.Generator, 1, ParamType.Value);
+        var price = row.cost;
+
+        game.Menu.EnhanceCall(WorldObjectType.Generator, 1, ParamType.Value, price, () => throw new InvalidOperationException("refresh broke"));
+        game.WaitIdle();
+
+        Assert.Equal(2, game.Loader.Get_LevelData(WorldObjectType.Generator, 1, ParamType.Value).level);
+        Assert.Equal(1_000_000 - price, game.Loader.Get_Coin());
+        Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("refresh broke", StringComparison.Ordinal));
+        row.Set_LevelData();
+        row.OnClick_Enhance();
+        game.WaitIdle();
+        Assert.Equal(3, game.Loader.Get_LevelData(WorldObjectType.Generator, 1, ParamType.Value).level);
+    }
+
+    [Fact]
+    public void A_level_up_of_a_unit_the_tables_lack_charges_nothing_and_leaves_the_menu_idle()
+    {
+        game.SetCoins(1_000);
+        game.Menu.Init(WorldObjectType.Generator);
+
+        game.Menu.EnhanceCall(WorldObjectType.Generator, 42, ParamType.Value, 100, null);
+        game.Host.Step(5);
+
+        Assert.Equal(UI_EnhanceMenu.state.Idling, game.Menu.currentsState);
+        Assert.Equal(1_000, game.Loader.Get_Coin());
+    }
 }

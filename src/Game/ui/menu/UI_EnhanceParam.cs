@@ -37,21 +37,15 @@ public class UI_EnhanceParam : Behaviour
     public BigInteger cost;
     public bool isCoinReady;
 
-    private bool listening;
+    private GameEvent? events;
 
     protected override void Start()
     {
-        if (GameWatcher.HasInst)
-        {
-            GameWatcher.Inst.gameEvent.ev_coinMod.Add(CoinCheck);
-            listening = true;
-        }
+        events = GameWatcher.Inst.gameEvent;
+        events.ev_coinMod.Add(CoinCheck);
     }
 
-    protected override void OnDestroy()
-    {
-        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_coinMod.Remove(CoinCheck);
-    }
+    protected override void OnDestroy() => events?.ev_coinMod.Remove(CoinCheck);
 
     public void Init(WorldObjectType _type, int _index, ParamType _paramType)
     {
@@ -135,7 +129,7 @@ public class UI_EnhanceParam : Behaviour
 
     public void CoinCheck()
     {
-        isCoinReady = cost <= SaveLoader.Inst.Get_Coin();
+        isCoinReady = Wallet.CanAfford(cost, SaveLoader.Inst.Get_Coin());
         button_levelUp.OnEnabled(isCoinReady);
         var text = isCoinReady ? UiPalette.White : UiPalette.DisabledText;
         tmp_cost.Color = text;
