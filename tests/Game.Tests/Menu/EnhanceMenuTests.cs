@@ -50,7 +50,7 @@ public sealed class EnhanceMenuTests : IDisposable
     }
 
     [Fact]
-    public void Buying_the_last_level_shows_the_badge_and_dashes_and_keeps_the_level_text()
+    public void Buying_the_last_level_shows_the_badge_the_dashes_and_the_level_reached()
     {
         var param = game.World.Get_Parameter(WorldObjectType.Generator, 1, ParamType.Duration)!;
         game.SetLevel(WorldObjectType.Generator, 1, ParamType.Duration, param.max - 1);
@@ -66,7 +66,7 @@ public sealed class EnhanceMenuTests : IDisposable
         Assert.True(row.obj_levelMax.ActiveSelf);
         Assert.False(row.button_levelUp.GameObject.ActiveSelf);
         Assert.Equal("---", row.tmp_valueNext.Text);
-        Assert.Equal(levelBefore, row.tmp_level.Text);
+        Assert.Equal($"<size=75%>Lv.</size> {param.max}", row.tmp_level.Text);
         Assert.Equal(costBefore, row.tmp_cost.Text);
         Assert.EndsWith(" <size=75%>sec</size>", row.tmp_value.Text);
     }

@@ -116,13 +116,13 @@ public class UI_EnhanceParam : Behaviour
         bool atMax = cost < 0;
         tmp_valueNext.Color = atMax ? UiPalette.Slate : UiPalette.Green;
         if (imgArrow is not null) imgArrow.Color = atMax ? UiPalette.Disabled : UiPalette.Green;
+        // The chip shows the level reached, the last one too: a card reuses its rows for every kind.
+        tmp_level.Text = string.Format(culture, LevelFormat, level);
         if (atMax)
         {
-            // The level text keeps what it showed before the last purchase.
             tmp_valueNext.Text = MaxNext;
             return;
         }
-        tmp_level.Text = string.Format(culture, LevelFormat, level);
         tmp_cost.Text = StaticManager.Get_BigintegerToString(cost);
         CoinCheck();
     }
