@@ -64,8 +64,24 @@ public sealed class GameScene : IDisposable
                 built.Purchases.world = new WallLevels(wall.Generators, wall.World);
             }
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
+            built.GameWatcher.requiredManagers = Required(withWall);
         }
         return built;
+    }
+
+    /// <summary>
+    /// The managers of each set-up. Every game scene holds the frame, the save, the data, the purchase path, the
+    /// camera, the sound and the interface; the wall brings the boosters, the base upgrades and the world. Code
+    /// that runs without the wall reaches the world only through what the wall's builder links in (the
+    /// purchase path's <see cref="PurchaseManager.world"/>, the booster's full charge).
+    /// </summary>
+    public static RequiredManagers Required(bool withWall)
+    {
+        var required = new RequiredManagers()
+            .Add<UpdateManager>().Add<SaveLoader>().Add<DataBase>().Add<PurchaseManager>().Add<GameWatcher>()
+            .Add<CameraManager>().Add<TouchCont>().Add<SoundManager>().Add<UI_Manager>().Add<UI_PoolManager>();
+        if (withWall) required.Add<BoosterManager>().Add<BaseUpgradeManager>().Add<WorldManager>().Add<BallGeneratorManager>();
+        return required;
     }
 
     /// <summary>Saves the record once more and finishes every write still on its way to the disk.</summary>

@@ -16,7 +16,7 @@ public sealed class WorldManager : Manager<WorldManager>
 
     protected override void OnAwake()
     {
-        if (GameWatcher.HasInst) GameWatcher.Inst.links.worldInitialize = Initialize;
+        GameWatcher.Inst.links.worldInitialize = Initialize;
     }
 
     /// <summary>Scene set-up: gates numbered from 1 in the child order of their parent.</summary>

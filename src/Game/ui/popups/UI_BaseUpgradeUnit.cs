@@ -27,25 +27,20 @@ public class UI_BaseUpgradeUnit : Behaviour
     /// <summary>The level chip, placed right after the title once the title is known.</summary>
     public UiNode? nodeLevelChip;
 
-    private UI_BaseUpgradeManager? manager;
-    private bool listening;
+    private GameEvent? events;
 
     protected override void Start()
     {
-        if (!GameWatcher.HasInst) return;
-        GameWatcher.Inst.gameEvent.ev_gemMod.Add(OnGemMod);
-        listening = true;
+        events = GameWatcher.Inst.gameEvent;
+        events.ev_gemMod.Add(OnGemMod);
     }
 
-    protected override void OnDestroy()
-    {
-        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_gemMod.Remove(OnGemMod);
-    }
+    protected override void OnDestroy() => events?.ev_gemMod.Remove(OnGemMod);
 
     /// <summary>Binds the row to upgrade <paramref name="_index"/> and shows its name and description.</summary>
     public void ParamSet(int _index, UI_BaseUpgradeManager _manager)
     {
-        manager = _manager;
+        ArgumentNullException.ThrowIfNull(_manager);
         baseUpgradeData = DataBase.Inst.mSO_BaseUpgrade.Get_BaseUpgradeData(_index);
         if (tmp_title is not null) tmp_title.Text = baseUpgradeData?.upgradeName ?? "";
         if (tmp_description is not null)
@@ -107,7 +102,7 @@ public class UI_BaseUpgradeUnit : Behaviour
 
     private void GemCheck()
     {
-        isGemReady = SaveLoader.Inst.Get_Gem() >= upgradeParamData!.requiredGem;
+        isGemReady = Wallet.CanAfford(upgradeParamData!.requiredGem, SaveLoader.Inst.Get_Gem());
         button?.OnEnabled(isGemReady);
         if (tmp_requiredGem is not null) tmp_requiredGem.Color = isGemReady ? UiPalette.White : UiPalette.DisabledText;
     }
@@ -116,8 +111,7 @@ public class UI_BaseUpgradeUnit : Behaviour
     public void ClickCallBack_UpgradeCall()
     {
         if (!isGemReady) return;
-        var target = UI_Manager.HasInst ? UI_Manager.Inst.mUI_BaseUpgradeManager : manager;
-        target?.UpgradeCall(this).Forget("Base upgrade purchase");
+        UI_Manager.Inst.mUI_BaseUpgradeManager.UpgradeCall(this).Forget("Base upgrade purchase");
         if (eff_enhance is null) return;
         if (eff_enhance.IsPlaying) eff_enhance.Stop();
         eff_enhance.Play();
