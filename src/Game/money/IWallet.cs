@@ -15,6 +15,12 @@ public interface IWallet
     /// <summary>Adds to the coin balance (negative to spend) and tells the listeners; changes the balance before it tells them.</summary>
     void Set_Coin(BigInteger _delta);
 
+    /// <summary>Adds coins and stamps the login date; saves when forced or when an autosave is due (offline earnings).</summary>
+    GameTask Save_Coin(BigInteger _delta, bool _isForceSave);
+
+    /// <summary>Adds coins and gems together and saves (special bonus, free gift).</summary>
+    GameTask Save_CoinGem(BigInteger _delta, int _deltaGem);
+
     int Get_Gem();
 
     /// <summary>Adds gems (negative to spend) and saves.</summary>

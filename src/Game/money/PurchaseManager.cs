@@ -6,7 +6,7 @@ namespace Dropworks.Game;
 /// <summary>
 /// The one purchase path for levels and unlocks. It takes the price from the tables at the stored level (never
 /// the price a row shows), checks it against the balance, charges, stores the level through the save loader's
-/// queued save, hands it to the world and raises <see cref="ev_levelBought"/> once. The level-up menu, the
+/// queued save, hands it to the world and raises <see cref="levelBought"/> once. The level-up menu, the
 /// footer marks and the autoplay player all buy and price through it.
 /// </summary>
 public sealed class PurchaseManager : Manager<PurchaseManager>
@@ -21,108 +21,108 @@ public sealed class PurchaseManager : Manager<PurchaseManager>
     public Action<WorldObjectType, int>? linkSetEventObjectUnlock;
 
     /// <summary>A level or an unlock was bought (after it is stored and applied); the offer carries what was paid.</summary>
-    public readonly GameEventList<LevelOffer> ev_levelBought = new();
+    public readonly GameEventList<LevelOffer> levelBought = new();
 
     private ILevelLedger Ledger => ledger ?? SaveLoader.Inst;
 
     public LevelPrices Prices => new(DataBase.Inst.mSO_WorldParameter);
 
     /// <summary>How many units of a kind the world holds.</summary>
-    public int UnitCount(WorldObjectType _type) => world?.UnitCount(_type) ?? 0;
+    public int UnitCount(WorldObjectType type) => world?.UnitCount(type) ?? 0;
 
-    public bool IsLocked(WorldObjectType _type, int _index) => Prices.IsLocked(_type, _index);
+    public bool IsLocked(WorldObjectType type, int index) => Prices.IsLocked(type, index);
 
     /// <summary>Everything on offer for one kind, in table order.</summary>
-    public IEnumerable<LevelOffer> Offers(WorldObjectType _type) => Prices.Offers(_type, UnitCount(_type));
+    public IEnumerable<LevelOffer> Offers(WorldObjectType type) => Prices.Offers(type, UnitCount(type));
 
     /// <summary>The lowest price of a kind (levels at their maximum left out); -1 when nothing is left to buy.</summary>
-    public BigInteger CheapestPrice(WorldObjectType _type) => LevelPrices.Cheapest(Offers(_type));
+    public BigInteger CheapestPrice(WorldObjectType type) => LevelPrices.Cheapest(Offers(type));
 
     /// <summary>The cheapest purchase of the given kinds that the balance covers, if any.</summary>
-    public LevelOffer? CheapestAffordable(IEnumerable<WorldObjectType> _types) =>
-        LevelPrices.CheapestAffordable(_types.SelectMany(Offers), Ledger.Get_Coin());
+    public LevelOffer? CheapestAffordable(IEnumerable<WorldObjectType> types) =>
+        LevelPrices.CheapestAffordable(types.SelectMany(Offers), Ledger.Get_Coin());
 
     /// <summary>What stands in the way of buying one level now (null: nothing), with its price from the tables.</summary>
-    public PurchaseResult? CheckLevel(WorldObjectType _type, int _index, ParamType _paramType, out BigInteger price)
+    public PurchaseResult? CheckLevel(WorldObjectType type, int index, ParamType paramType, out BigInteger price)
     {
         price = BigInteger.MinusOne;
         var prices = Prices;
-        var row = prices.Tables.Get_Parameter(_type, _index, _paramType);
+        var row = prices.Tables.Get_Parameter(type, index, paramType);
         if (row is null) return PurchaseResult.NotInTables;
-        if (prices.IsLocked(_type, _index)) return PurchaseResult.Locked;
-        price = prices.RowPrice(_type, _index, row);
+        if (prices.IsLocked(type, index)) return PurchaseResult.Locked;
+        price = prices.RowPrice(type, index, row);
         if (price < 0) return PurchaseResult.AtMaxLevel;
         return Wallet.CanAfford(price, Ledger.Get_Coin()) ? null : PurchaseResult.CannotAfford;
     }
 
     /// <summary>What stands in the way of unlocking a unit now (null: nothing), with its price from the tables.</summary>
-    public PurchaseResult? CheckUnlock(WorldObjectType _type, int _index, out BigInteger price)
+    public PurchaseResult? CheckUnlock(WorldObjectType type, int index, out BigInteger price)
     {
         var prices = Prices;
-        price = prices.UnlockPrice(_type, _index);
-        if (prices.Tables.Get_ParameterAll(_type, _index).Length == 0) return PurchaseResult.NotInTables;
-        if (!prices.IsLocked(_type, _index)) return PurchaseResult.AlreadyOpen;
+        price = prices.UnlockPrice(type, index);
+        if (prices.Tables.Get_ParameterAll(type, index).Length == 0) return PurchaseResult.NotInTables;
+        if (!prices.IsLocked(type, index)) return PurchaseResult.AlreadyOpen;
         if (price < 0) return PurchaseResult.AtMaxLevel;
         return Wallet.CanAfford(price, Ledger.Get_Coin()) ? null : PurchaseResult.CannotAfford;
     }
 
     /// <summary>Buys one level of one parameter. The price leaves the wallet at once; the task ends once the level is stored.</summary>
-    public async GameTask<PurchaseResult> BuyLevel(WorldObjectType _type, int _index, ParamType _paramType)
+    public async GameTask<PurchaseResult> BuyLevel(WorldObjectType type, int index, ParamType paramType)
     {
-        if (CheckLevel(_type, _index, _paramType, out var price) is { } refused)
+        if (CheckLevel(type, index, paramType, out var price) is { } refused)
         {
-            Refused("Level-up", _type, _index, _paramType, refused);
+            Refused("Level-up", type, index, paramType, refused);
             return refused;
         }
-        var ledger = Ledger;
+        var record = Ledger;
         var prices = Prices;
-        int before = prices.Level(_type, _index, _paramType);
+        int before = prices.Level(type, index, paramType);
         int newLevel;
         try
         {
-            ledger.Set_Coin(-price);
-            newLevel = await ledger.Save_WorldObjectLevel(_type, _index, _paramType, 1);
+            record.Set_Coin(-price);
+            newLevel = await record.Save_WorldObjectLevel(type, index, paramType, 1);
         }
         catch (Exception ex)
         {
             // Whatever failed, the record decides: a level it holds is paid for, one it lacks is not.
-            newLevel = prices.Level(_type, _index, _paramType);
-            if (newLevel <= before) return Refund(ledger, price, $"Level-up of {_type} {_index} {_paramType} failed before the level was stored: {ex}");
-            Log.Error($"Level-up of {_type} {_index} {_paramType} failed after the level was stored; the level is kept: {ex}");
+            newLevel = prices.Level(type, index, paramType);
+            if (newLevel <= before) return Refund(record, price, $"Level-up of {type} {index} {paramType} failed before the level was stored: {ex}");
+            Log.Error($"Level-up of {type} {index} {paramType} failed after the level was stored; the level is kept: {ex}");
         }
-        if (newLevel < 0) return Refund(ledger, price, $"Level-up of {_type} {_index} {_paramType} found no stored level");
-        Deliver(new LevelOffer(_type, _index, _paramType, price), _paramType, newLevel);
+        if (newLevel < 0) return Refund(record, price, $"Level-up of {type} {index} {paramType} found no stored level");
+        Deliver(new LevelOffer(type, index, paramType, price), paramType, newLevel);
         return PurchaseResult.Bought;
     }
 
     /// <summary>Unlocks a unit for its level-0 price: every parameter goes to level 1. The task ends once it is stored.</summary>
-    public async GameTask<PurchaseResult> Unlock(WorldObjectType _type, int _index)
+    public async GameTask<PurchaseResult> Unlock(WorldObjectType type, int index)
     {
-        if (CheckUnlock(_type, _index, out var price) is { } refused)
+        if (CheckUnlock(type, index, out var price) is { } refused)
         {
-            Refused("Unlock", _type, _index, null, refused);
+            Refused("Unlock", type, index, null, refused);
             return refused;
         }
-        var ledger = Ledger;
+        var record = Ledger;
         var prices = Prices;
-        ParamType[] paramTypes = [.. prices.Tables.Get_ParameterAll(_type, _index).Select(r => r.type)];
+        ParamType[] paramTypes = [.. prices.Tables.Get_ParameterAll(type, index).Select(r => r.type)];
         try
         {
-            ledger.Set_Coin(-price);
-            await ledger.Save_WorldObjectUnlock(_type, _index, paramTypes);
+            record.Set_Coin(-price);
+            await record.Save_WorldObjectUnlock(type, index, paramTypes);
         }
         catch (Exception ex)
         {
-            if (prices.IsLocked(_type, _index)) return Refund(ledger, price, $"Unlock of {_type} {_index} failed before it was stored: {ex}");
-            Log.Error($"Unlock of {_type} {_index} failed after it was stored; the unit stays open: {ex}");
+            if (prices.IsLocked(type, index)) return Refund(record, price, $"Unlock of {type} {index} failed before it was stored: {ex}");
+            Log.Error($"Unlock of {type} {index} failed after it was stored; the unit stays open: {ex}");
         }
-        Deliver(new LevelOffer(_type, _index, null, price), paramTypes[0], 1);
+        Deliver(new LevelOffer(type, index, null, price), paramTypes[0], 1);
         return PurchaseResult.Bought;
     }
 
     /// <summary>Hands a new level to the world at once (the generator or world manager).</summary>
-    public void ApplyLevel(WorldObjectType _type, int _index, ParamType _paramType, int _level) =>
-        world?.ApplyLevel(_type, _index, _paramType, _level);
+    public void ApplyLevel(WorldObjectType type, int index, ParamType paramType, int level) =>
+        world?.ApplyLevel(type, index, paramType, level);
 
     private void Deliver(LevelOffer bought, ParamType paramType, int level)
     {
@@ -134,7 +134,7 @@ public sealed class PurchaseManager : Manager<PurchaseManager>
             try { linkSetEventObjectUnlock?.Invoke(bought.Kind, bought.Index); }
             catch (Exception ex) { Log.Error($"The unlock event of {bought.Kind} {bought.Index} failed: {ex}"); }
         }
-        ev_levelBought.Raise(bought);
+        levelBought.Raise(bought);
     }
 
     private static PurchaseResult Refund(ILevelLedger ledger, BigInteger price, string why)

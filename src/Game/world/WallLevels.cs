@@ -3,7 +3,7 @@ namespace Dropworks.Game;
 /// <summary>The machine wall as the purchase path sees it: the generators' and the world manager's units and level-ups.</summary>
 public sealed class WallLevels(BallGeneratorManager generators, WorldManager world) : ILevelWorld
 {
-    public int UnitCount(WorldObjectType _type) => _type switch
+    public int UnitCount(WorldObjectType type) => type switch
     {
         WorldObjectType.Generator => generators.generatorTotalCount,
         WorldObjectType.Area => world.areaTotalCount,
@@ -11,13 +11,13 @@ public sealed class WallLevels(BallGeneratorManager generators, WorldManager wor
         _ => 0,
     };
 
-    public void ApplyLevel(WorldObjectType _type, int _index, ParamType _paramType, int _level)
+    public void ApplyLevel(WorldObjectType type, int index, ParamType paramType, int level)
     {
-        switch (_type)
+        switch (type)
         {
-            case WorldObjectType.Generator: generators.LevelUpCall(_index, _paramType, _level); break;
-            case WorldObjectType.Area: world.LevelUpCall_Area(_paramType, _index); break;
-            case WorldObjectType.Gate: world.LevelUpCall_Gate(_index); break;
+            case WorldObjectType.Generator: generators.LevelUpCall(index, paramType, level); break;
+            case WorldObjectType.Area: world.LevelUpCall_Area(paramType, index); break;
+            case WorldObjectType.Gate: world.LevelUpCall_Gate(index); break;
         }
     }
 }

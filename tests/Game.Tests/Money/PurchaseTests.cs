@@ -14,6 +14,8 @@ internal sealed class FailingLedger(SaveLoader loader) : ILevelLedger
 
     public BigInteger Get_Coin() => loader.Get_Coin();
     public void Set_Coin(BigInteger _delta) => loader.Set_Coin(_delta);
+    public GameTask Save_Coin(BigInteger _delta, bool _isForceSave) => loader.Save_Coin(_delta, _isForceSave);
+    public GameTask Save_CoinGem(BigInteger _delta, int _deltaGem) => loader.Save_CoinGem(_delta, _deltaGem);
     public int Get_Gem() => loader.Get_Gem();
     public GameTask Save_Gem(int _delta) => loader.Save_Gem(_delta);
 
@@ -33,7 +35,7 @@ public sealed class PurchaseTests : IDisposable
     public PurchaseTests()
     {
         Purchases.linkSetEventObjectUnlock = (type, index) => unlockEvents.Add((type, index));
-        Purchases.ev_levelBought.Add(bought.Add);
+        Purchases.levelBought.Add(bought.Add);
     }
 
     public void Dispose() => game.Dispose();

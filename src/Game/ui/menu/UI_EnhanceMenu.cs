@@ -112,10 +112,10 @@ public class UI_EnhanceMenu : UI_PopUpBase
     {
         if (purchases is not null) return;
         purchases = PurchaseManager.Inst;
-        purchases.ev_levelBought.Add(OnLevelBought);
+        purchases.levelBought.Add(OnLevelBought);
     }
 
-    protected override void OnDestroy() => purchases?.ev_levelBought.Remove(OnLevelBought);
+    protected override void OnDestroy() => purchases?.levelBought.Remove(OnLevelBought);
 
     /// <summary>Any purchase (a row's, a card's, the autoplay player's) shows at once on the open menu and is reported at closing.</summary>
     private void OnLevelBought(LevelOffer bought)

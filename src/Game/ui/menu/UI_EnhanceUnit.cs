@@ -87,10 +87,10 @@ public class UI_EnhanceUnit : Behaviour
     protected override void OnDestroy() => events?.ev_coinMod.Remove(CoinCheck);
 
     /// <summary>Rewrites the row of one parameter after a level of it was bought.</summary>
-    public void Refresh(ParamType _paramType)
+    public void Refresh(ParamType param)
     {
         foreach (var row in paramUnits)
-            if (row.GameObject.ActiveSelf && row.paramType == _paramType) row.Set_LevelData();
+            if (row.GameObject.ActiveSelf && row.paramType == param) row.Set_LevelData();
     }
 
     public void CoinCheck()

@@ -27,6 +27,7 @@ public class UI_BaseUpgradeUnit : Behaviour
     /// <summary>The level chip, placed right after the title once the title is known.</summary>
     public UiNode? nodeLevelChip;
 
+    private UI_BaseUpgradeManager? manager;
     private GameEvent? events;
 
     protected override void Start()
@@ -40,7 +41,7 @@ public class UI_BaseUpgradeUnit : Behaviour
     /// <summary>Binds the row to upgrade <paramref name="_index"/> and shows its name and description.</summary>
     public void ParamSet(int _index, UI_BaseUpgradeManager _manager)
     {
-        ArgumentNullException.ThrowIfNull(_manager);
+        manager = _manager;
         baseUpgradeData = DataBase.Inst.mSO_BaseUpgrade.Get_BaseUpgradeData(_index);
         if (tmp_title is not null) tmp_title.Text = baseUpgradeData?.upgradeName ?? "";
         if (tmp_description is not null)
@@ -111,7 +112,8 @@ public class UI_BaseUpgradeUnit : Behaviour
     public void ClickCallBack_UpgradeCall()
     {
         if (!isGemReady) return;
-        UI_Manager.Inst.mUI_BaseUpgradeManager.UpgradeCall(this).Forget("Base upgrade purchase");
+        // A row is ready only once its pop-up has bound it (ParamSet, then Initialize).
+        manager!.UpgradeCall(this).Forget("Base upgrade purchase");
         if (eff_enhance is null) return;
         if (eff_enhance.IsPlaying) eff_enhance.Stop();
         eff_enhance.Play();
