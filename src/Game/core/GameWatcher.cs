@@ -12,14 +12,18 @@ public sealed class GameWatcher : Manager<GameWatcher>
 
     public readonly ManagerLinks links = new();
 
+    /// <summary>The managers this scene's set-up must hold; the scene builder lists them. Checked on the first frame.</summary>
+    public RequiredManagers? requiredManagers;
+
     protected override void Start()
     {
+        requiredManagers?.Check();
         StartUpSequence().Forget("GameWatcher start-up");
     }
 
     private async GameTask StartUpSequence()
     {
-        await GameTask.WaitUntil(static () => SaveLoader.HasInst && SaveLoader.Inst.currentState == SaveLoader.state.Idling);
+        await GameTask.WaitUntil(static () => SaveLoader.Inst.currentState == SaveLoader.state.Idling);
         links.ballGeneratorsInitialize?.Invoke();
         links.worldInitialize?.Invoke();
         links.uiInit?.Invoke();

@@ -20,17 +20,16 @@ public sealed class BaseUpgradeManager : Manager<BaseUpgradeManager>
     /// <summary>The saved levels have been applied once since start.</summary>
     public bool isInitialized { get; private set; }
 
-    protected override void OnAwake() => LinkGameSpeed();
-
     protected override void Start()
     {
-        LinkGameSpeed();
+        // Every manager is awake by now, the start-up driver too.
+        GameWatcher.Inst.links.baseUpgradeGameTimerRate = () => param_gameTimerRate;
         StartUp().Forget("BaseUpgradeManager start-up");
     }
 
     private async GameTask StartUp()
     {
-        await GameTask.WaitUntil(static () => SaveLoader.HasInst && SaveLoader.Inst.currentState == SaveLoader.state.Idling);
+        await GameTask.WaitUntil(static () => SaveLoader.Inst.currentState == SaveLoader.state.Idling);
         await Initialize();
         isInitialized = true;
     }
@@ -63,17 +62,12 @@ public sealed class BaseUpgradeManager : Manager<BaseUpgradeManager>
             case 2:
                 param_gameTimerRate = _data.value;
                 // The new game speed holds from this frame on.
-                if (GameWatcher.HasInst) GameWatcher.Inst.Set_TimeScale_Init();
+                GameWatcher.Inst.Set_TimeScale_Init();
                 break;
             case 3: param_energyChargeSpeedRate = _data.value; break;
             case 4: param_energyMaxRate = _data.value; break;
             case 5: param_bonusRewardRate = _data.value; break;
             case 6: param_offlineBonusRate = _data.value; break;
         }
-    }
-
-    private void LinkGameSpeed()
-    {
-        if (GameWatcher.HasInst) GameWatcher.Inst.links.baseUpgradeGameTimerRate = () => param_gameTimerRate;
     }
 }

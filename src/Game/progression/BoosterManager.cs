@@ -22,30 +22,22 @@ public sealed class BoosterManager : Manager<BoosterManager>
     public int endTime_ballValueUp = 30;
     public int boosterChargeTime = 60;
 
-    /// <summary>Stands in for WorldManager.Inst.Set_EnergyMax() when set (tests); the world's own call otherwise.</summary>
+    /// <summary>WorldManager.Inst.Set_EnergyMax(); the wall's builder sets it (a test may stand in for it). A scene without the wall has none.</summary>
     public Action? linkSetEnergyMax;
 
     public float boostRate_ballGenerate { get; private set; } = 1f;
     public float boostRate_ballValue { get; private set; } = 1f;
     public float boostRate_ballSize { get; private set; } = 1f;
 
-    private bool listening;
+    private UpdateManager? updates;
 
     protected override void Start()
     {
-        if (!UpdateManager.HasInst)
-        {
-            Log.Warning("BoosterManager has no UpdateManager: boosters will not run out");
-            return;
-        }
-        UpdateManager.Inst.ev_update.Add(UpdateCall);
-        listening = true;
+        updates = UpdateManager.Inst;
+        updates.ev_update.Add(UpdateCall);
     }
 
-    protected override void OnManagerDestroy()
-    {
-        if (listening && UpdateManager.HasInst) UpdateManager.Inst.ev_update.Remove(UpdateCall);
-    }
+    protected override void OnManagerDestroy() => updates?.ev_update.Remove(UpdateCall);
 
     /// <summary>True when that kind is neither ON nor charging.</summary>
     public bool Check_BoosterReady(BoosterType _type)
@@ -88,21 +80,20 @@ public sealed class BoosterManager : Manager<BoosterManager>
     /// <summary>Switches one booster's effect and tells its listeners (the generators or the gates).</summary>
     public void Set_BoosterParam(BoosterType _type, bool _isOn)
     {
-        var events = GameWatcher.HasInst ? GameWatcher.Inst.gameEvent : null;
+        var events = GameWatcher.Inst.gameEvent;
         switch (_type)
         {
             case BoosterType.BallGenerate:
                 boostRate_ballGenerate = _isOn ? setRate_ballGene : 1f;
-                events?.ev_booster_ballGenerate.Raise(_isOn);
+                events.ev_booster_ballGenerate.Raise(_isOn);
                 break;
             case BoosterType.BallValue:
                 boostRate_ballValue = _isOn ? setRate_ballValue : 1f;
-                events?.ev_booster_gateRate.Raise(_isOn);
+                events.ev_booster_gateRate.Raise(_isOn);
                 break;
             case BoosterType.FullCharge:
                 if (!_isOn) break;
                 if (linkSetEnergyMax is { } fill) fill();
-                else if (WorldManager.HasInst) WorldManager.Inst.Set_EnergyMax();
                 else Log.Warning("Full charge has no energy stores to fill");
                 break;
         }

@@ -4,5 +4,5 @@ namespace Dropworks.Game;
 public sealed class SaveLevelSource : IWorldLevelSource
 {
     public int GetWorldLevel(WorldObjectType _worldType, int _index, ParamType _type) =>
-        SaveLoader.HasInst ? SaveLoader.Inst.Get_LevelData(_worldType, _index, _type).level : 0;
+        SaveLoader.Inst.Get_LevelData(_worldType, _index, _type).level;
 }

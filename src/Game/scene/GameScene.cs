@@ -21,6 +21,7 @@ public sealed class GameScene : IDisposable
     public SaveLoader SaveLoader { get; private set; } = null!;
     public GameWatcher GameWatcher { get; private set; } = null!;
     public DataBase DataBase { get; private set; } = null!;
+    public PurchaseManager Purchases { get; private set; } = null!;
     public UI_Manager Interface { get; private set; } = null!;
     public WallBuilder.Built? Wall { get; private set; }
     public CameraRig Camera { get; private set; } = null!;
@@ -53,12 +54,34 @@ public sealed class GameScene : IDisposable
             built.DataBase.mSO_WorldParameter.levelSource = new SaveLevelSource();
             built.DataBase.mSO_WorldParameter.amountText = StaticManager.Get_BigintegerToString;
             built.DataBase.SetCatalogues(catalogues ?? ShippedData.Load());
+            built.Purchases = scene.CreateObject("PurchaseManager", root).AddComponent<PurchaseManager>();
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             built.Camera = CameraRigBuilder.Build(scene, root.Transform);
-            if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
+            if (withWall)
+            {
+                var wall = WallBuilder.Build(scene, root.Transform);
+                built.Wall = wall;
+                built.Purchases.world = new WallLevels(wall.Generators, wall.World);
+            }
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
+            built.GameWatcher.requiredManagers = Required(withWall);
         }
         return built;
+    }
+
+    /// <summary>
+    /// The managers of each set-up. Every game scene holds the frame, the save, the data, the purchase path, the
+    /// camera, the sound and the interface; the wall brings the boosters, the base upgrades and the world. Code
+    /// that runs without the wall reaches the world only through what the wall's builder links in (the
+    /// purchase path's <see cref="PurchaseManager.world"/>, the booster's full charge).
+    /// </summary>
+    public static RequiredManagers Required(bool withWall)
+    {
+        var required = new RequiredManagers()
+            .Add<UpdateManager>().Add<SaveLoader>().Add<DataBase>().Add<PurchaseManager>().Add<GameWatcher>()
+            .Add<CameraManager>().Add<TouchCont>().Add<SoundManager>().Add<UI_Manager>().Add<UI_PoolManager>();
+        if (withWall) required.Add<BoosterManager>().Add<BaseUpgradeManager>().Add<WorldManager>().Add<BallGeneratorManager>();
+        return required;
     }
 
     /// <summary>Saves the record once more and finishes every write still on its way to the disk.</summary>

@@ -40,7 +40,7 @@ public sealed class SoundManager : Manager<SoundManager>
 
     private async GameTask LoadSettings()
     {
-        await GameTask.WaitUntil(static () => SaveLoader.HasInst && SaveLoader.Inst.currentState == SaveLoader.state.Idling);
+        await GameTask.WaitUntil(static () => SaveLoader.Inst.currentState == SaveLoader.state.Idling);
         var setting = await SaveLoader.Inst.Get_SettingData();
         Volume_BGM = setting.Volume_BGM;
         Volume_Sound = setting.volume_SE;
@@ -50,7 +50,7 @@ public sealed class SoundManager : Manager<SoundManager>
     /// <summary>The music entry started once the volumes are read; null starts none.</summary>
     public int? musicAtStart = 0;
 
-    private SO_SoundData Catalogue => soundData ??= DataBase.HasInst ? DataBase.Inst.mSO_SoundData : SoundCatalogue.LoadShipped();
+    private SO_SoundData Catalogue => soundData ??= DataBase.Inst.mSO_SoundData;
 
     /// <summary>Synthesises every clip of the catalogue now, so the first play of each costs nothing.</summary>
     public void PrepareClips()

@@ -29,7 +29,7 @@ public sealed class AreaCon_1 : AreaContBase
     /// <summary>Degrees per second the turnable section moves when the opening changes (never a jump).</summary>
     public const float SpaceTurnSpeed = 45f;
 
-    private bool registered;
+    private UpdateManager? updates;
     private float spaceShown;
 
     public AreaCon_1()
@@ -44,10 +44,10 @@ public sealed class AreaCon_1 : AreaContBase
         ApplySpace();
         spaceShown = setAngle;
         if (obj_space is not null) obj_space.LocalEulerAngles = new Vector3(0, spaceShown, 0);
-        if (!registered)
+        if (updates is null)
         {
-            registered = true;
-            UpdateManager.Inst.ev_update.Add(Rotate);
+            updates = UpdateManager.Inst;
+            updates.ev_update.Add(Rotate);
         }
     }
 
@@ -95,6 +95,6 @@ public sealed class AreaCon_1 : AreaContBase
 
     protected override void OnDestroy()
     {
-        if (registered && UpdateManager.HasInst) UpdateManager.Inst.ev_update.Remove(Rotate);
+        updates?.ev_update.Remove(Rotate);
     }
 }

@@ -85,12 +85,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         if (volume.Tag == StaticManager.TAG_ballPass)
         {
             if (currentState != state.Playing || isSPBall || !TryGetRate(volume, out var gate)) return;
-            float r = gate.Get_Rate();
-            float t = BoosterManager.Inst.Get_TotalBallValueBoosterRate();
-            float x = r * (float)ballValue;
-            x *= BaseUpgradeManager.Inst.param_coinRate;
-            x *= t;
-            Pay(new BigInteger(ParamMath.ToInt64(x)));
+            Pay(Payout.GatePass(gate.Get_Rate(), ballValue, BaseUpgradeManager.Inst.param_coinRate, BallValueFactor));
             particle_powerGet?.Play();
         }
         else if (volume.Tag == StaticManager.TAG_ballDelete)
@@ -98,13 +93,8 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
             if (currentState != state.Playing) return;
             if (!isSPBall && TryGetRate(volume, out var gate))
             {
-                float r = gate.Get_Rate();
-                float t = BoosterManager.Inst.Get_TotalBallValueBoosterRate();
-                float x = r * (float)ballValue;
-                x *= BaseUpgradeManager.Inst.param_coinRate;
-                x = BaseUpgradeManager.Inst.param_ballBreakRate * x;
-                x *= t;
-                Pay(new BigInteger(ParamMath.ToInt64(x)));
+                var upgrades = BaseUpgradeManager.Inst;
+                Pay(Payout.Collector(gate.Get_Rate(), ballValue, upgrades.param_coinRate, upgrades.param_ballBreakRate, BallValueFactor));
             }
             NotActivate();
         }
@@ -119,16 +109,19 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         currentState = state.EndAnim;
         if (isSPBall)
         {
-            Log.Info($"ValueMax:{(BallGeneratorManager.HasInst ? BallGeneratorManager.Inst.ballValue_Max : 0)}");
+            Log.Info($"ValueMax:{BallGeneratorManager.Inst.ballValue_Max}");
         }
         else
         {
-            float t = BoosterManager.Inst.Get_TotalBallValueBoosterRate();
-            float x = BaseUpgradeManager.Inst.param_coinRate * (float)ballValue;
-            x *= BaseUpgradeManager.Inst.param_ballBreakRate;
-            x *= t;
-            // Straight to an amount: no 64-bit step on this path.
-            Pay(new BigInteger(MathF.Truncate(x)));
+            var upgrades = BaseUpgradeManager.Inst;
+            BigInteger? pay = null;
+            try { pay = Payout.Tap(ballValue, upgrades.param_coinRate, upgrades.param_ballBreakRate, BallValueFactor); }
+            catch (OverflowException)
+            {
+                // A multiplier that is not finite has no amount; the ball still bursts and goes back to its pool.
+                Log.Error($"Tap payout of a ball worth {ballValue} is not finite (coin rate {upgrades.param_coinRate}, break rate {upgrades.param_ballBreakRate}); it pays nothing");
+            }
+            if (pay is { } amount) Pay(amount);
         }
         NotActivate();
     }
@@ -181,16 +174,19 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         }
     }
 
+    private static float BallValueFactor => BoosterManager.Inst.Get_TotalBallValueBoosterRate();
+
     private void Pay(BigInteger pay)
     {
-        if (SaveLoader.HasInst) SaveLoader.Inst.Set_Coin(pay);
+        SaveLoader.Inst.Set_Coin(pay);
         Set_CoinText(pay, Transform);
     }
 
     private void Set_CoinText(BigInteger amount, Transform target)
     {
-        if (!BallGeneratorManager.HasInst || BallGeneratorManager.Inst.widgets is not { } widgets) return;
-        var color = DataBase.HasInst ? DataBase.Inst.mSO_MaterialData.Get_BallColor(ballIndex) : Color.White;
+        // The interface links the widgets in; a scene without one shows no coin texts.
+        if (BallGeneratorManager.Inst.widgets is not { } widgets) return;
+        var color = DataBase.Inst.mSO_MaterialData.Get_BallColor(ballIndex);
         widgets.Set_TextCoinGet(target, StaticManager.Get_BigintegerToString(amount), color);
     }
 

@@ -32,7 +32,7 @@ public sealed class BallGenerator : Behaviour
     public Tween? tween_rotate;
     public Sequence? seq_pump;
 
-    private bool boosterSubscribed;
+    private GameEvent? events;
 
     public long value_ball { get; private set; }
     public state currentState { get; private set; } = state.Idling;
@@ -42,7 +42,7 @@ public sealed class BallGenerator : Behaviour
     public void Initialize(int _level, float _duration, long _value)
     {
         var manager = BallGeneratorManager.Inst;
-        ballMaterial = Materials?.GetMaterial_Ball(manager.selectBallMaterialIndex, index_generator - 1);
+        ballMaterial = Materials.GetMaterial_Ball(manager.selectBallMaterialIndex, index_generator - 1);
         ShowTopBall();
         if (_level == 0)
         {
@@ -51,7 +51,7 @@ public sealed class BallGenerator : Behaviour
         }
         if (ui_gauge is null && manager.widgets is { } widgets)
         {
-            ballMaterialColor = Materials?.Get_BallColor(index_generator) ?? Color.White;
+            ballMaterialColor = Materials.Get_BallColor(index_generator);
             ui_gauge = widgets.Set_Gauge(Transform, offset);
             ui_gauge.Set_FillGauge(0f);
             ui_gauge.Set_Color(ballMaterialColor);
@@ -61,10 +61,10 @@ public sealed class BallGenerator : Behaviour
         timer = 0f;
         timeRate = 0f;
         StartAnimations();
-        if (!boosterSubscribed && GameWatcher.HasInst)
+        if (events is null)
         {
-            boosterSubscribed = true;
-            GameWatcher.Inst.gameEvent.ev_booster_ballGenerate.Add(OnBoosterGenerate);
+            events = GameWatcher.Inst.gameEvent;
+            events.ev_booster_ballGenerate.Add(OnBoosterGenerate);
         }
         currentState = state.Generating;
     }
@@ -85,7 +85,7 @@ public sealed class BallGenerator : Behaviour
     public void BallDesignMod()
     {
         int design = BallGeneratorManager.Inst.selectBallMaterialIndex;
-        ballMaterial = Materials?.GetMaterial_Ball(design, index_generator - 1);
+        ballMaterial = Materials.GetMaterial_Ball(design, index_generator - 1);
         ShowTopBall();
         foreach (var ball in list_ballCont) ball.SetMaterial(design, ballMaterial);
     }
@@ -101,7 +101,7 @@ public sealed class BallGenerator : Behaviour
     {
         if (currentState != state.Generating) return;
         timer += Scene.Time.DeltaTime;
-        float boost = BoosterManager.HasInst ? BoosterManager.Inst.boostRate_ballGenerate : 1f;
+        float boost = BoosterManager.Inst.boostRate_ballGenerate;
         float interval = duration_ballGenerate / boost;
         timeRate = timer / interval;
         ui_gauge?.Set_FillGauge(timeRate);
@@ -175,12 +175,12 @@ public sealed class BallGenerator : Behaviour
     }
 
     private static float BallScale =>
-        (BoosterManager.HasInst ? BoosterManager.Inst.boostRate_ballSize : 1f) * (BaseUpgradeManager.HasInst ? BaseUpgradeManager.Inst.param_ballSizeRate : 1f);
+        BoosterManager.Inst.boostRate_ballSize * BaseUpgradeManager.Inst.param_ballSizeRate;
 
-    private static SO_MaterialData? Materials => DataBase.HasInst ? DataBase.Inst.mSO_MaterialData : null;
+    private static SO_MaterialData Materials => DataBase.Inst.mSO_MaterialData;
 
     protected override void OnDestroy()
     {
-        if (boosterSubscribed && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_booster_ballGenerate.Remove(OnBoosterGenerate);
+        events?.ev_booster_ballGenerate.Remove(OnBoosterGenerate);
     }
 }

@@ -20,7 +20,7 @@ public sealed class BallGeneratorManager : Manager<BallGeneratorManager>
 
     protected override void OnAwake()
     {
-        if (GameWatcher.HasInst) GameWatcher.Inst.links.ballGeneratorsInitialize = Initialize;
+        GameWatcher.Inst.links.ballGeneratorsInitialize = Initialize;
     }
 
     /// <summary>Scene set-up: the generators in the child order of their parent.</summary>

@@ -26,7 +26,7 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     private bool registered;
 
-    public float remineEnergy_Max => (BaseUpgradeManager.HasInst ? BaseUpgradeManager.Inst.param_energyMaxRate : 1f) * 100f;
+    public float remineEnergy_Max => BaseUpgradeManager.Inst.param_energyMaxRate * 100f;
 
     private int Index => baseCont?.index ?? 0;
 
@@ -42,7 +42,7 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public virtual void Init_EnergyGauge()
     {
-        if (UI_PoolManager.HasInst) ui_energy = UI_PoolManager.Inst.Set_EnergyGauge(gaugeTarget ?? GameObject, ui_offset);
+        ui_energy = UI_PoolManager.Inst.Set_EnergyGauge(gaugeTarget ?? GameObject, ui_offset);
         remineEnergy = SaveLoader.Inst.Get_Energy(Index);
         remineEnergyRate = remineEnergy / remineEnergy_Max;
         ui_energy?.Set_FillGauge(remineEnergyRate, PowerNow);
@@ -51,8 +51,7 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
             registered = true;
             UpdateManager.Inst.ev_update.Add(Update_ModEnergy);
         }
-        if (UI_Manager.HasInst)
-            ui_energy_top = UI_Manager.Inst.mUI_Header.energyGaugeTopsManager.Get_EnergyGaugeTop(Index, remineEnergyRate, PowerNow);
+        ui_energy_top = UI_Manager.Inst.mUI_Header.energyGaugeTopsManager.Get_EnergyGaugeTop(Index, remineEnergyRate, PowerNow);
         if (remineEnergy <= 0f) Set_Zero();
         else
         {
@@ -76,7 +75,7 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
                 if (remineEnergy >= max)
                 {
                     remineEnergy = max;
-                    if (CameraManager.HasInst) CameraManager.Inst.CameraShake_1();
+                    CameraManager.Inst.CameraShake_1();
                     eff_charging_fin?.Play();
                 }
                 break;
@@ -138,7 +137,7 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (remineEnergy <= 0f) Set_Zero();
     }
 
-    private static float ChargeSpeedRate => BaseUpgradeManager.HasInst ? BaseUpgradeManager.Inst.param_energyChargeSpeedRate : 1f;
+    private static float ChargeSpeedRate => BaseUpgradeManager.Inst.param_energyChargeSpeedRate;
 
     private void ShowAndStore()
     {

@@ -28,6 +28,8 @@ public sealed class GateCont : Behaviour, IGetRate
     public bool isOpen { get; private set; }
     public bool isFirstActivate { get; private set; } = true;
 
+    private GameEvent? events;
+
     public Vector3 CameraPosi => Transform.Position + cameraOffset;
 
     public float Get_Rate() => gateRate;
@@ -53,13 +55,14 @@ public sealed class GateCont : Behaviour, IGetRate
             if (isFirstActivate)
             {
                 isFirstActivate = false;
-                GameWatcher.Inst.gameEvent.ev_booster_gateRate.Add(Set_BoosterState);
+                events = GameWatcher.Inst.gameEvent;
+                events.ev_booster_gateRate.Add(Set_BoosterState);
             }
         }
         string tag = isOpen ? StaticManager.TAG_ballPass : StaticManager.TAG_ballDelete;
         GameObject.Tag = tag;
         foreach (var z in zones) z.Tag = tag;
-        if (mesh is not null && DataBase.HasInst)
+        if (mesh is not null)
         {
             var m = DataBase.Inst.mSO_MaterialData.Get_GateMaterial(isOpen);
             mesh.Color = m.color;
@@ -89,7 +92,7 @@ public sealed class GateCont : Behaviour, IGetRate
     public static string RateText(float rate) =>
         MathF.Round(rate * 100f, MidpointRounding.ToEven).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%";
 
-    private static float BoostValue => BoosterManager.HasInst ? BoosterManager.Inst.boostRate_ballValue : 1f;
+    private static float BoostValue => BoosterManager.Inst.boostRate_ballValue;
 
     private void SetLabel(string text, Color color)
     {
@@ -100,6 +103,6 @@ public sealed class GateCont : Behaviour, IGetRate
 
     protected override void OnDestroy()
     {
-        if (!isFirstActivate && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_booster_gateRate.Remove(Set_BoosterState);
+        events?.ev_booster_gateRate.Remove(Set_BoosterState);
     }
 }

@@ -17,7 +17,7 @@ public abstract class WheelPairArea : AreaContBase
     public Vector3 setEulerRev;
     public float rate_energyReady = 1f;
 
-    private bool registered;
+    private UpdateManager? updates;
 
     protected WheelPairArea()
     {
@@ -46,10 +46,10 @@ public abstract class WheelPairArea : AreaContBase
         }
         ApplySpeed();
         ApplyCount();
-        if (!registered)
+        if (updates is null)
         {
-            registered = true;
-            UpdateManager.Inst.ev_update.Add(Rotate);
+            updates = UpdateManager.Inst;
+            updates.ev_update.Add(Rotate);
         }
     }
 
@@ -86,6 +86,6 @@ public abstract class WheelPairArea : AreaContBase
 
     protected override void OnDestroy()
     {
-        if (registered && UpdateManager.HasInst) UpdateManager.Inst.ev_update.Remove(Rotate);
+        updates?.ev_update.Remove(Rotate);
     }
 }

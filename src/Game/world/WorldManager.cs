@@ -16,7 +16,7 @@ public sealed class WorldManager : Manager<WorldManager>
 
     protected override void OnAwake()
     {
-        if (GameWatcher.HasInst) GameWatcher.Inst.links.worldInitialize = Initialize;
+        GameWatcher.Inst.links.worldInitialize = Initialize;
     }
 
     /// <summary>Scene set-up: gates numbered from 1 in the child order of their parent.</summary>
@@ -57,7 +57,7 @@ public sealed class WorldManager : Manager<WorldManager>
     /// <summary>The full charge: shakes the camera (even with no area open) and fills the store of every open area.</summary>
     public void Set_EnergyMax()
     {
-        if (CameraManager.HasInst) CameraManager.Inst.CameraShake_1();
+        CameraManager.Inst.CameraShake_1();
         foreach (var area in objects_stage)
             if (area.isOpen) area.Get_EnergyAreaCont()?.Set_EnergyMax();
     }

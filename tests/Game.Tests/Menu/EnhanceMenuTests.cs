@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dropworks.Engine;
 
 namespace Dropworks.Game.Tests.Menu;
 
@@ -48,7 +49,7 @@ public sealed class EnhanceMenuTests : IDisposable
     }
 
     [Fact]
-    public void Buying_the_last_level_shows_the_badge_and_dashes_and_keeps_the_level_text()
+    public void Buying_the_last_level_shows_the_badge_the_dashes_and_the_level_reached()
     {
         var param = game.World.Get_Parameter(WorldObjectType.Generator, 1, ParamType.Duration)!;
         game.SetLevel(WorldObjectType.Generator, 1, ParamType.Duration, param.max - 1);
@@ -64,7 +65,7 @@ public sealed class EnhanceMenuTests : IDisposable
         Assert.True(row.obj_levelMax.ActiveSelf);
         Assert.False(row.button_levelUp.GameObject.ActiveSelf);
         Assert.Equal("---", row.tmp_valueNext.Text);
-        Assert.Equal(levelBefore, row.tmp_level.Text);
+        Assert.Equal($"<size=75%>Lv.</size> {param.max}", row.tmp_level.Text);
         Assert.Equal(costBefore, row.tmp_cost.Text);
         Assert.EndsWith(" <size=75%>sec</size>", row.tmp_value.Text);
     }
@@ -145,5 +146,38 @@ public sealed class EnhanceMenuTests : IDisposable
         var row = game.Row(WorldObjectType.Area, 1, ParamType.Speed);
         Assert.Equal(now, row.tmp_value.Text);
         Assert.Equal(next, row.tmp_valueNext.Text);
+    }
+
+    [Fact]
+    public void A_purchase_whose_refresh_throws_keeps_the_level_and_the_menu_takes_the_next_tap()
+    {
+        using var log = new LogCapture();
+        game.SetCoins(1_000_000);
+        var row = game.Row(WorldObjectType.Generator, 1, ParamType.Value);
+        var price = row.cost;
+
+        game.Menu.EnhanceCall(WorldObjectType.Generator, 1, ParamType.Value, price, () => throw new InvalidOperationException("refresh broke"));
+        game.WaitIdle();
+
+        Assert.Equal(2, game.Loader.Get_LevelData(WorldObjectType.Generator, 1, ParamType.Value).level);
+        Assert.Equal(1_000_000 - price, game.Loader.Get_Coin());
+        Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("refresh broke", StringComparison.Ordinal));
+        row.Set_LevelData();
+        row.OnClick_Enhance();
+        game.WaitIdle();
+        Assert.Equal(3, game.Loader.Get_LevelData(WorldObjectType.Generator, 1, ParamType.Value).level);
+    }
+
+    [Fact]
+    public void A_level_up_of_a_unit_the_tables_lack_charges_nothing_and_leaves_the_menu_idle()
+    {
+        game.SetCoins(1_000);
+        game.Menu.Init(WorldObjectType.Generator);
+
+        game.Menu.EnhanceCall(WorldObjectType.Generator, 42, ParamType.Value, 100, null);
+        game.Host.Step(5);
+
+        Assert.Equal(UI_EnhanceMenu.state.Idling, game.Menu.currentsState);
+        Assert.Equal(1_000, game.Loader.Get_Coin());
     }
 }

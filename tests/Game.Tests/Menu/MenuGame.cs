@@ -6,9 +6,19 @@ namespace Dropworks.Game.Tests.Menu;
 /// <summary>The game scene after start-up (the footer has priced every kind), with short-cuts into the level-up menu.</summary>
 internal sealed class MenuGame : IDisposable
 {
-    public MenuGame(bool withWall = false)
+    /// <param name="withWall">Builds the machine wall too.</param>
+    /// <param name="record">Prepares the stored player record the game starts from (a new player when null).</param>
+    public MenuGame(bool withWall = false, Action<SaveData>? record = null)
     {
-        Game = new TestGame(withWall: withWall);
+        InMemorySaveStore? store = null;
+        if (record is not null)
+        {
+            var data = new SaveData();
+            record(data);
+            store = new InMemorySaveStore();
+            store.Set("key_playerSaveData", SaveDocument.Write(data));
+        }
+        Game = new TestGame(store, withWall: withWall);
         Game.Loaded();
         // Start-up raises the three price events one second after the interface comes up.
         Host.RunSeconds(1.5);

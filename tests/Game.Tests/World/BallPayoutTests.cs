@@ -63,4 +63,18 @@ public sealed class BallPayoutTests
         Assert.Equal(BallCont.state.NotUse, ball.currentState);
         Assert.False(ball.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_tap_whose_payout_is_not_finite_logs_pays_nothing_and_still_retires_the_ball()
+    {
+        using var w = new WorldFixture(withWall: false);
+        using var log = new LogCapture();
+        BaseUpgradeManager.Inst.param_coinRate = float.PositiveInfinity;
+        var ball = w.Drop(Vector3.Zero, 17);
+        ball.Tap();
+        w.Host.RunSeconds(1.0);
+        Assert.Empty(w.Payouts);
+        Assert.Equal(BallCont.state.NotUse, ball.currentState);
+        Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("not finite", StringComparison.Ordinal));
+    }
 }

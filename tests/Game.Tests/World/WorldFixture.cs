@@ -24,8 +24,10 @@ internal sealed class WorldFixture : IDisposable
         {
             using (Game.Scene.DeferActivation())
             {
+                // What a ball reads when it pays: the multipliers and its generators' manager (here without generators).
                 Game.Scene.CreateObject("BoosterManager").AddComponent<BoosterManager>();
                 Game.Scene.CreateObject("BaseUpgradeManager").AddComponent<BaseUpgradeManager>();
+                Game.Scene.CreateObject("BallGeneratorManager").AddComponent<BallGeneratorManager>();
             }
         }
         Game.Loaded();

@@ -31,10 +31,9 @@ public static class WallBuilder
     /// <summary>The lane of the fan (area 5).</summary>
     public const int FanLane = 4;
 
-    private static IEnumerable<BallCont> AllBalls()
+    private static IEnumerable<BallCont> AllBalls(BallGeneratorManager generators)
     {
-        if (!BallGeneratorManager.HasInst) yield break;
-        foreach (var g in BallGeneratorManager.Inst.list_ballGenerators)
+        foreach (var g in generators.list_ballGenerators)
             foreach (var b in g.list_ballCont) yield return b;
     }
 
@@ -43,8 +42,10 @@ public static class WallBuilder
     public static Built Build(Scene scene, Transform managers)
     {
         using var _ = scene.DeferActivation();
-        scene.CreateObject("BoosterManager", managers).AddComponent<BoosterManager>();
+        var boosters = scene.CreateObject("BoosterManager", managers).AddComponent<BoosterManager>();
         scene.CreateObject("BaseUpgradeManager", managers).AddComponent<BaseUpgradeManager>();
+        // The claw reaches for balls of generators built further down.
+        BallGeneratorManager? gens = null;
 
         var root = scene.CreateObject("Wall").Transform;
         BuildStatic(scene, root);
@@ -57,7 +58,7 @@ public static class WallBuilder
         [
             RotorGeometry.Build(scene, stage, WallLayout.LaneX(RotorLane), RotorLane + 1),
             WheelGeometry.BuildSpikes(scene, stage, WallLayout.LaneX(SpikeLane), SpikeLane + 1),
-            ClawGeometry.Build(scene, stage, WallLayout.LaneX(ClawLane), ClawLane + 1, static () => AllBalls()),
+            ClawGeometry.Build(scene, stage, WallLayout.LaneX(ClawLane), ClawLane + 1, () => AllBalls(gens!)),
             WheelGeometry.BuildPlates(scene, stage, WallLayout.LaneX(PlateLane), PlateLane + 1),
             FanGeometry.Build(scene, stage, WallLayout.LaneX(FanLane), FanLane + 1),
         ];
@@ -70,9 +71,10 @@ public static class WallBuilder
         Scenery(scene, root);
         for (int k = 0; k < WallLayout.GateCount; k++) BuildGate(scene, world.trans_gate, k);
         world.ConnectWorld();
+        boosters.linkSetEnergyMax = world.Set_EnergyMax;
         CameraNodes.Place(scene, world);
 
-        var gens = scene.CreateObject("BallGeneratorManager", managers).AddComponent<BallGeneratorManager>();
+        gens = scene.CreateObject("BallGeneratorManager", managers).AddComponent<BallGeneratorManager>();
         gens.trans_ballPool = scene.CreateObject("BallPool", root).Transform;
         gens.trans_generatorParent = scene.CreateObject("Generators", root).Transform;
         gens.pf_ball = BallTemplate;

@@ -1,13 +1,12 @@
-using System.Numerics;
 using System.Text;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
 
 /// <summary>
-/// Plays by itself: buys the cheapest affordable unlock or level of any kind through the level-up menu, the
-/// same calls a player's taps make; holds a charger while a store is dry; taps a ball now and then. Keeps one
-/// summary per minute of play.
+/// Plays by itself: buys the cheapest affordable unlock or level of any kind through the purchase path a
+/// player's taps take, with the level-up menu showing that kind; holds a charger while a store is dry; taps a
+/// ball now and then. Keeps one summary per minute of play.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -69,56 +68,29 @@ public sealed class AutoPlayer : Behaviour
         return sb.ToString();
     }
 
-    private static bool Ready =>
-        SaveLoader.HasInst && SaveLoader.Inst.currentState == SaveLoader.state.Idling && UI_Manager.HasInst && DataBase.HasInst;
+    private static bool Ready => SaveLoader.Inst.currentState == SaveLoader.state.Idling;
 
     private void Decide()
     {
         var menu = UI_Manager.Inst.mUI_EnhanceMenu;
+        // A purchase of the player's own is still saving.
         if (menu.currentsState == UI_EnhanceMenu.state.Doing) return;
-        if (FindCheapest() is not { } buy)
+        var purchases = PurchaseManager.Inst;
+        if (purchases.CheapestAffordable(Kinds) is not { } buy)
         {
             // Closing after a purchase tells the footer marks to price again.
             menu.Close();
             return;
         }
+        // The menu shows the kind being bought, so a watched run sees the purchases land.
         if (!menu.IsOpen || menu.targetType != buy.Kind) { menu.Close(); menu.Init(buy.Kind); }
-        if (menu.GetUnit(buy.Kind, buy.Index) is not { } unit) return;
         var coins = SaveLoader.Inst.Get_Coin();
-        if (buy.Param is not { } param) unit.OnClick_Unlock();
-        else unit.paramUnits.FirstOrDefault(r => r.GameObject.ActiveSelf && r.paramType == param)?.OnClick_Enhance();
-        if (SaveLoader.Inst.Get_Coin() < coins) levelsBought++;
-    }
-
-    /// <summary>The cheapest purchase the balance covers: an unlock (no parameter) or one level of a parameter.</summary>
-    public static (WorldObjectType Kind, int Index, ParamType? Param, BigInteger Cost)? FindCheapest()
-    {
-        var world = DataBase.Inst.mSO_WorldParameter;
-        var loader = SaveLoader.Inst;
-        var coins = loader.Get_Coin();
-        (WorldObjectType, int, ParamType?, BigInteger)? best = null;
-        foreach (var kind in Kinds)
-        {
-            int count = EnhancePrice.Get_CheckCount(kind);
-            for (int index = 1; index <= count; index++)
-            {
-                var rows = world.Get_ParameterAll(kind, index);
-                if (rows.Length == 0) continue;
-                if (EnhancePrice.IsLocked(loader, kind, index, rows))
-                {
-                    Consider(kind, index, null, world.Get_Parameter_AllCalc(kind, index, rows[0].type).cost);
-                    continue;
-                }
-                foreach (var row in rows) Consider(kind, index, row.type, EnhancePrice.GetRowCost(world, kind, index, row));
-            }
-        }
-        return best;
-
-        void Consider(WorldObjectType kind, int index, ParamType? param, BigInteger cost)
-        {
-            if (cost <= 0 || cost > coins) return;
-            if (best is null || cost < best.Value.Item4) best = (kind, index, param, cost);
-        }
+        var purchase = buy.Param is { } param ? purchases.BuyLevel(buy.Kind, buy.Index, param) : purchases.Unlock(buy.Kind, buy.Index);
+        purchase.Forget("AutoPlayer purchase");
+        // The price leaves the wallet at once; the save finishes a frame or two later.
+        if (SaveLoader.Inst.Get_Coin() >= coins) return;
+        levelsBought++;
+        SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
     }
 
     private void Charge()
@@ -139,7 +111,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void TapABall()
     {
-        if (!BallGeneratorManager.HasInst || BallGeneratorManager.Inst.trans_ballPool is not { } pool) return;
+        if (BallGeneratorManager.Inst.trans_ballPool is not { } pool) return;
         var playing = pool.Children
             .Select(t => t.GameObject.GetComponent<BallCont>())
             .Where(b => b is { currentState: BallCont.state.Playing })
@@ -149,15 +121,12 @@ public sealed class AutoPlayer : Behaviour
 
     private AutoplayMinute Snapshot(int minute)
     {
-        var world = DataBase.Inst.mSO_WorldParameter;
         var loader = SaveLoader.Inst;
+        var purchases = PurchaseManager.Inst;
         int open = 0;
         foreach (var kind in Kinds)
-            for (int index = 1, count = EnhancePrice.Get_CheckCount(kind); index <= count; index++)
-            {
-                var rows = world.Get_ParameterAll(kind, index);
-                if (rows.Length > 0 && !EnhancePrice.IsLocked(loader, kind, index, rows)) open++;
-            }
+            for (int index = 1, count = purchases.UnitCount(kind); index <= count; index++)
+                if (purchases.Prices.Tables.Get_ParameterAll(kind, index).Length > 0 && !purchases.IsLocked(kind, index)) open++;
         return new AutoplayMinute(minute, loader.Get_Coin(), loader.Get_Gem(), open, levelsBought);
     }
 }

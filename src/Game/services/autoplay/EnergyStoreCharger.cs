@@ -19,7 +19,7 @@ public sealed class EnergyStoreCharger : IAutoplayCharger
 
     public bool IsFull(int areaIndex) => Store(areaIndex) is not { } s || s.remineEnergy >= s.remineEnergy_Max - 0.01f;
 
-    private static List<AreaContBase> Areas() => WorldManager.HasInst ? WorldManager.Inst.objects_stage : [];
+    private static List<AreaContBase> Areas() => WorldManager.Inst.objects_stage;
 
     private static EnergyAreaCont? Store(AreaContBase area) => area.Get_EnergyAreaCont();
 

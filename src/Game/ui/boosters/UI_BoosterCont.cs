@@ -41,7 +41,7 @@ public class UI_BoosterCont : Behaviour
     /// <summary>The button's click. The game has no ads: the reward of the offer is granted at once.</summary>
     public void OnClickCallBack_SetBooster()
     {
-        if (!BoosterManager.HasInst || !BoosterManager.Inst.Check_BoosterReady(type)) return;
+        if (!BoosterManager.Inst.Check_BoosterReady(type)) return;
         BoosterManager.Inst.BoosterStart(type, this);
     }
 

@@ -27,7 +27,7 @@ public sealed class UI_EnergyGaugeTopManager : Behaviour
         gauge.index = _index;
         if (gauge.twin is { } t) t.index = _index;
         gauge.Set_Rate(_rate, _powerNow);
-        gauge.SetIcon(DataBase.HasInst ? DataBase.Inst.mSO_WorldParameter.Get_Icon(WorldObjectType.Area, _index) : null);
+        gauge.SetIcon(DataBase.Inst.mSO_WorldParameter.Get_Icon(WorldObjectType.Area, _index));
         Show(gauge, true);
         return gauge;
     }

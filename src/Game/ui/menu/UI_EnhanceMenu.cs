@@ -43,6 +43,7 @@ public class UI_EnhanceMenu : UI_PopUpBase
     {
         targetType = _type;
         currentsState = state.Doing;
+        ListenToPurchases();
         header_gene?.SetActive(_type == WorldObjectType.Generator);
         header_machine?.SetActive(_type == WorldObjectType.Area);
         header_gate?.SetActive(_type == WorldObjectType.Gate);
@@ -68,52 +69,61 @@ public class UI_EnhanceMenu : UI_PopUpBase
         if (!IsOpen) return;
         base.Close();
         foreach (var b in footerButtons) b.SetTab(false);
-        if (enhancedType != WorldObjectType.NONE && GameWatcher.HasInst)
-            GameWatcher.Inst.gameEvent.ev_worldParamEnhanced.Raise(enhancedType);
+        if (enhancedType != WorldObjectType.NONE) GameWatcher.Inst.gameEvent.ev_worldParamEnhanced.Raise(enhancedType);
     }
 
-    /// <summary>Buys one level of one parameter; returns at once. Taps while a purchase runs are dropped.</summary>
+    /// <summary>
+    /// Buys one level of one parameter through the purchase path; returns at once. Taps while a purchase runs
+    /// are dropped. The price is the tables' at the stored level; <paramref name="_cost"/> (what the row showed)
+    /// is only compared with it.
+    /// </summary>
     public void EnhanceCall(WorldObjectType _type, int _index, ParamType _paramType, BigInteger _cost, Action? _callback) =>
         Enhance(_type, _index, _paramType, _cost, _callback).Forget("UI_EnhanceMenu.EnhanceCall");
 
     private async GameTask Enhance(WorldObjectType _type, int _index, ParamType _paramType, BigInteger _cost, Action? _callback)
     {
         if (currentsState != state.Idling) return;
-        var loader = SaveLoader.Inst;
-        if (_cost > loader.Get_Coin()) return;
+        var purchases = PurchaseManager.Inst;
+        if (purchases.CheckLevel(_type, _index, _paramType, out var price) is not null) return;
+        if (price != _cost) Log.Info($"Level-up of {_type} {_index} {_paramType}: the row showed {_cost}, the tables ask {price}");
         currentsState = state.Doing;
-        if (SoundManager.HasInst) SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
-        loader.Set_Coin(-_cost);
-        int newLevel = await loader.Save_WorldObjectLevel(_type, _index, _paramType, 1);
-        if (newLevel < 0)
+        try
         {
-            // Nothing was stored, so the coins go back.
-            loader.Set_Coin(_cost);
-            Log.Warning($"Level-up of {_type} {_index} {_paramType} found no stored level; the price was returned");
-            currentsState = state.Idling;
-            return;
+            SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
+            if (await purchases.BuyLevel(_type, _index, _paramType) == PurchaseResult.Bought) _callback?.Invoke();
         }
-        _callback?.Invoke();
-        ParamUpdateCall(_type, _index, _paramType, newLevel);
-        currentsState = state.Idling;
+        finally
+        {
+            // Whatever went wrong above, the menu takes the next tap.
+            currentsState = state.Idling;
+        }
     }
 
     /// <summary>Tells the world about a new level at once.</summary>
     public void ParamUpdateCall(WorldObjectType _type, int _index, ParamType _paramType, int newLevel)
     {
         enhancedType = _type;
-        switch (_type)
-        {
-            case WorldObjectType.Generator:
-                if (BallGeneratorManager.HasInst) BallGeneratorManager.Inst.LevelUpCall(_index, _paramType, newLevel);
-                break;
-            case WorldObjectType.Area:
-                if (WorldManager.HasInst) WorldManager.Inst.LevelUpCall_Area(_paramType, _index);
-                break;
-            case WorldObjectType.Gate:
-                if (WorldManager.HasInst) WorldManager.Inst.LevelUpCall_Gate(_index);
-                break;
-        }
+        PurchaseManager.Inst.ApplyLevel(_type, _index, _paramType, newLevel);
+    }
+
+    private PurchaseManager? purchases;
+
+    private void ListenToPurchases()
+    {
+        if (purchases is not null) return;
+        purchases = PurchaseManager.Inst;
+        purchases.levelBought.Add(OnLevelBought);
+    }
+
+    protected override void OnDestroy() => purchases?.levelBought.Remove(OnLevelBought);
+
+    /// <summary>Any purchase (a row's, a card's, the autoplay player's) shows at once on the open menu and is reported at closing.</summary>
+    private void OnLevelBought(LevelOffer bought)
+    {
+        enhancedType = bought.Kind;
+        if (GetUnit(bought.Kind, bought.Index) is not { } unit) return;
+        if (bought.Param is not { } param) unit.Init(bought.Kind, bought.Index);
+        else unit.Refresh(param);
     }
 
     /// <summary>The kind a pop-up name asks for ("levelup" = generators, "levelup-machines", "levelup-gates"), or null.</summary>

@@ -40,21 +40,15 @@ public class UI_EnhanceParam : Behaviour
     public BigInteger cost;
     public bool isCoinReady;
 
-    private bool listening;
+    private GameEvent? events;
 
     protected override void Start()
     {
-        if (GameWatcher.HasInst)
-        {
-            GameWatcher.Inst.gameEvent.ev_coinMod.Add(CoinCheck);
-            listening = true;
-        }
+        events = GameWatcher.Inst.gameEvent;
+        events.ev_coinMod.Add(CoinCheck);
     }
 
-    protected override void OnDestroy()
-    {
-        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_coinMod.Remove(CoinCheck);
-    }
+    protected override void OnDestroy() => events?.ev_coinMod.Remove(CoinCheck);
 
     public void Init(WorldObjectType _type, int _index, ParamType _paramType)
     {
@@ -125,20 +119,20 @@ public class UI_EnhanceParam : Behaviour
         bool atMax = cost < 0;
         tmp_valueNext.Color = atMax ? UiPalette.Slate : UiPalette.Green;
         if (imgArrow is not null) imgArrow.Color = atMax ? UiPalette.Disabled : UiPalette.Green;
+        // The chip shows the level reached, the last one too: a card reuses its rows for every kind.
+        tmp_level.Text = string.Format(culture, LevelText, level);
         if (atMax)
         {
-            // The level text keeps what it showed before the last purchase.
             tmp_valueNext.Text = MaxNext;
             return;
         }
-        tmp_level.Text = string.Format(culture, LevelText, level);
         tmp_cost.Text = StaticManager.Get_BigintegerToString(cost);
         CoinCheck();
     }
 
     public void CoinCheck()
     {
-        isCoinReady = cost <= SaveLoader.Inst.Get_Coin();
+        isCoinReady = Wallet.CanAfford(cost, SaveLoader.Inst.Get_Coin());
         button_levelUp.OnEnabled(isCoinReady);
         var text = isCoinReady ? UiPalette.White : UiPalette.DisabledText;
         tmp_cost.Color = text;

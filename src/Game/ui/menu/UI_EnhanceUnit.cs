@@ -29,7 +29,7 @@ public class UI_EnhanceUnit : Behaviour
     /// <summary>The card behind the unit; its colour tells locked from open.</summary>
     public UiImage? imgCard;
 
-    private bool listening;
+    private GameEvent? events;
     private bool unlocking;
 
     public bool IsLocked => obj_lock.ActiveSelf;
@@ -54,10 +54,11 @@ public class UI_EnhanceUnit : Behaviour
         if (rows.Length > paramUnits.Length)
             Log.Warning($"{_type} {_index} has {rows.Length} parameter rows but its card shows {paramUnits.Length}");
 
-        if (EnhancePrice.IsLocked(SaveLoader.Inst, _type, _index, rows))
+        var prices = PurchaseManager.Inst.Prices;
+        if (prices.IsLocked(_type, _index))
         {
             obj_lock.SetActive(true);
-            unlockCost = World.Get_Parameter_AllCalc(_type, _index, rows[0].type).cost;
+            unlockCost = prices.UnlockPrice(_type, _index);
             tmp_unlockCost.Text = StaticManager.Get_BigintegerToString(unlockCost);
             paramTypes = [.. rows.Select(r => r.type)];
             if (tmpLockNote is not null) tmpLockNote.Text = LockNote(_type);
@@ -65,10 +66,10 @@ public class UI_EnhanceUnit : Behaviour
             foreach (var row in paramUnits) row.GameObject.SetActive(false);
             ShownRows = 0;
             CoinCheck();
-            if (!listening && GameWatcher.HasInst)
+            if (events is null)
             {
-                GameWatcher.Inst.gameEvent.ev_coinMod.Add(CoinCheck);
-                listening = true;
+                events = GameWatcher.Inst.gameEvent;
+                events.ev_coinMod.Add(CoinCheck);
             }
         }
         else
@@ -83,14 +84,18 @@ public class UI_EnhanceUnit : Behaviour
         GameObject.SetActive(true);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => events?.ev_coinMod.Remove(CoinCheck);
+
+    /// <summary>Rewrites the row of one parameter after a level of it was bought.</summary>
+    public void Refresh(ParamType param)
     {
-        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_coinMod.Remove(CoinCheck);
+        foreach (var row in paramUnits)
+            if (row.GameObject.ActiveSelf && row.paramType == param) row.Set_LevelData();
     }
 
     public void CoinCheck()
     {
-        isCoinReady = unlockCost <= SaveLoader.Inst.Get_Coin();
+        isCoinReady = Wallet.CanAfford(unlockCost, SaveLoader.Inst.Get_Coin());
         button_unlock.OnEnabled(isCoinReady);
         var text = isCoinReady ? UiPalette.White : UiPalette.DisabledText;
         tmp_unlockCost.Color = text;
@@ -106,11 +111,9 @@ public class UI_EnhanceUnit : Behaviour
         unlocking = true;
         try
         {
-            var loader = SaveLoader.Inst;
-            loader.Set_Coin(-unlockCost);
-            await loader.Save_WorldObjectUnlock(worldObjectType, index, paramTypes);
-            UI_Manager.Inst.mUI_EnhanceMenu.ParamUpdateCall(worldObjectType, index, paramTypes[0], 1);
-            if (SoundManager.HasInst) SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
+            // The purchase path prices, charges, stores, applies and reports the unlock.
+            if (await PurchaseManager.Inst.Unlock(worldObjectType, index) != PurchaseResult.Bought) return;
+            SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
             Init(worldObjectType, index);
         }
         finally
@@ -122,7 +125,7 @@ public class UI_EnhanceUnit : Behaviour
     /// <summary>Moves the camera to this unit's object; the menu stays open.</summary>
     public void OnClick_UnitZoom()
     {
-        if (CameraManager.HasInst) CameraManager.Inst.CameraJumpTo(worldObjectType, index);
+        CameraManager.Inst.CameraJumpTo(worldObjectType, index);
     }
 
     private void SetIcon()

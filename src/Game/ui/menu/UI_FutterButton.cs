@@ -26,7 +26,6 @@ public class UI_FutterButton : Behaviour
 
     protected override void Start()
     {
-        if (!GameWatcher.HasInst) return;
         events = GameWatcher.Inst.gameEvent;
         events.ev_coinMod.Add(CoinCheck);
         events.ev_worldParamEnhanced.Add(Set_EnhanceMinCost);
@@ -45,24 +44,8 @@ public class UI_FutterButton : Behaviour
     public void Set_EnhanceMinCost(WorldObjectType enhancedType)
     {
         if (enhancedType != targetType) return;
-        var world = DataBase.Inst.mSO_WorldParameter;
-        var loader = SaveLoader.Inst;
-        int count = EnhancePrice.Get_CheckCount(targetType);
-        enhanceMinCost = BigInteger.MinusOne;
-        for (int index = 1; index <= count; index++)
-        {
-            var rows = world.Get_ParameterAll(targetType, index);
-            // A locked unit offers only its unlock: the level-0 price of its first row.
-            int scan = EnhancePrice.IsLocked(loader, targetType, index, rows) ? Math.Min(1, rows.Length) : rows.Length;
-            for (int i = 0; i < scan; i++)
-            {
-                var row = world.Get_Parameter(targetType, index, rows[i].type);
-                if (row is null) continue;
-                var price = EnhancePrice.GetRowCost(world, targetType, index, row);
-                if (price < 0) continue;
-                if (enhanceMinCost == BigInteger.MinusOne || price < enhanceMinCost) enhanceMinCost = price;
-            }
-        }
+        // A locked unit offers only its unlock: the level-0 price of its first row.
+        enhanceMinCost = PurchaseManager.Inst.CheapestPrice(targetType);
         Log.Info($"type:{targetType} // enhanceMinCost : {enhanceMinCost.ToString(CultureInfo.InvariantCulture)}");
         isCoinReady = false;
         CoinCheck();
@@ -70,7 +53,7 @@ public class UI_FutterButton : Behaviour
 
     public void CoinCheck()
     {
-        isCoinReady = enhanceMinCost <= SaveLoader.Inst.Get_Coin();
+        isCoinReady = Wallet.CanAfford(enhanceMinCost, SaveLoader.Inst.Get_Coin());
         obj_checkMark?.SetActive(isCoinReady);
     }
 

@@ -71,7 +71,7 @@ public class UI_Gauge : Behaviour
 
     public virtual void OffScreenCheck()
     {
-        if (!ToOFF_atScreenOut || !UI_PoolManager.HasInst) return;
+        if (!ToOFF_atScreenOut) return;
         var pool = UI_PoolManager.Inst;
         var p = Node.ScreenPosition;
         if (p.X < pool.screenOut_min_w || p.X > pool.screenOut_max_w || p.Y < pool.screenOut_min_h || p.Y > pool.screenOut_max_h) Return();

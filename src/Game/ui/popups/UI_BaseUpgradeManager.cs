@@ -58,7 +58,7 @@ public class UI_BaseUpgradeManager : UI_PopUpBase
         // A row without its level data, or one already at the last level, has nothing to sell.
         if (_unit.upgradeParamData is not { } param || _unit.baseUpgradeData is not { } data || param.value_next == -1f) return;
         var loader = SaveLoader.Inst;
-        if (loader.Get_Gem() < param.requiredGem)
+        if (!Wallet.CanAfford(param.requiredGem, loader.Get_Gem()))
         {
             Log.Info("Gem is short...");
             return;
@@ -66,11 +66,11 @@ public class UI_BaseUpgradeManager : UI_PopUpBase
         currentState = State.Doing;
         try
         {
-            if (SoundManager.HasInst) SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
+            SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
             await loader.Save_Gem(-param.requiredGem);
             await loader.Save_BaseUpgradeData(data.index, _unit.level + 1);
             await _unit.Initialize();
-            if (BaseUpgradeManager.HasInst) await BaseUpgradeManager.Inst.LevelUpCall_ParamInit(data.index);
+            await BaseUpgradeManager.Inst.LevelUpCall_ParamInit(data.index);
         }
         finally
         {

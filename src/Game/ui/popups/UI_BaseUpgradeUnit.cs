@@ -28,19 +28,15 @@ public class UI_BaseUpgradeUnit : Behaviour
     public UiNode? nodeLevelChip;
 
     private UI_BaseUpgradeManager? manager;
-    private bool listening;
+    private GameEvent? events;
 
     protected override void Start()
     {
-        if (!GameWatcher.HasInst) return;
-        GameWatcher.Inst.gameEvent.ev_gemMod.Add(OnGemMod);
-        listening = true;
+        events = GameWatcher.Inst.gameEvent;
+        events.ev_gemMod.Add(OnGemMod);
     }
 
-    protected override void OnDestroy()
-    {
-        if (listening && GameWatcher.HasInst) GameWatcher.Inst.gameEvent.ev_gemMod.Remove(OnGemMod);
-    }
+    protected override void OnDestroy() => events?.ev_gemMod.Remove(OnGemMod);
 
     /// <summary>Binds the row to upgrade <paramref name="_index"/> and shows its name and description.</summary>
     public void ParamSet(int _index, UI_BaseUpgradeManager _manager)
@@ -107,7 +103,7 @@ public class UI_BaseUpgradeUnit : Behaviour
 
     private void GemCheck()
     {
-        isGemReady = SaveLoader.Inst.Get_Gem() >= upgradeParamData!.requiredGem;
+        isGemReady = Wallet.CanAfford(upgradeParamData!.requiredGem, SaveLoader.Inst.Get_Gem());
         button?.OnEnabled(isGemReady);
         if (tmp_requiredGem is not null) tmp_requiredGem.Color = isGemReady ? UiPalette.White : UiPalette.DisabledText;
     }
@@ -116,8 +112,8 @@ public class UI_BaseUpgradeUnit : Behaviour
     public void ClickCallBack_UpgradeCall()
     {
         if (!isGemReady) return;
-        var target = UI_Manager.HasInst ? UI_Manager.Inst.mUI_BaseUpgradeManager : manager;
-        target?.UpgradeCall(this).Forget("Base upgrade purchase");
+        // A row is ready only once its pop-up has bound it (ParamSet, then Initialize).
+        manager!.UpgradeCall(this).Forget("Base upgrade purchase");
         if (eff_enhance is null) return;
         if (eff_enhance.IsPlaying) eff_enhance.Stop();
         eff_enhance.Play();

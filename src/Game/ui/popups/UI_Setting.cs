@@ -60,7 +60,7 @@ public sealed class UI_Setting : UI_PopUpBase
     private void Apply()
     {
         ShowValues();
-        if (SoundManager.HasInst) SoundManager.Inst.SoundSettingMod(nowData!);
+        SoundManager.Inst.SoundSettingMod(nowData!);
     }
 
     private void ShowValues()

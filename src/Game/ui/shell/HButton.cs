@@ -16,7 +16,7 @@ public class HButton : UiButton
         if (!IsInteractable) return;
         Transform.TweenScale(PressScale, PressSeconds).Play();
         base.OnPointerDown(e);
-        if (SoundManager.HasInst) SoundManager.Inst.PlaySE(SoundIndex.ButtonClick, true);
+        SoundManager.Inst.PlaySE(SoundIndex.ButtonClick, true);
     }
 
     protected override void OnPointerUp(UiPointerEvent e)

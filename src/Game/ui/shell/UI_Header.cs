@@ -18,12 +18,9 @@ public sealed class UI_Header : Behaviour
 
     protected override void Start()
     {
-        if (GameWatcher.HasInst)
-        {
-            events = GameWatcher.Inst.gameEvent;
-            events.ev_coinMod.Add(Set_Coin);
-            events.ev_gemMod.Add(Set_Gem);
-        }
+        events = GameWatcher.Inst.gameEvent;
+        events.ev_coinMod.Add(Set_Coin);
+        events.ev_gemMod.Add(Set_Gem);
         energyGaugeTopsManager.Init();
     }
 
