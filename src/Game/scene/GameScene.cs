@@ -57,6 +57,7 @@ public sealed class GameScene : IDisposable
             built.Camera = CameraRigBuilder.Build(scene, root.Transform);
             if (withWall) built.Wall = WallBuilder.Build(scene, root.Transform);
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
+            RewardsBuilder.Build(scene, root.Transform);
         }
         return built;
     }

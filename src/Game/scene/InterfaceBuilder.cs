@@ -263,7 +263,9 @@ public static class InterfaceBuilder
         p.tmp_bonusRate = Pill(ui, panel, 420, 430, 320, "BONUS 100%", UiPalette.Violet);
         (p.tmp_getCoin, _) = RewardChip(ui, panel, 40, 500, IconNames.Coin);
         (p.tmp_getGem, _) = RewardChip(ui, panel, 432, 500, IconNames.Gem);
-        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896);
+        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896, "×5");
+        p.btnNormalGet.Clicked += p.ClickCallBack_NormalGet;
+        p.btnGoAD.Clicked += p.ClickCallBack_GoAD;
         return p;
     }
 
@@ -288,7 +290,9 @@ public static class InterfaceBuilder
         p.slider_progress.FillRect = fill;
         p.slider_progress.SetValueWithoutNotify(0);
         p.tmp_hour = Label(ui, panel, "0h / 0h", 616, 514, 184, 48, 36, UiPalette.Ink, UiHorizontalAlign.Right);
-        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896);
+        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896, "×3");
+        p.btnNormalGet.Clicked += p.ClickCallBack_NormalGet;
+        p.btnGoAD.Clicked += p.ClickCallBack_GoAD;
         return p;
     }
 
@@ -306,14 +310,14 @@ public static class InterfaceBuilder
     }
 
     /// <summary>The quiet COLLECT (White face, Blue ring and label) and the Green ×N, side by side 40 from the bottom.</summary>
-    private static (HButton Normal, HButton Multiplied) CollectButtons(UiRoot ui, UiNode panel, float panelHeight)
+    private static (HButton Normal, HButton Multiplied) CollectButtons(UiRoot ui, UiNode panel, float panelHeight, string multiplier)
     {
         float y = panelHeight - 40 - 136;
         var quiet = FaceButton(ui, panel, 40, y, 364, 136, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         var inner = Chip(ui, quiet.Node, 4, 4, 356, 128, Color.White, 28);
         Label(ui, inner, "COLLECT", 0, 0, 356, 128, 36, UiPalette.Blue, UiHorizontalAlign.Center);
         var more = FaceButton(ui, panel, 436, y, 364, 136, UiPalette.Green, UiPalette.GreenLip, 32, 8);
-        Label(ui, more.Node, "×2", 0, 10, 364, 70, 52, Color.White, UiHorizontalAlign.Center);
+        Label(ui, more.Node, multiplier, 0, 10, 364, 70, 52, Color.White, UiHorizontalAlign.Center);
         Label(ui, more.Node, "COLLECT", 0, 80, 364, 40, 30, Color.White, UiHorizontalAlign.Center);
         return (quiet, more);
     }
