@@ -18,6 +18,9 @@ public class UI_OfflineEarning : UI_PopUpBase
     public UiSlider slider_progress = null!;
     public UiText tmp_hour = null!;
 
+    /// <summary>The coin left of the amount; the pair is centred together for each amount.</summary>
+    public UiNode? imageCoin;
+
     /// <summary>The quiet collect button and the ×N one.</summary>
     public HButton btnNormalGet = null!;
     public HButton btnGoAD = null!;
@@ -26,6 +29,7 @@ public class UI_OfflineEarning : UI_PopUpBase
     public void Initialize(string _getCoin, string _hour, float _fillRate)
     {
         tmp_getCoin.Text = _getCoin;
+        CentreAmount();
         tmp_hour.Text = _hour;
         slider_progress.SetValueWithoutNotify(_fillRate);
         tmp_bonusRate.Text = RewardPopUpText.BonusRate(BaseUpgradeManager.HasInst ? BaseUpgradeManager.Inst.param_offlineBonusRate : 1f);
@@ -55,6 +59,16 @@ public class UI_OfflineEarning : UI_PopUpBase
     }
 
     public override void Close() => base.Close();
+
+    private void CentreAmount()
+    {
+        if (imageCoin is null || imageCoin.ParentNode is not { } panel) return;
+        const float CoinSize = 80, Gap = 16;
+        float width = Scene.Ui.TextMeasurer.Measure(tmp_getCoin.Text, tmp_getCoin.FontSize).X;
+        float left = (panel.Size.X - (CoinSize + Gap + width)) / 2;
+        imageCoin.AnchoredPosition = imageCoin.AnchoredPosition with { X = left + CoinSize / 2 };
+        tmp_getCoin.Node.AnchoredPosition = tmp_getCoin.Node.AnchoredPosition with { X = left + CoinSize + Gap };
+    }
 
     /// <summary>Buttons of an offer already collected do nothing (a second tap in the same frame).</summary>
     private static bool OfferOpen => OfflineEarningManager.HasInst && OfflineEarningManager.Inst.isOfferOpen;
