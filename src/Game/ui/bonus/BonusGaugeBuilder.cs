@@ -27,7 +27,7 @@ public static class BonusGaugeBuilder
         gauge.button = button;
 
         var track = IconAt(ui, node, null, Size / 2, Size / 2, 140);
-        track.Color = UiPalette.GoldLip.WithAlpha(0.35f);
+        track.Color = Color.White.WithAlpha(0.16f);
         track.RingThickness = 12;
         var ring = IconAt(ui, node, null, Size / 2, Size / 2, 140);
         ring.Color = UiPalette.Gold;
