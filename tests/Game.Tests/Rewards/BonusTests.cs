@@ -41,6 +41,20 @@ public sealed class BonusTests : IDisposable
         Assert.True(Bonus.slider_gauge!.IsPulsing);
     }
 
+    [Theory]
+    [InlineData(1.25f, "BONUS 125%")]
+    [InlineData(1.125f, "BONUS 112%")]
+    [InlineData(1.375f, "BONUS 138%")]
+    public void The_rate_pill_shows_the_bonus_rate_as_a_whole_percentage_halves_to_even(float bonusRate, string text)
+    {
+        BaseUpgradeManager.Inst.param_bonusRewardRate = bonusRate;
+        BaseUpgradeManager.Inst.param_offlineBonusRate = bonusRate;
+        Bonus.UIActivate();
+        Assert.Equal(text, Popup.tmp_bonusRate.Text);
+        OfflineEarningManager.Inst.DEBUG_OfflineRewardMax();
+        Assert.Equal(text, UI_Manager.Inst.mUI_OfflineEarning.tmp_bonusRate.Text);
+    }
+
     [Fact]
     public void With_generator_index_3_the_gem_draw_is_13_to_20()
     {
