@@ -19,7 +19,8 @@ public sealed class AutoplayRewardsTests
 
         game.Host.RunSeconds(10);
         Assert.Equal(1, rewards.offlineCollects);
-        Assert.Contains(log.Lines(LogLevel.Info), l => l.Contains("offline collected 600 coins for 3h / 5h", StringComparison.Ordinal));
+        string amount = StaticManager.Get_BigintegerToString(10L * OfflineEarningManager.Inst.baseRate * 3);
+        Assert.Contains(log.Lines(LogLevel.Info), l => l.Contains($"offline collected {amount} coins for 3h / 5h", StringComparison.Ordinal));
         Assert.False(UI_Manager.Inst.mUI_OfflineEarning.IsOpen);
 
         game.Host.RunSeconds(3 * 60);

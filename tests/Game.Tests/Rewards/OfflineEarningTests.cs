@@ -53,6 +53,16 @@ public sealed class OfflineEarningTests
     }
 
     [Fact]
+    public void An_offer_beyond_64_bits_is_a_huge_amount_not_a_wrapped_one()
+    {
+        using var game = Returning(TimeSpan.FromHours(5), maxBallValue: long.MaxValue / 50);
+        game.Host.RunSeconds(5.1);
+        var expected = new BigInteger(long.MaxValue / 50) * 20 * 5;
+        var offered = OfflineEarningManager.Inst.earmingCoin;
+        Assert.InRange((double)offered, (double)expected * 0.999, (double)expected * 1.001);
+    }
+
+    [Fact]
     public void Collecting_three_times_over_pays_three_times_at_the_grant_with_10_icons()
     {
         using var game = Returning(TimeSpan.FromHours(2));

@@ -76,9 +76,12 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
 
     private void Offer()
     {
-        // 64-bit product, then single precision as the offer is made in.
-        long value = unchecked(MaxBallValue * baseRate * deltaHour);
-        float coins = (float)value;
+        // 64-bit product, then single precision as the offer is made in; beyond 64 bits the product is taken in
+        // double precision rather than wrapped round to a wrong (even negative) amount.
+        long maxValue = MaxBallValue;
+        float coins;
+        try { coins = checked(maxValue * baseRate * deltaHour); }
+        catch (OverflowException) { coins = (float)((double)maxValue * baseRate * deltaHour); }
         coins *= OfflineBonusRate;
         earmingCoin = float.IsFinite(coins) ? new BigInteger(coins) : BigInteger.Zero;
         isOfferOpen = true;
