@@ -1,7 +1,7 @@
 namespace Dropworks.Desktop.Hosting;
 
 /// <summary>At the end of an autoplay run: prints the per-minute summary and writes it as CSV, then disposes the game.</summary>
-internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposable game) : IDisposable
+internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposable game, AutoplayRewards? rewards = null) : IDisposable
 {
     public const string FileName = "autoplay.csv";
 
@@ -13,6 +13,8 @@ internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposa
             string path = Path.Combine(saveDir, FileName);
             File.WriteAllText(path, player.GetCsv());
             Log.Info($"autoplay: {player.minutes.Count} minutes, {player.levelsBought} purchases; table in {path}");
+            if (rewards is not null)
+                Log.Info($"autoplay: {rewards.bonusCollects} bonus collects, {rewards.offlineCollects} offline collects, {rewards.upgradesBought} base upgrades");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,7 @@ internal static class GameSetup
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();
-        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game));
+        var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
+        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards));
     }
 }

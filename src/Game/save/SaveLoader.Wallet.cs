@@ -51,11 +51,21 @@ public sealed partial class SaveLoader
         Events?.ev_gemMod.Raise();
     }
 
-    /// <summary>The local time of the last wallet save (now, when there is none yet; not saved).</summary>
+    /// <summary>The login date as the record was loaded, before this run's saves moved it on.</summary>
+    private string? loginDateAtLoad;
+
+    /// <summary>
+    /// The local time the last run was last seen: the login date the record had when it was loaded (every save
+    /// refreshes the stored one). Now, when the record has none; an unreadable one is a format error.
+    /// </summary>
     public DateTime Get_LastLoginDate()
     {
-        if (saveData_loaded.loginDate.Length == 0) saveData_loaded.loginDate = NowText();
-        return StaticManager.Get_DateTimeFromString(saveData_loaded.loginDate, Scene.Clock.TimeZone);
+        if (string.IsNullOrEmpty(loginDateAtLoad))
+        {
+            loginDateAtLoad = NowText();
+            if (saveData_loaded.loginDate.Length == 0) saveData_loaded.loginDate = loginDateAtLoad;
+        }
+        return StaticManager.Get_DateTimeFromString(loginDateAtLoad, Scene.Clock.TimeZone);
     }
 
     /// <summary>Stamps the free-gift claim; the caller's following save stores it.</summary>

@@ -90,6 +90,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             if (loaded is not null) return;
             bool firstLaunch = !storedAnything;
             saveData_loaded = NewRecord();
+            loginDateAtLoad = saveData_loaded.loginDate;
             await Save(saveData_loaded);
             if (firstLaunch) linkSetEventGameStart?.Invoke();
         }
@@ -97,6 +98,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         {
             Log.Error($"Initial load of '{key_playerSaveData}' failed: {ex}");
             saveData_loaded ??= NewRecord();
+            loginDateAtLoad ??= saveData_loaded.loginDate;
         }
         finally
         {
@@ -123,6 +125,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         var record = new StoredRecordReader(Store, key_playerSaveData).Read(out storedAnything);
         if (record is null) return null;
         saveData_loaded = record;
+        loginDateAtLoad = record.loginDate;
         await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
         return record;
     }
@@ -142,11 +145,14 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             timer_forTotalPlay = 0;
             try { linkCheckTotalPlayTimeEvent?.Invoke(); }
             catch (Exception ex) { Log.Error($"Play-time check failed during save: {ex}"); }
+            // Every save marks the player as present, so the next start pays only for the time away.
+            record.loginDate = NowText();
             try
             {
                 string text = SaveDocument.Write(record);
                 Store.Set(key_playerSaveData, text);
                 lastWrittenText = text;
+                lastWrittenAt = Scene.Clock.Now;
             }
             catch (Exception ex) { Log.Error($"Could not save '{key_playerSaveData}': {ex.Message}"); }
             await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
@@ -159,7 +165,8 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
 
     /// <summary>
     /// Writes the record as it is now, without waiting for the frame loop: the host calls it when the game
-    /// closes, so pay-outs made since the last autosave are not lost.
+    /// closes, so pay-outs made since the last autosave are not lost, and the login date is the moment the game
+    /// closed.
     /// </summary>
     public void SaveOnExit()
     {
@@ -168,16 +175,23 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         timer_forTotalPlay = 0;
         try
         {
+            // Nothing new and a login date under a minute old: keep the backup one real generation back.
+            if (lastWrittenAt is { } at && Scene.Clock.Now - at < LoginDateSlack && SaveDocument.Write(saveData_loaded) == lastWrittenText) return;
+            // The player was here until now: a restart soon after must not pay offline hours for this session.
+            saveData_loaded.loginDate = NowText();
             string text = SaveDocument.Write(saveData_loaded);
-            // Nothing new: keep the backup one real generation back.
-            if (text == lastWrittenText) return;
             Store.Set(key_playerSaveData, text);
             lastWrittenText = text;
+            lastWrittenAt = Scene.Clock.Now;
         }
         catch (Exception ex) { Log.Error($"Could not save '{key_playerSaveData}' at exit: {ex.Message}"); }
     }
 
     private string? lastWrittenText;
+    private DateTimeOffset? lastWrittenAt;
+
+    /// <summary>How stale the stored login date may be when the game closes without anything else to save.</summary>
+    public static readonly TimeSpan LoginDateSlack = TimeSpan.FromMinutes(1);
 
     /// <summary>Saves now if an autosave is due (a coin or energy change takes it).</summary>
     private GameTask TakeDueAutoSave()

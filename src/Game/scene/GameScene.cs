@@ -64,6 +64,7 @@ public sealed class GameScene : IDisposable
                 built.Purchases.world = new WallLevels(wall.Generators, wall.World);
             }
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
+            RewardsBuilder.Build(scene, root.Transform);
             built.GameWatcher.requiredManagers = Required(withWall);
         }
         return built;
@@ -79,7 +80,8 @@ public sealed class GameScene : IDisposable
     {
         var required = new RequiredManagers()
             .Add<UpdateManager>().Add<SaveLoader>().Add<DataBase>().Add<PurchaseManager>().Add<GameWatcher>()
-            .Add<CameraManager>().Add<TouchCont>().Add<SoundManager>().Add<UI_Manager>().Add<UI_PoolManager>();
+            .Add<CameraManager>().Add<TouchCont>().Add<SoundManager>().Add<UI_Manager>().Add<UI_PoolManager>()
+            .Add<RewardOffer>().Add<InterstitialOffer>().Add<BonusManager>().Add<OfflineEarningManager>();
         if (withWall) required.Add<BoosterManager>().Add<BaseUpgradeManager>().Add<WorldManager>().Add<BallGeneratorManager>();
         return required;
     }

@@ -256,14 +256,18 @@ public static class InterfaceBuilder
 
     private static UI_PopUp_Bonus BuildBonus(UiRoot ui)
     {
+        RewardIcons.Register(ui.Icons);
         var p = PopUp<UI_PopUp_Bonus>(ui, "SPECIAL BONUS", 120, 512, 840, 896, animType.scaleIn);
         var panel = p.CG_target.Node();
-        IconAt(ui, panel, null, 420, 272, 216).Color = UiPalette.GoldTint;
-        IconAt(ui, panel, IconNames.Gift, 420, 272, 132);
-        p.tmp_bonusRate = Pill(ui, panel, 420, 430, 320, "BONUS 100%", UiPalette.Violet);
-        (p.tmp_getCoin, _) = RewardChip(ui, panel, 40, 500, IconNames.Coin);
-        (p.tmp_getGem, _) = RewardChip(ui, panel, 432, 500, IconNames.Gem);
-        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896);
+        IconAt(ui, panel, RewardIcons.Burst, 420, 296, 272);
+        IconAt(ui, panel, null, 420, 296, 192).Color = Color.White;
+        IconAt(ui, panel, IconNames.Gift, 420, 296, 128);
+        p.tmp_bonusRate = Pill(ui, panel, 420, 472, 256, "BONUS 100%", UiPalette.Violet);
+        (p.tmp_getCoin, _) = RewardChip(ui, panel, 40, 536, IconNames.Coin);
+        (p.tmp_getGem, _) = RewardChip(ui, panel, 432, 536, IconNames.Gem);
+        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896, "×5");
+        p.btnNormalGet.Clicked += p.ClickCallBack_NormalGet;
+        p.btnGoAD.Clicked += p.ClickCallBack_GoAD;
         return p;
     }
 
@@ -271,11 +275,17 @@ public static class InterfaceBuilder
     {
         var p = PopUp<UI_OfflineEarning>(ui, "OFFLINE EARNINGS", 120, 512, 840, 896, animType.scaleIn);
         var panel = p.CG_target.Node();
-        Label(ui, panel, "While you were away you earned", 0, 176, 840, 48, 30, UiPalette.Slate, UiHorizontalAlign.Center);
-        IconAt(ui, panel, IconNames.Coin, 250, 300, 80);
-        p.tmp_getCoin = Label(ui, panel, "0", 310, 250, 400, 100, 72, UiPalette.Ink, UiHorizontalAlign.Left);
-        p.tmp_bonusRate = Pill(ui, panel, 420, 420, 320, "BONUS 100%", UiPalette.Violet);
-        var bar = ui.CreateNode("Hours", panel).PlaceTopLeft(40, 520, 560, 36);
+        // The night sky: a moon and two stars on a navy disc.
+        IconAt(ui, panel, null, 420, 272, 216).Color = Color.FromHex("#26336E");
+        IconAt(ui, panel, IconNames.Moon, 412, 282, 168).Color = Color.FromHex("#FFDC73");
+        IconAt(ui, panel, ProgressionIcons.Star, 476, 226, 40).Color = Color.White;
+        IconAt(ui, panel, ProgressionIcons.Star, 496, 308, 26).Color = Color.White;
+        IconAt(ui, panel, ProgressionIcons.Star, 350, 220, 18).Color = Color.White;
+        Label(ui, panel, "While you were away you earned", 0, 392, 840, 40, 28, UiPalette.Slate, UiHorizontalAlign.Center);
+        p.imageCoin = IconAt(ui, panel, IconNames.Coin, 312, 484, 80).Node;
+        p.tmp_getCoin = Label(ui, panel, "0", 368, 434, 440, 100, 72, UiPalette.Ink, UiHorizontalAlign.Left);
+        IconAt(ui, panel, IconNames.Clock, 108, 568, 40).Color = UiPalette.Slate;
+        var bar = ui.CreateNode("Hours", panel).PlaceTopLeft(144, 550, 456, 36);
         p.slider_progress = bar.GameObject.AddComponent<UiSlider>();
         p.slider_progress.Interactable = false;
         var track = bar.GameObject.AddComponent<UiImage>();
@@ -287,8 +297,11 @@ public static class InterfaceBuilder
         fillImage.CornerRadius = 18;
         p.slider_progress.FillRect = fill;
         p.slider_progress.SetValueWithoutNotify(0);
-        p.tmp_hour = Label(ui, panel, "0h / 0h", 616, 514, 184, 48, 36, UiPalette.Ink, UiHorizontalAlign.Right);
-        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896);
+        p.tmp_hour = Label(ui, panel, "0h / 0h", 616, 544, 184, 48, 32, UiPalette.Ink, UiHorizontalAlign.Right);
+        p.tmp_bonusRate = Pill(ui, panel, 420, 644, 256, "BONUS 100%", UiPalette.Violet);
+        (p.btnNormalGet, p.btnGoAD) = CollectButtons(ui, panel, 896, "×3");
+        p.btnNormalGet.Clicked += p.ClickCallBack_NormalGet;
+        p.btnGoAD.Clicked += p.ClickCallBack_GoAD;
         return p;
     }
 
@@ -306,15 +319,15 @@ public static class InterfaceBuilder
     }
 
     /// <summary>The quiet COLLECT (White face, Blue ring and label) and the Green ×N, side by side 40 from the bottom.</summary>
-    private static (HButton Normal, HButton Multiplied) CollectButtons(UiRoot ui, UiNode panel, float panelHeight)
+    private static (HButton Normal, HButton Multiplied) CollectButtons(UiRoot ui, UiNode panel, float panelHeight, string multiplier)
     {
         float y = panelHeight - 40 - 136;
         var quiet = FaceButton(ui, panel, 40, y, 364, 136, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         var inner = Chip(ui, quiet.Node, 4, 4, 356, 128, Color.White, 28);
         Label(ui, inner, "COLLECT", 0, 0, 356, 128, 36, UiPalette.Blue, UiHorizontalAlign.Center);
         var more = FaceButton(ui, panel, 436, y, 364, 136, UiPalette.Green, UiPalette.GreenLip, 32, 8);
-        Label(ui, more.Node, "×2", 0, 10, 364, 70, 52, Color.White, UiHorizontalAlign.Center);
-        Label(ui, more.Node, "COLLECT", 0, 80, 364, 40, 30, Color.White, UiHorizontalAlign.Center);
+        // "COLLECT ×5" on one baseline, the multiplier large.
+        Label(ui, more.Node, "<size=58%>COLLECT</size> " + multiplier, 0, 0, 364, 136, 52, Color.White, UiHorizontalAlign.Center);
         return (quiet, more);
     }
 

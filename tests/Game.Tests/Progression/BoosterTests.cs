@@ -29,6 +29,16 @@ public sealed class BoosterTests : IDisposable
 
     private static BoosterState? StateOf(BoosterType type) => M.boosterStateConts.Find(e => e.type == type)?.state;
 
+    /// <summary>A click, and the frame in which its reward offer is granted.</summary>
+    private void Press(UI_BoosterCont button)
+    {
+        button.OnClickCallBack_SetBooster();
+        Assert.True(RewardOffer.Inst.isRewardGet, "the press asked for no offer");
+        game.Host.Step();
+    }
+
+    private void Press(BoosterType type) => Press(Button(type));
+
     [Theory]
     [InlineData(BoosterType.BallGenerate, 3f, "generate")]
     [InlineData(BoosterType.BallValue, 4f, "gate")]
@@ -36,6 +46,10 @@ public sealed class BoosterTests : IDisposable
     {
         var button = Button(type);
         button.OnClickCallBack_SetBooster();
+        // The offer is granted at its next check, not inside the press.
+        Assert.Equal(1f, Rate(type));
+        Assert.Empty(events);
+        game.Host.Step();
         Assert.Equal(rate, Rate(type));
         Assert.Equal([(eventName, true)], events);
         Assert.True(button.obj_boosterON!.ActiveSelf);
@@ -54,6 +68,8 @@ public sealed class BoosterTests : IDisposable
 
         // A press while charging asks for nothing.
         button.OnClickCallBack_SetBooster();
+        Assert.False(RewardOffer.Inst.isRewardGet);
+        game.Host.Step();
         Assert.Single(M.boosterStateConts);
         Assert.Equal(2, events.Count);
 
@@ -66,7 +82,7 @@ public sealed class BoosterTests : IDisposable
         game.Host.RunSeconds(1.2);
         Assert.Equal(UI_BoosterCont.posiX_init, button.Transform.LocalPosition.X, 1);
 
-        button.OnClickCallBack_SetBooster();
+        Press(button);
         Assert.Equal(rate, Rate(type));
         Assert.Equal(BoosterState.ON, StateOf(type));
     }
@@ -75,22 +91,25 @@ public sealed class BoosterTests : IDisposable
     public void The_ball_value_factor_is_15_and_the_booster_rate_times_15_while_it_runs()
     {
         Assert.Equal(15f, M.Get_TotalBallValueBoosterRate());
-        Button(BoosterType.BallValue).OnClickCallBack_SetBooster();
+        Press(BoosterType.BallValue);
         Assert.Equal(60f, M.Get_TotalBallValueBoosterRate());
         game.Host.RunSeconds(5.2);
         Assert.Equal(15f, M.Get_TotalBallValueBoosterRate());
     }
 
     [Fact]
-    public void A_press_while_on_changes_nothing()
+    public void A_press_while_on_requests_no_offer_and_changes_nothing()
     {
         var button = Button(BoosterType.BallGenerate);
-        button.OnClickCallBack_SetBooster();
+        Press(button);
         game.Host.RunSeconds(1);
         button.OnClickCallBack_SetBooster();
+        Assert.False(RewardOffer.Inst.isRewardGet);
+        Assert.Null(RewardOffer.Inst.rewardAction);
+        game.Host.Step();
         Assert.Single(M.boosterStateConts);
         Assert.Single(events);
-        Assert.InRange(M.boosterStateConts[0].timer, 0.9f, 1.1f);
+        Assert.InRange(M.boosterStateConts[0].timer, 0.9f, 1.15f);
     }
 
     [Fact]
@@ -100,24 +119,32 @@ public sealed class BoosterTests : IDisposable
         M.linkSetEnergyMax = () => fills++;
         var button = Button(BoosterType.FullCharge);
         button.OnClickCallBack_SetBooster();
+        Assert.Equal(0, fills);
+        game.Host.Step();
         Assert.Equal(1, fills);
         Assert.Equal(BoosterState.ON, StateOf(BoosterType.FullCharge));
+        Assert.True(button.obj_boosterON!.ActiveSelf);
 
         game.Host.Step();
         Assert.Equal(BoosterState.Charging, StateOf(BoosterType.FullCharge));
         Assert.Equal(1, fills);
         Assert.Empty(events);
-        game.Host.RunSeconds(59.8);
+        game.Host.RunSeconds(1.2);
+        Assert.Equal(UI_BoosterCont.posiX_charge, button.Transform.LocalPosition.X, 1);
+        game.Host.RunSeconds(58.6);
         Assert.Equal(BoosterState.Charging, StateOf(BoosterType.FullCharge));
         game.Host.RunSeconds(0.4);
         Assert.True(M.Check_BoosterReady(BoosterType.FullCharge));
+        Assert.True(button.obj_boosterOff!.ActiveSelf);
+        game.Host.RunSeconds(1.2);
+        Assert.Equal(UI_BoosterCont.posiX_init, button.Transform.LocalPosition.X, 1);
     }
 
     [Fact]
     public void Full_charge_without_energy_stores_logs_and_still_runs_its_cycle()
     {
         using var log = new LogCapture();
-        Button(BoosterType.FullCharge).OnClickCallBack_SetBooster();
+        Press(BoosterType.FullCharge);
         Assert.Contains("Full charge has no energy stores to fill", log.Lines(LogLevel.Warning));
         game.Host.Step();
         Assert.Equal(BoosterState.Charging, StateOf(BoosterType.FullCharge));
@@ -127,7 +154,7 @@ public sealed class BoosterTests : IDisposable
     public void Boosters_count_game_time_so_the_game_speed_shortens_them()
     {
         game.Scene.Time.TimeScale = 2f;
-        Button(BoosterType.BallGenerate).OnClickCallBack_SetBooster();
+        Press(BoosterType.BallGenerate);
         game.Host.RunSeconds(2.6);
         Assert.Equal(BoosterState.Charging, StateOf(BoosterType.BallGenerate));
     }
@@ -135,8 +162,9 @@ public sealed class BoosterTests : IDisposable
     [Fact]
     public void Two_kinds_keep_their_own_entries_and_end_in_the_same_update()
     {
-        Button(BoosterType.BallValue).OnClickCallBack_SetBooster();
-        Button(BoosterType.BallGenerate).OnClickCallBack_SetBooster();
+        // Started in one frame (two presses in one frame would be one offer, the later one).
+        M.BoosterStart(BoosterType.BallValue, Button(BoosterType.BallValue));
+        M.BoosterStart(BoosterType.BallGenerate, Button(BoosterType.BallGenerate));
         Assert.Equal(2, M.boosterStateConts.Count);
         // The first entry leaves the list in an update; the one after it must still move on in that update.
         Assert.True(game.Host.StepUntil(() => StateOf(BoosterType.BallValue) is null, 4000));
@@ -145,7 +173,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_booster_button_grants_it_at_once()
+    public void A_tap_on_a_booster_button_is_granted_in_the_frame_of_the_click()
     {
         game.Host.RunSeconds(2.5); // the opening screen is gone
         var button = Button(BoosterType.BallValue);

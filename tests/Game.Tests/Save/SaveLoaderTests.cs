@@ -152,17 +152,22 @@ public class SaveLoaderTests
     [Fact]
     public void Empty_dates_are_filled_on_read_and_kept()
     {
-        using var game = new TestGame().Loaded();
+        // The login date is the one the record was loaded with: this record has none.
+        var store = new InMemorySaveStore();
+        store.Set("key_playerSaveData", SaveDocument.Write(new SaveData { loginDate = "" }));
+        using var game = new TestGame(store).Loaded();
         var d = game.Loader.saveData_loaded;
         d.lastFreeGiftDate = "";
-        d.loginDate = "";
         var now = game.Clock.Now;
         Assert.Equal(now.AddHours(-12).UtcDateTime, game.Loader.Get_FreeGiftDate());
         string kept = d.lastFreeGiftDate;
         game.Host.RunSeconds(3);
         Assert.Equal(now.AddHours(-12).UtcDateTime, game.Loader.Get_FreeGiftDate());
         Assert.Equal(kept, d.lastFreeGiftDate);
-        Assert.Equal(game.Clock.Now.UtcDateTime, game.Loader.Get_LastLoginDate());
+        var login = game.Loader.Get_LastLoginDate();
+        Assert.Equal(game.Clock.Now.UtcDateTime, login);
+        game.Host.RunSeconds(1);
+        Assert.Equal(login, game.Loader.Get_LastLoginDate());
     }
 
     [Fact]

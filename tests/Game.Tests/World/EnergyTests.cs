@@ -143,6 +143,8 @@ public sealed class EnergyTests
         Assert.Equal(0, shake.ActiveCount);
         var button = w.Scene.FindAll<UI_BoosterCont>(includeInactive: true).Single(b => b.type == BoosterType.FullCharge);
         button.OnClickCallBack_SetBooster();
+        // The offer is granted at its next frame.
+        w.Host.Step();
         Assert.Equal(100f, store.remineEnergy);
         Assert.Equal(1, shake.ActiveCount);
     }

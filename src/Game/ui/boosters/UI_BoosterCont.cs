@@ -38,12 +38,23 @@ public class UI_BoosterCont : Behaviour
         SetState_Ready();
     }
 
-    /// <summary>The button's click. The game has no ads: the reward of the offer is granted at once.</summary>
+    /// <summary>The button's click: asks for the reward offer, whose grant (next frame) starts the booster. A press while it runs or charges asks for nothing.</summary>
     public void OnClickCallBack_SetBooster()
     {
         if (!BoosterManager.Inst.Check_BoosterReady(type)) return;
-        BoosterManager.Inst.BoosterStart(type, this);
+        RewardOffer.Inst.ShowRewardedAd(RewardTypeOf(type), () =>
+        {
+            // Two presses before the grant ask once; the later one is the one granted.
+            if (BoosterManager.Inst.Check_BoosterReady(type)) BoosterManager.Inst.BoosterStart(type, this);
+        });
     }
+
+    public static RewardType RewardTypeOf(BoosterType _type) => _type switch
+    {
+        BoosterType.BallGenerate => RewardType.Booster_BallGenerate,
+        BoosterType.BallValue => RewardType.Booster_BallValue,
+        _ => RewardType.Booster_EnergyFull,
+    };
 
     public void SetState_Ready()
     {

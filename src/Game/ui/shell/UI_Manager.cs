@@ -22,6 +22,17 @@ public sealed class UI_Manager : Manager<UI_Manager>
         mUI_Header.Set_Coin();
         mUI_Header.Set_Gem();
         if (popUpAtStart is null) return;
+        // The two reward pop-ups open with an offer in them, as they would in play.
+        if (popUpAtStart.Equals("bonus", StringComparison.OrdinalIgnoreCase) && BonusManager.HasInst)
+        {
+            BonusManager.Inst.UIActivate();
+            return;
+        }
+        if (popUpAtStart.Equals("offline", StringComparison.OrdinalIgnoreCase) && OfflineEarningManager.HasInst)
+        {
+            OfflineEarningManager.Inst.DEBUG_OfflineRewardMax();
+            return;
+        }
         if (UI_EnhanceMenu.GetKindOfName(popUpAtStart) is { } kind)
         {
             mUI_EnhanceMenu.Init(kind);

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// Pays for the time away: five seconds after the record is loaded, the whole hours since the last login date
+/// (at most <see cref="offline_maxHour"/>) times the best ball value times <see cref="baseRate"/> are offered in a
+/// pop-up, collected as offered or three times over. One check per start; nothing here is saved.
+/// </summary>
+public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
+{
+    public const int CheckDelayMs = 5000;
+    public const int RewardMultiplier = 3;
+
+    /// <summary>Coins per hour away per unit of the best ball value; the scene sets the game's value.</summary>
+    public int baseRate = 20;
+    public int offline_maxHour = 5;
+    public int deltaHour;
+    public BigInteger earmingCoin;
+
+    /// <summary>An offer is shown and not yet collected; a second collect pays nothing.</summary>
+    public bool isOfferOpen { get; private set; }
+
+    /// <summary>Stands in for BallGeneratorManager.Inst.Get_MaxBallValue() when set (tests).</summary>
+    public Func<long>? linkMaxBallValue;
+
+    protected override void Start() => StartUp().Forget("OfflineEarningManager start-up");
+
+    private async GameTask StartUp()
+    {
+        await GameTask.WaitUntil(static () => SaveLoader.HasInst && SaveLoader.Inst.currentState != SaveLoader.state.InitialLoad);
+        await GameTask.Delay(CheckDelayMs);
+        OfflineEarmingCheck();
+    }
+
+    /// <summary>Counts the hours since the last login date and offers their earnings; no pop-up below one hour.</summary>
+    public void OfflineEarmingCheck()
+    {
+        DateTime last;
+        try { last = SaveLoader.Inst.Get_LastLoginDate(); }
+        catch (Exception ex) when (ex is FormatException or OverflowException)
+        {
+            Log.Warning($"Login date cannot be read ({ex.Message}): no offline earnings this time");
+            return;
+        }
+        var span = Scene.Clock.Now.DateTime - last;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "LastLoginData:{0}", last));
+        deltaHour = OfflineHours.Count(span, offline_maxHour);
+        if (deltaHour <= 0) return;
+        Offer();
+    }
+
+    /// <summary>Debug: offers the earnings of a full-cap absence.</summary>
+    public void DEBUG_OfflineRewardMax()
+    {
+        deltaHour = offline_maxHour;
+        Offer();
+    }
+
+    public GameTask NormalBonusGet() => Pay(1);
+
+    public GameTask RewardBonusGet() => Pay(RewardMultiplier);
+
+    private async GameTask Pay(int times)
+    {
+        if (!isOfferOpen)
+        {
+            Log.Info("Offline collect with no offer waiting: nothing paid");
+            return;
+        }
+        isOfferOpen = false;
+        await SaveLoader.Inst.Save_Coin(earmingCoin * times, false);
+    }
+
+    private void Offer()
+    {
+        // 64-bit product, then single precision as the offer is made in; beyond 64 bits the product is taken in
+        // double precision rather than wrapped round to a wrong (even negative) amount.
+        long maxValue = MaxBallValue;
+        float coins;
+        try { coins = checked(maxValue * baseRate * deltaHour); }
+        catch (OverflowException) { coins = (float)((double)maxValue * baseRate * deltaHour); }
+        coins *= OfflineBonusRate;
+        earmingCoin = float.IsFinite(coins) ? new BigInteger(coins) : BigInteger.Zero;
+        isOfferOpen = true;
+        string hours = string.Format(CultureInfo.InvariantCulture, "{0}h / {1}h", deltaHour, offline_maxHour);
+        float fill = (float)deltaHour / offline_maxHour;
+        if (UI_Manager.HasInst)
+            UI_Manager.Inst.mUI_OfflineEarning.Initialize(StaticManager.Get_BigintegerToString(earmingCoin), hours, fill);
+    }
+
+    private long MaxBallValue =>
+        linkMaxBallValue?.Invoke() ?? (BallGeneratorManager.HasInst ? BallGeneratorManager.Inst.Get_MaxBallValue() : 0);
+
+    private static float OfflineBonusRate => BaseUpgradeManager.HasInst ? BaseUpgradeManager.Inst.param_offlineBonusRate : 1f;
+}

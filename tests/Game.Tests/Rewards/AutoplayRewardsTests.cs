@@ -1,0 +1,32 @@
+using Dropworks.Engine;
+using Dropworks.Game.Tests.Progression;
+
+namespace Dropworks.Game.Tests.Rewards;
+
+public sealed class AutoplayRewardsTests
+{
+    [Fact]
+    public void Autoplay_collects_the_offline_earnings_and_each_bonus_as_offered_and_buys_a_base_upgrade_with_the_gems()
+    {
+        using var log = new LogCapture();
+        using var game = new ProgressionGame(d => d.loginDate = StaticManager.Get_StringFromDateTime(TestGame.Start.AddHours(-3).AddMinutes(-10)));
+        OfflineEarningManager.Inst.linkMaxBallValue = () => 10;
+        BonusManager.Inst.linkMaxBallValue = () => 10;
+        AutoplayRewards rewards;
+        using (game.Scene.DeferActivation())
+            rewards = game.Scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
+
+        game.Host.RunSeconds(10);
+        Assert.Equal(1, rewards.offlineCollects);
+        string amount = StaticManager.Get_BigintegerToString(10L * OfflineEarningManager.Inst.baseRate * 3);
+        Assert.Contains(log.Lines(LogLevel.Info), l => l.Contains($"offline collected {amount} coins for 3h / 5h", StringComparison.Ordinal));
+        Assert.False(UI_Manager.Inst.mUI_OfflineEarning.IsOpen);
+
+        game.Host.RunSeconds(3 * 60);
+        Assert.Equal(3, rewards.bonusCollects);
+        Assert.Equal(3, rewards.collects.Count(l => l.Contains("bonus collected", StringComparison.Ordinal) && l.Contains("gems (BONUS 100%)", StringComparison.Ordinal)));
+        Assert.True(rewards.upgradesBought >= 1, "no base upgrade bought");
+        Assert.True(game.SavedLevel(1) >= 1, "coin income (the cheapest) is still at level 0");
+        Assert.False(UI_Manager.Inst.mUI_PopUp_Bonus.IsOpen);
+    }
+}
