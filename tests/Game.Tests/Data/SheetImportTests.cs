@@ -10,7 +10,6 @@ public class SheetImportTests : IDisposable
 
     public SheetImportTests()
     {
-        Managers.ResetAll();
         Directory.CreateDirectory(outDir);
         foreach (var sheet in SheetNames.All)
         {
@@ -23,7 +22,6 @@ public class SheetImportTests : IDisposable
     public void Dispose()
     {
         Directory.Delete(outDir, recursive: true);
-        Managers.ResetAll();
     }
 
     private Dictionary<string, byte[]> Snapshot() =>
