@@ -46,6 +46,23 @@ public sealed class CurrentSceneTests
         Assert.Same(first, Scene.Current);             // the last one stepped, between frames
     }
 
+    /// <summary>Each case leaves scenes and a capture behind in its flow; the next case must not find them.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_test_starts_without_the_scenes_or_log_scope_of_the_test_before_it(int scenesLeft)
+    {
+        Assert.Null(Scene.Current);
+        Assert.Null(LogScope.Current);
+        Scene? last = null;
+        for (int i = 0; i < scenesLeft; i++) last = new Scene();
+        _ = new LogCapture();
+        Assert.Same(last, Scene.Current);
+        Assert.NotNull(LogScope.Current);
+    }
+
     private sealed class CurrentProbe : Behaviour
     {
         public Scene? SeenInUpdate;
