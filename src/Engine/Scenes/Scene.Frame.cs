@@ -11,19 +11,28 @@ public sealed partial class Scene
     /// </summary>
     public void Step(float realDelta)
     {
-        Current = this;
-        Time.BeginFrame(realDelta);
-        Clock.Advance(Time.UnscaledDeltaTime);
+        Ambient.Value = this;
+        var outer = stepping;
+        stepping = this;
+        try
+        {
+            Time.BeginFrame(realDelta);
+            Clock.Advance(Time.UnscaledDeltaTime);
 
-        RunFixedSteps();
-        Pointer.Dispatch();
-        RunStarts();
-        RunUpdates();
-        Tasks.RunUpdatePhase();
-        Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
-        RunLateUpdates();
-        Tasks.RunEndOfFramePhase();
-        Compact();
+            RunFixedSteps();
+            Pointer.Dispatch();
+            RunStarts();
+            RunUpdates();
+            Tasks.RunUpdatePhase();
+            Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunLateUpdates();
+            Tasks.RunEndOfFramePhase();
+            Compact();
+        }
+        finally
+        {
+            stepping = outer;
+        }
     }
 
     private void RunFixedSteps()

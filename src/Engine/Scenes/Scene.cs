@@ -2,10 +2,16 @@ namespace Dropworks.Engine;
 
 /// <summary>
 /// The world of scene objects and the frame loop that drives it. One thread: everything here runs on the
-/// caller of <see cref="Step"/>.
+/// caller of <see cref="Step"/>. Nothing of a scene is process-wide, so scenes can run side by side on their own
+/// threads (tests do).
 /// </summary>
 public sealed partial class Scene : IDisposable
 {
+    // The scene of this flow of work (a test, the host's loop, and the tasks they start), and the one whose frame
+    // runs on this thread now: the thread-static is the cheap read on the frame's hot paths (managers' Inst).
+    private static readonly AsyncLocal<Scene?> Ambient = new();
+    [ThreadStatic] private static Scene? stepping;
+
     private readonly List<GameObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Component> pendingActivation = [];
@@ -24,11 +30,14 @@ public sealed partial class Scene : IDisposable
         Ui = new UiRoot(this);
         Pointer = new PointerDispatcher(this);
         Audio = new AudioMixer(new NullAudioBackend(), () => Time.UnscaledTime);
-        Current = this;
+        Ambient.Value = this;
     }
 
-    /// <summary>The scene whose frame loop runs now (or the last one made). Waits and tweens made without a scene use it.</summary>
-    public static Scene? Current { get; private set; }
+    /// <summary>
+    /// The scene whose frame runs on this thread, else the last one made or stepped in this flow of work (this
+    /// thread, or the test or task that started it). Waits, tweens and managers reached without a scene use it.
+    /// </summary>
+    public static Scene? Current => stepping ?? Ambient.Value;
 
     public GameTime Time { get; } = new();
     public IClock Clock { get; }
@@ -53,7 +62,10 @@ public sealed partial class Scene : IDisposable
     /// <summary>Drawable data the host reads every frame.</summary>
     public RenderRegistry Render { get; } = new();
 
-    public void MakeCurrent() => Current = this;
+    /// <summary>The scene's single objects by slot (the game's managers).</summary>
+    public SceneSlots Slots { get; } = new();
+
+    public void MakeCurrent() => Ambient.Value = this;
 
     /// <summary>Ends the scene: frees the physics world's native buffers and closes the sound backend.</summary>
     public void Dispose()

@@ -33,6 +33,8 @@ public sealed class FileSaveStore : ISaveStore
         // A folder that cannot be made now is tried again by every write; the game runs on either way.
         try { Directory.CreateDirectory(Folder); }
         catch (Exception ex) { Log.Error($"Save folder {Folder} could not be created: {ex.Message}"); }
+        // The writer logs into the flow that made the store, so a capture that flow adds later hears its failures.
+        Log.OpenScope();
         worker = new Thread(WorkLoop) { IsBackground = true, Name = "Save store writer" };
         worker.Start();
     }

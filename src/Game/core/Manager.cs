@@ -3,25 +3,29 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// A scene-wide manager reached through its static <c>Inst</c>. The scene holds one object of each; a second one
-/// destroys its own object in Awake and <c>Inst</c> keeps the first. There is no lazy creation.
+/// A scene-wide manager reached through its static <c>Inst</c>, which reads the current scene's slot for this
+/// kind (an array read): every scene has its own managers, so scenes side by side (parallel tests) keep theirs.
+/// The scene holds one object of each; a second one destroys its own object in Awake and <c>Inst</c> keeps the
+/// first. There is no lazy creation.
 /// </summary>
 public abstract class Manager<T> : Behaviour where T : Manager<T>
 {
-    static Manager() => Managers.Register(() => Inst = null!);
+    private static readonly int Slot = SceneSlots.NewSlot();
 
-    public static T Inst { get; private set; } = null!;
+    public static T Inst => (T)Engine.Scene.Current?.Slots.Get(Slot)!;
 
     public static bool HasInst => Inst is { IsDestroyed: false };
 
     protected sealed override void Awake()
     {
-        if (HasInst && Inst != this)
+        // The manager's own scene, which is the current one while it is built.
+        var slots = Scene.Slots;
+        if (slots.Get(Slot) is T { IsDestroyed: false } first && first != this)
         {
             GameObject.Destroy();
             return;
         }
-        Inst = (T)this;
+        slots.Set(Slot, this);
         OnAwake();
     }
 
@@ -29,26 +33,10 @@ public abstract class Manager<T> : Behaviour where T : Manager<T>
 
     protected sealed override void OnDestroy()
     {
-        if (Inst != this) return;
+        if (Scene.Slots.Get(Slot) != this) return;
         OnManagerDestroy();
-        Inst = null!;
+        Scene.Slots.Set(Slot, null);
     }
 
     protected virtual void OnManagerDestroy() { }
-}
-
-/// <summary>Every manager type's <c>Inst</c>, so tests can clear them all between runs.</summary>
-public static class Managers
-{
-    private static readonly List<Action> Resets = [];
-
-    internal static void Register(Action reset)
-    {
-        lock (Resets) Resets.Add(reset);
-    }
-
-    public static void ResetAll()
-    {
-        lock (Resets) foreach (var r in Resets) r();
-    }
 }

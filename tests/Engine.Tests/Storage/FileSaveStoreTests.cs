@@ -66,11 +66,14 @@ public sealed class FileSaveStoreTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(dir));
     }
 
-    [Fact]
-    public void A_failed_write_is_logged_and_the_next_one_tries_again()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // the writer thread already runs when the capture is made: its line reaches it all the same
+    public void A_failed_write_is_logged_and_the_next_one_tries_again(bool captureFirst)
     {
-        using var log = new LogCapture();
+        var early = captureFirst ? new LogCapture() : null;
         using var store = NewStore();
+        using var log = early ?? new LogCapture();
         store.Set("slot", "kept");
         store.Flush();
         // The folder turns into a file: no write can succeed while it is so.

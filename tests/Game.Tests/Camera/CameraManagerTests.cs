@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dropworks.Engine;
 
 namespace Dropworks.Game.Tests.Cameras;
 

@@ -45,7 +45,6 @@ public class GameWatcherTests
     [Fact]
     public void The_steps_run_on_the_first_frame_when_the_save_is_already_idle()
     {
-        Managers.ResetAll();
         var scene = new Scene(new ManualClock(TestGame.Start));
         var host = new HeadlessHost(scene);
         var loader = scene.CreateObject("SaveLoader").AddComponent<SaveLoader>();

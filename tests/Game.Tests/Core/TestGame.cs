@@ -9,9 +9,11 @@ internal sealed class TestGame : IDisposable
 
     public TestGame(ISaveStore? store = null, Action<GameScene>? beforeFirstFrame = null, TimeZoneInfo? zone = null, bool withWall = false)
     {
-        Managers.ResetAll();
         Clock = new ManualClock(Start, zone);
         Scene = new Scene(Clock, randomSeed: 1);
+        // As in the headless host: one-thread physics replays the same at any ball count, and never shares
+        // Jitter's process-wide worker pool with a test running beside this one.
+        Scene.Physics.SingleThreaded = true;
         Store = store ?? new InMemorySaveStore();
         Built = GameScene.Build(Scene, Store, withWall: withWall);
         Host = new HeadlessHost(Scene, 1f / 45f);

@@ -9,7 +9,6 @@ public sealed class SheetImportTests : IDisposable
 
     public SheetImportTests()
     {
-        Managers.ResetAll();
         Directory.CreateDirectory(outDir);
         foreach (string sheet in SheetNames.All)
         {
@@ -22,7 +21,6 @@ public sealed class SheetImportTests : IDisposable
     public void Dispose()
     {
         Directory.Delete(outDir, recursive: true);
-        Managers.ResetAll();
     }
 
     private Dictionary<string, byte[]> Snapshot() =>

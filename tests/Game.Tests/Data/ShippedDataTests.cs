@@ -9,12 +9,9 @@ public sealed class ShippedDataTests : IDisposable
 
     private readonly string temp = Path.Combine(Path.GetTempPath(), "dw-data-" + Guid.NewGuid().ToString("N"));
 
-    public ShippedDataTests() => Managers.ResetAll();
-
     public void Dispose()
     {
         if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true);
-        Managers.ResetAll();
     }
 
     [Fact]

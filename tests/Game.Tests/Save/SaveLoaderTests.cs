@@ -189,7 +189,6 @@ public class SaveLoaderTests
     public void Without_a_store_the_game_runs_and_says_so()
     {
         using var log = new LogCapture();
-        Managers.ResetAll();
         var scene = new Scene(new ManualClock(TestGame.Start));
         var loader = scene.CreateObject("SaveLoader").AddComponent<SaveLoader>();
         Assert.True(new HeadlessHost(scene).StepUntil(() => loader.currentState == SaveLoader.state.Idling, 100));

@@ -80,7 +80,6 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Volumes_come_from_the_save_at_start()
     {
-        Managers.ResetAll();
         using var fresh = new TestGame();
         fresh.Loaded();
         fresh.Host.Step(3);

@@ -15,12 +15,14 @@ public sealed class HeaderTests : IDisposable
         var header = shell.Ui.mUI_Header;
         shell.Game.Loader.Set_Coin(12_300);
         shell.Game.Events.ev_coinMod.Raise();
-        Assert.Equal(StaticManager.Get_BigintegerToString(shell.Game.Loader.Get_Coin()), header.tmp_coin.Text);
+        Assert.Equal("12.3K", header.tmp_coin.Text);
 
-        var save = shell.Game.Loader.Save_Gem(12_300 - shell.Game.Loader.Get_Gem());
+        // A gem count of its own, cut (not rounded) to one decimal: the gem counter shows the gems, not the coins.
+        var save = shell.Game.Loader.Save_Gem(45_670 - shell.Game.Loader.Get_Gem());
         shell.Game.StepUntilIdle(save);
         shell.Game.Events.ev_gemMod.Raise();
-        Assert.Equal(header.tmp_coin.Text, header.tmp_gem.Text);
+        Assert.Equal("45.6K", header.tmp_gem.Text);
+        Assert.Equal("12.3K", header.tmp_coin.Text);
     }
 
     [Fact]

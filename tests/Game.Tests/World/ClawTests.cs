@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Game.Tests.World;
 
 public sealed class ClawTests

@@ -1,0 +1,3 @@
+namespace Dropworks.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,3 @@
+namespace Dropworks.Engine;
+
+public enum LogLevel { Info, Warning, Error }
