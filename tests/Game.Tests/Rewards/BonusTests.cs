@@ -114,7 +114,7 @@ public sealed class BonusTests : IDisposable
         Assert.Equal(UI_PopUp_Bonus.NormalIconCount, Flying(UI_PoolManager.Inst.pool_moveItemCont_coin));
         Assert.Equal(UI_PopUp_Bonus.NormalIconCount, Flying(UI_PoolManager.Inst.pool_moveItemCont_gem));
         // A second collect of the same offer (the ×5 grant, a tap on the gauge meanwhile) pays nothing.
-        Bonus.OnClick_Gauge();
+        Bonus.OnClickGauge();
         Assert.False(Popup.IsOpen);
         Bonus.RewardBonusGet().Forget();
         Assert.True(game.Host.StepUntil(() => Bonus.currentState == BonusState.Waiting, 100));

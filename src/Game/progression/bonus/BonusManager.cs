@@ -11,7 +11,7 @@ namespace Dropworks.Game;
 /// </summary>
 public sealed class BonusManager : Manager<BonusManager>
 {
-    public UI_BonusGauge? slider_gauge;
+    public BonusGauge? slider_gauge;
     public float duration = 60f;
     public float getRate = 20f;
     public float randomRate = 0.1f;
@@ -70,7 +70,7 @@ public sealed class BonusManager : Manager<BonusManager>
     }
 
     /// <summary>The full gauge's tap: shows the waiting offer again after the pop-up was closed without a collect.</summary>
-    public void OnClick_Gauge()
+    public void OnClickGauge()
     {
         if (currentState != BonusState.BonusUIActive) return;
         if (UI_Manager.HasInst && UI_Manager.Inst.mUI_PopUp_Bonus.IsOpen) return;

@@ -52,7 +52,7 @@ public sealed class AutoplayRewards : Behaviour
         if (BonusManager.Inst.currentState != BonusState.BonusUIActive) return;
         var popup = UI_Manager.Inst.mUI_PopUp_Bonus;
         // Something closed it (or the player did): the full gauge shows it again.
-        if (!popup.IsOpen) BonusManager.Inst.OnClick_Gauge();
+        if (!popup.IsOpen) BonusManager.Inst.OnClickGauge();
         if (!popup.IsOpen) return;
         bonusCollects++;
         Write($"bonus collected {popup.tmp_getCoin.Text} coins and {popup.tmp_getGem.Text} gems ({popup.tmp_bonusRate.Text})");

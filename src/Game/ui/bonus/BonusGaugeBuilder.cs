@@ -9,13 +9,13 @@ public static class BonusGaugeBuilder
 {
     private const float Size = 144;
 
-    public static UI_BonusGauge Build(UiRoot ui)
+    public static BonusGauge Build(UiRoot ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
         // A column at the right edge, so the gauge stays 100 px from it at any window width; its centre at (980, 520).
         var column = ui.CreateNode("BonusColumn", ui.BaseLayer).Place(new Vector2(1, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(200, 1920));
         var node = ui.CreateNode("BonusGauge", column).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(100, 520), new Vector2(Size, Size));
-        var gauge = node.GameObject.AddComponent<UI_BonusGauge>();
+        var gauge = node.GameObject.AddComponent<BonusGauge>();
 
         var chip = node.GameObject.AddComponent<UiImage>();
         chip.Color = UiPalette.HudChip;
@@ -34,12 +34,12 @@ public static class BonusGaugeBuilder
         ring.RingThickness = 12;
         ring.FillMethod = UiFillMethod.Radial360;
         ring.FillAmount = 0;
-        gauge.image_ring = ring;
+        gauge.ringImage = ring;
 
         var picture = ui.CreateNode("Picture", node).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(Size / 2, Size / 2), new Vector2(108, 108));
         IconAt(ui, picture, null, 54, 54, 108).Color = Color.White;
         IconAt(ui, picture, IconNames.Gift, 54, 54, 68);
-        gauge.trans_pulse = picture.Transform;
+        gauge.pulseTarget = picture.Transform;
         return gauge;
     }
 }

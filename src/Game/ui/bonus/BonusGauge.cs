@@ -6,16 +6,16 @@ namespace Dropworks.Game;
 /// The special bonus's gauge on the main screen: a gold ring around the gift that fills with the cycle. Full, the
 /// gift pulses, and a tap shows the waiting offer again.
 /// </summary>
-public sealed class UI_BonusGauge : Behaviour
+public sealed class BonusGauge : Behaviour
 {
     public const float PulseScale = 1.12f;
     public const float PulseSeconds = 0.45f;
 
     /// <summary>The ring's fill (radial, from the top, clockwise).</summary>
-    public UiImage? image_ring;
+    public UiImage? ringImage;
 
     /// <summary>What pulses while the gauge is full.</summary>
-    public Transform? trans_pulse;
+    public Transform? pulseTarget;
 
     public HButton? button;
 
@@ -29,7 +29,7 @@ public sealed class UI_BonusGauge : Behaviour
         set
         {
             fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (image_ring is not null) image_ring.FillAmount = fill;
+            if (ringImage is not null) ringImage.FillAmount = fill;
             SetPulse(fill >= 1f);
         }
     }
@@ -38,21 +38,21 @@ public sealed class UI_BonusGauge : Behaviour
 
     public void OnClick()
     {
-        BonusManager.Inst.OnClick_Gauge();
+        BonusManager.Inst.OnClickGauge();
     }
 
     private void SetPulse(bool on)
     {
-        if (on == IsPulsing || trans_pulse is null) return;
+        if (on == IsPulsing || pulseTarget is null) return;
         if (on)
         {
-            pulse = trans_pulse.TweenScale(PulseScale, PulseSeconds).SetEase(Ease.InOutSine)
+            pulse = pulseTarget.TweenScale(PulseScale, PulseSeconds).SetEase(Ease.InOutSine)
                 .SetLoops(-1, LoopType.Yoyo).SetLink(GameObject);
             pulse.Play();
             return;
         }
         pulse!.Kill();
         pulse = null;
-        trans_pulse.LocalScale = System.Numerics.Vector3.One;
+        pulseTarget.LocalScale = System.Numerics.Vector3.One;
     }
 }
