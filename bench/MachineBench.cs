@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dropworks.Engine;
+using Dropworks.Game;
+
+namespace Dropworks.Bench;
+
+/// <summary>
+/// Each machine on its own, at level 1 and at its maximum level (both machine parameters), fed by its own generator
+/// at that generator's level-1 interval, at its maximum-level interval, and over-fed (one ball every 0.3 s). Prints
+/// balls fed, passed (down the exit chute) and bypassed per second, the longest time a ball spent in the machine zone,
+/// the first pass after the first launch, and balls that left the wall. Args: [warm-up s] [measured s] (30, 150).
+/// </summary>
+public sealed class MachineBench : IBench
+{
+    public string Name => "machines";
+
+    private const float OverFedInterval = 0.3f;
+
+    public void Run(string[] args)
+    {
+        double warm = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 30;
+        double measured = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 150;
+        Console.WriteLine($"machines: one lane at a time, 45 frames/s headless, {warm:F0} s warm-up then {measured:F0} s measured; per second");
+        Console.WriteLine("area | machine       | level | feed             | fed/s | passed/s | bypass/s | passed % | longest dwell s | first pass s | escapes");
+        var sw = Stopwatch.StartNew();
+        for (int area = 1; area <= WallLayout.LaneCount; area++)
+            foreach (bool max in new[] { false, true })
+                foreach (var feed in new[] { Feed.Own, Feed.OwnMax, Feed.Over })
+                {
+                    var r = MachineRun.Measure(area, max, feed, warm, measured);
+                    string feedText = feed switch { Feed.Own => "own lv 1", Feed.OwnMax => "own lv max", _ => "0.3 s" };
+                    Console.WriteLine($"{area,4} | {Names[area - 1],-13} | {(max ? "max" : "1"),5} | {feedText,-10} {r.Interval,4:F2}s | {r.Fed,5:F2} | {r.Passed,8:F2} | {r.Bypassed,8:F2} | {100 * r.Passed / Math.Max(r.Fed, 1e-9),7:F0}% | {r.LongestDwell,15:F1} | {r.FirstPass,12:F1} | {r.Escapes,7}");
+                }
+        Console.WriteLine($"({sw.Elapsed.TotalSeconds:F0} s)");
+    }
+
+    private static readonly string[] Names = ["rotor", "spiked wheels", "claw", "plate wheels", "fan"];
+}
+
+internal enum Feed { Own, OwnMax, Over }
+
+/// <summary>One measured run of one lane.</summary>
+internal static class MachineRun
+{
+    public sealed record Result(float Interval, double Fed, double Passed, double Bypassed, double LongestDwell, double FirstPass, int Escapes);
+
+    public static Result Measure(int areaIndex, bool maxLevel, Feed feed, double warm, double measured)
+    {
+        Managers.ResetAll();
+        var scene = new Scene(new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero)), randomSeed: 1);
+        using var built = GameScene.Build(scene, new InMemorySaveStore());
+        var host = new HeadlessHost(scene, 1f / 45f);
+        host.StepUntil(() => SaveLoader.Inst.currentState == SaveLoader.state.Idling, 100);
+        host.RunSeconds(1.2);
+
+        var loader = SaveLoader.Inst;
+        var sheet = DataBase.Inst.mSO_WorldParameter;
+        var gens = BallGeneratorManager.Inst;
+        foreach (var g in gens.list_ballGenerators) g.Enabled = g.index_generator == areaIndex;
+        var gen = gens.list_ballGenerators[areaIndex - 1];
+        int genLevel = feed == Feed.OwnMax ? sheet.Get_Parameter(WorldObjectType.Generator, areaIndex, ParamType.Duration)!.max : 1;
+        loader.Get_LevelData(WorldObjectType.Generator, areaIndex, ParamType.Duration).level = genLevel;
+        loader.Get_LevelData(WorldObjectType.Generator, areaIndex, ParamType.Value).level = 1;
+        var (duration, value) = sheet.Get_ParameterBall_Calc(areaIndex);
+        float interval = feed == Feed.Over ? 0.3f : duration;
+
+        var area = WorldManager.Inst.Get_AreaCont(areaIndex)!;
+        foreach (var type in new[] { area.type_1, area.type_2 })
+            loader.Get_LevelData(WorldObjectType.Area, areaIndex, type).level =
+                maxLevel ? sheet.Get_Parameter(WorldObjectType.Area, areaIndex, type)!.max : 1;
+        if (!area.isOpen) WorldManager.Inst.LevelUpCall_Area(area.type_1, areaIndex);
+        else
+        {
+            WorldManager.Inst.LevelUpCall_Area(area.type_1, areaIndex);
+            WorldManager.Inst.LevelUpCall_Area(area.type_2, areaIndex);
+        }
+        BaseUpgradeManager.Inst.param_energyMaxRate = 100f;
+        WorldManager.Inst.Set_EnergyMax();
+        gen.Initialize(1, interval, value);
+
+        var tracker = new LaneTracker(gen, WallLayout.LaneX(areaIndex - 1));
+        double t = 0, dt = host.FrameTime;
+        int frames = (int)Math.Ceiling((warm + measured) / dt);
+        for (int f = 0; f < frames; f++)
+        {
+            host.Step();
+            t += dt;
+            tracker.Sample(t, t > warm);
+        }
+        tracker.Finish(t);
+        return new Result(interval, tracker.Fed / measured, tracker.Passed / measured, tracker.Bypassed / measured,
+            tracker.LongestDwell, tracker.FirstPass, tracker.Escapes);
+    }
+}
+
+/// <summary>Follows every launch of one generator through its lane's machine zone.</summary>
+internal sealed class LaneTracker(BallGenerator gen, float laneX)
+{
+    private sealed class Trip
+    {
+        public double Launched;
+        public bool Done;
+    }
+
+    private readonly Dictionary<(BallCont, int), Trip> trips = [];
+    private double firstLaunch = -1;
+
+    public int Fed { get; private set; }
+    public int Passed { get; private set; }
+    public int Bypassed { get; private set; }
+    public int Escapes { get; private set; }
+    public double LongestDwell { get; private set; }
+    public double FirstPass { get; private set; } = double.NaN;
+
+    public void Sample(double t, bool counting)
+    {
+        foreach (var b in gen.list_ballCont)
+        {
+            if (!b.GameObject.ActiveSelf || b.currentState != BallCont.state.Playing) continue;
+            var key = (b, b.launches);
+            if (!trips.TryGetValue(key, out var trip))
+            {
+                trip = new Trip { Launched = t };
+                trips[key] = trip;
+                if (firstLaunch < 0) firstLaunch = t;
+                if (counting) Fed++;
+            }
+            var p = b.Transform.Position;
+            if (!WallLayout.InsideWall(p)) Escapes++;
+            if (trip.Done) continue;
+            float x = p.X - laneX;
+            bool passed = MathF.Abs(x) < WallLayout.ChuteHalfWidth + 0.1f && p.Y < WallLayout.ChuteBottom;
+            bool bypassed = x < -WallLayout.AreaHalfWidth - 0.15f;
+            if (!passed && !bypassed && p.Y > WallLayout.ChuteBottom - 1f) continue;
+            trip.Done = true;
+            LongestDwell = Math.Max(LongestDwell, t - trip.Launched);
+            if (passed)
+            {
+                if (counting) Passed++;
+                if (double.IsNaN(FirstPass)) FirstPass = t - firstLaunch;
+            }
+            else if (bypassed && counting) Bypassed++;
+        }
+    }
+
+    /// <summary>Balls still in the machine at the end count with the time they have spent there so far.</summary>
+    public void Finish(double t)
+    {
+        foreach (var trip in trips.Values)
+            if (!trip.Done) LongestDwell = Math.Max(LongestDwell, t - trip.Launched);
+    }
+}
