@@ -9,7 +9,7 @@ namespace Dropworks.Bench;
 /// Each machine on its own, at level 1 and at its maximum level (both machine parameters), fed by its own generator
 /// at that generator's level-1 interval, at its maximum-level interval, and over-fed (one ball every 0.3 s). Prints
 /// balls fed, passed (down the exit chute) and bypassed per second, the longest time a ball spent in the machine zone,
-/// the first pass after the first launch, and balls that left the wall. Args: [warm-up s] [measured s] (30, 150).
+/// the first pass after the first launch, and balls that left the wall. Args: [warm-up s] [measured s] [areas, e.g. 1,3] (30, 150, all).
 /// </summary>
 public sealed class MachineBench : IBench
 {
@@ -21,10 +21,11 @@ public sealed class MachineBench : IBench
     {
         double warm = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 30;
         double measured = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 150;
+        var areas = args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToArray() : [.. Enumerable.Range(1, WallLayout.LaneCount)];
         Console.WriteLine($"machines: one lane at a time, 45 frames/s headless, {warm:F0} s warm-up then {measured:F0} s measured; per second");
         Console.WriteLine("area | machine       | level | feed             | fed/s | passed/s | bypass/s | passed % | longest dwell s | first pass s | escapes");
         var sw = Stopwatch.StartNew();
-        for (int area = 1; area <= WallLayout.LaneCount; area++)
+        foreach (int area in areas)
             foreach (bool max in new[] { false, true })
                 foreach (var feed in new[] { Feed.Own, Feed.OwnMax, Feed.Over })
                 {

@@ -131,7 +131,8 @@ public static class WallBuilder
             // into the bypass tube.
             var (lip, window) = i switch
             {
-                RotorLane or SpikeLane or PlateLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
+                RotorLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
+                SpikeLane or PlateLane => (DrumHousing.LipY, DrumHousing.WindowTop),
                 ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
                 _ => (FanGeometry.LipY, FanGeometry.WindowTop),
             };

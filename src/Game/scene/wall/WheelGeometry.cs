@@ -31,7 +31,7 @@ public static class WheelGeometry
     public const float PlateRingEnd = 310f;
 
     public const float PaddleInner = 1.0f;
-    public static readonly float PaddleOuter = RotorGeometry.RingRadius - RotorGeometry.RingThickness / 2f + 0.01f;
+    public static readonly float PaddleOuter = DrumHousing.RingRadius - DrumHousing.RingThickness / 2f + 0.01f;
 
     private static readonly Color SpikeWheelColor = WallColors.Spikes;
     private static readonly Color SpikeColor = WallColors.SpikesDetail;
@@ -53,7 +53,7 @@ public static class WheelGeometry
         var revPivot = scene.CreateObject("RevPivot", go.Transform);
         revPivot.Transform.LocalPosition = new Vector3(0, 0, -0.65f);
         area.target_rotateRev = RearWheel(scene, revPivot.Transform, 0.12f, RearColor);
-        RotorGeometry.BuildHousing(scene, go.Transform, laneX);
+        DrumHousing.Build(scene, go.Transform, laneX);
         return area;
     }
 
@@ -73,13 +73,13 @@ public static class WheelGeometry
         revPivot.Transform.LocalPosition = new Vector3(0, 0, -0.65f);
         revPivot.Transform.LocalRotation = pivot.Transform.LocalRotation;
         area.target_rotateRev = RearWheel(scene, revPivot.Transform, 0.3f, RearColor);
-        RotorGeometry.BuildHousing(scene, go.Transform, laneX);
+        DrumHousing.Build(scene, go.Transform, laneX);
         return area;
     }
 
     private static (GameObject Go, Vector3 Centre) Area(Scene scene, Transform stage, float laneX, int index)
     {
-        var centre = new Vector3(laneX, RotorGeometry.CentreY, 0);
+        var centre = new Vector3(laneX, DrumHousing.CentreY, 0);
         var go = scene.CreateObject($"Area{index}", stage);
         go.Transform.Position = centre;
         return (go, centre);
@@ -97,8 +97,8 @@ public static class WheelGeometry
     {
         var wheel = scene.CreateObject("Wheel", pivot);
         wheel.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
-        WallPieces.Arc(scene, wheel.Transform, centre, RotorGeometry.RingRadius, RotorGeometry.RingThickness, RotorGeometry.RingDepth, 25f, end, color, RotorGeometry.SegmentDegrees);
-        WallPieces.Bar(scene, wheel.Transform, "Rake", WallPieces.Clock(centre, 1.65f, end - 2f), WallPieces.Clock(centre, 1.85f, end + 8f), color, 0.07f, RotorGeometry.RingDepth);
+        WallPieces.Arc(scene, wheel.Transform, centre, DrumHousing.RingRadius, DrumHousing.RingThickness, DrumHousing.RingDepth, 25f, end, color, DrumHousing.SegmentDegrees);
+        WallPieces.Bar(scene, wheel.Transform, "Rake", WallPieces.Clock(centre, 1.65f, end - 2f), WallPieces.Clock(centre, 1.85f, end + 8f), color, 0.07f, DrumHousing.RingDepth);
         return wheel.Transform;
     }
 
