@@ -23,7 +23,7 @@ public sealed class MachineBench : IBench
         double measured = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 150;
         var areas = args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToArray() : [.. Enumerable.Range(1, WallLayout.LaneCount)];
         Console.WriteLine($"machines: one lane at a time, 45 frames/s headless, {warm:F0} s warm-up then {measured:F0} s measured; per second");
-        Console.WriteLine("area | machine       | level | feed             | fed/s | passed/s | bypass/s | passed % | longest dwell s | first pass s | escapes");
+        Console.WriteLine("area | machine       | level | feed             | fed/s | passed/s | bypass/s | passed % | longest dwell s | first pass s | escapes | oldest still there at");
         var sw = Stopwatch.StartNew();
         foreach (int area in areas)
             foreach (bool max in new[] { false, true })
@@ -31,7 +31,7 @@ public sealed class MachineBench : IBench
                 {
                     var r = MachineRun.Measure(area, max, feed, warm, measured);
                     string feedText = feed switch { Feed.Own => "own lv 1", Feed.OwnMax => "own lv max", _ => "0.3 s" };
-                    Console.WriteLine($"{area,4} | {Names[area - 1],-13} | {(max ? "max" : "1"),5} | {feedText,-10} {r.Interval,4:F2}s | {r.Fed,5:F2} | {r.Passed,8:F2} | {r.Bypassed,8:F2} | {100 * r.Passed / Math.Max(r.Fed, 1e-9),7:F0}% | {r.LongestDwell,15:F1} | {r.FirstPass,12:F1} | {r.Escapes,7}");
+                    Console.WriteLine($"{area,4} | {Names[area - 1],-13} | {(max ? "max" : "1"),5} | {feedText,-10} {r.Interval,4:F2}s | {r.Fed,5:F2} | {r.Passed,8:F2} | {r.Bypassed,8:F2} | {100 * r.Passed / Math.Max(r.Fed, 1e-9),7:F0}% | {r.LongestDwell,15:F1} | {r.FirstPass,12:F1} | {r.Escapes,7} | {r.OldestAt}");
                 }
         Console.WriteLine($"({sw.Elapsed.TotalSeconds:F0} s)");
     }
@@ -44,7 +44,7 @@ internal enum Feed { Own, OwnMax, Over }
 /// <summary>One measured run of one lane.</summary>
 internal static class MachineRun
 {
-    public sealed record Result(float Interval, double Fed, double Passed, double Bypassed, double LongestDwell, double FirstPass, int Escapes);
+    public sealed record Result(float Interval, double Fed, double Passed, double Bypassed, double LongestDwell, double FirstPass, int Escapes, string OldestAt);
 
     public static Result Measure(int areaIndex, bool maxLevel, Feed feed, double warm, double measured)
     {
@@ -91,7 +91,7 @@ internal static class MachineRun
         }
         tracker.Finish(t);
         return new Result(interval, tracker.Fed / measured, tracker.Passed / measured, tracker.Bypassed / measured,
-            tracker.LongestDwell, tracker.FirstPass, tracker.Escapes);
+            tracker.LongestDwell, tracker.FirstPass, tracker.Escapes, tracker.OldestAt);
     }
 }
 
@@ -102,6 +102,7 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
     {
         public double Launched;
         public bool Done;
+        public System.Numerics.Vector2 Last;
     }
 
     private readonly Dictionary<(BallCont, int), Trip> trips = [];
@@ -113,6 +114,9 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
     public int Escapes { get; private set; }
     public double LongestDwell { get; private set; }
     public double FirstPass { get; private set; } = double.NaN;
+
+    /// <summary>Lane-local place of the longest-staying ball when it is still in the machine at the end, else empty.</summary>
+    public string OldestAt { get; private set; } = "";
 
     public void Sample(double t, bool counting)
     {
@@ -128,6 +132,7 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
                 if (counting) Fed++;
             }
             var p = b.Transform.Position;
+            trip.Last = new System.Numerics.Vector2(p.X - laneX, p.Y);
             if (!WallLayout.InsideWall(p)) Escapes++;
             if (trip.Done) continue;
             float x = p.X - laneX;
@@ -149,6 +154,10 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
     public void Finish(double t)
     {
         foreach (var trip in trips.Values)
-            if (!trip.Done) LongestDwell = Math.Max(LongestDwell, t - trip.Launched);
+            if (!trip.Done && t - trip.Launched > LongestDwell)
+            {
+                LongestDwell = t - trip.Launched;
+                OldestAt = FormattableString.Invariant($"({trip.Last.X:F2}, {trip.Last.Y:F2})");
+            }
     }
 }

@@ -131,8 +131,7 @@ public static class WallBuilder
             // into the bypass tube.
             var (lip, window) = i switch
             {
-                RotorLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
-                SpikeLane or PlateLane => (DrumHousing.LipY, DrumHousing.WindowTop),
+                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop),
                 ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
                 _ => (FanGeometry.LipY, FanGeometry.WindowTop),
             };
