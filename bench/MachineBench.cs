@@ -23,7 +23,7 @@ public sealed class MachineBench : IBench
         double measured = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 150;
         var areas = args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToArray() : [.. Enumerable.Range(1, WallLayout.LaneCount)];
         Console.WriteLine($"machines: one lane at a time, 45 frames/s headless, {warm:F0} s warm-up then {measured:F0} s measured; per second");
-        Console.WriteLine("area | machine       | level | feed             | fed/s | passed/s | bypass/s | passed % | longest dwell s | first pass s | escapes | oldest still there at");
+        Console.WriteLine("area | machine       | level | feed             | fed/s | passed/s | bypass/s | passed % | longest dwell s | first pass s | escapes | oldest ball at");
         var sw = Stopwatch.StartNew();
         foreach (int area in areas)
             foreach (bool max in new[] { false, true })
@@ -103,6 +103,7 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
         public double Launched;
         public bool Done;
         public System.Numerics.Vector2 Last;
+        public System.Numerics.Vector2? At45;
     }
 
     private readonly Dictionary<(BallCont, int), Trip> trips = [];
@@ -115,7 +116,7 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
     public double LongestDwell { get; private set; }
     public double FirstPass { get; private set; } = double.NaN;
 
-    /// <summary>Lane-local place of the longest-staying ball when it is still in the machine at the end, else empty.</summary>
+    /// <summary>Lane-local place of the longest-staying ball: at the end if it is still in the machine, else 45 s after its launch.</summary>
     public string OldestAt { get; private set; } = "";
 
     public void Sample(double t, bool counting)
@@ -133,6 +134,7 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
             }
             var p = b.Transform.Position;
             trip.Last = new System.Numerics.Vector2(p.X - laneX, p.Y);
+            if (trip.At45 is null && t - trip.Launched > 45) trip.At45 = trip.Last;
             if (!WallLayout.InsideWall(p)) Escapes++;
             if (trip.Done) continue;
             float x = p.X - laneX;
@@ -140,7 +142,11 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
             bool bypassed = x < -WallLayout.AreaHalfWidth - 0.15f;
             if (!passed && !bypassed && p.Y > WallLayout.ChuteBottom - 1f) continue;
             trip.Done = true;
-            LongestDwell = Math.Max(LongestDwell, t - trip.Launched);
+            if (t - trip.Launched > LongestDwell)
+            {
+                LongestDwell = t - trip.Launched;
+                OldestAt = trip.At45 is { } at ? FormattableString.Invariant($"45 s in: ({at.X:F2}, {at.Y:F2})") : "";
+            }
             if (passed)
             {
                 if (counting) Passed++;
