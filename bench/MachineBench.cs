@@ -7,7 +7,8 @@ namespace Dropworks.Bench;
 
 /// <summary>
 /// Each machine on its own, at level 1 and at its maximum level (both machine parameters), fed by its own generator
-/// at that generator's level-1 interval, at its maximum-level interval, and over-fed (one ball every 0.3 s). Prints
+/// at that generator's level-1 interval, at its maximum-level interval, and over-fed (one ball every 0.3 s); over-fed
+/// also with only the speed ("speed") or only the second parameter ("own") at its maximum. Prints
 /// balls fed, passed (down the exit chute) and bypassed per second, the longest time a ball spent in the machine zone,
 /// the first pass after the first launch, and balls that left the wall. Args: [warm-up s] [measured s] [areas, e.g. 1,3] (30, 150, all).
 /// </summary>
@@ -26,15 +27,26 @@ public sealed class MachineBench : IBench
         Console.WriteLine("area | machine       | level | feed             | fed/s | passed/s | bypass/s | passed % | longest dwell s | first pass s | escapes | oldest ball at");
         var sw = Stopwatch.StartNew();
         foreach (int area in areas)
-            foreach (bool max in new[] { false, true })
-                foreach (var feed in new[] { Feed.Own, Feed.OwnMax, Feed.Over })
+            foreach (var (speed, own, feed) in Cases)
                 {
-                    var r = MachineRun.Measure(area, max, feed, warm, measured);
+                    var r = MachineRun.Measure(area, speed, own, feed, warm, measured);
                     string feedText = feed switch { Feed.Own => "own lv 1", Feed.OwnMax => "own lv max", _ => "0.3 s" };
-                    Console.WriteLine($"{area,4} | {Names[area - 1],-13} | {(max ? "max" : "1"),5} | {feedText,-10} {r.Interval,4:F2}s | {r.Fed,5:F2} | {r.Passed,8:F2} | {r.Bypassed,8:F2} | {100 * r.Passed / Math.Max(r.Fed, 1e-9),7:F0}% | {r.LongestDwell,15:F1} | {r.FirstPass,12:F1} | {r.Escapes,7} | {r.OldestAt}");
+                    string level = (speed, own) switch { (true, true) => "max", (false, false) => "1", (true, false) => "speed", _ => "own" };
+                    Console.WriteLine($"{area,4} | {Names[area - 1],-13} | {level,5} | {feedText,-10} {r.Interval,4:F2}s | {r.Fed,5:F2} | {r.Passed,8:F2} | {r.Bypassed,8:F2} | {100 * r.Passed / Math.Max(r.Fed, 1e-9),7:F0}% | {r.LongestDwell,15:F1} | {r.FirstPass,12:F1} | {r.Escapes,7} | {r.OldestAt}");
                 }
         Console.WriteLine($"({sw.Elapsed.TotalSeconds:F0} s)");
     }
+
+    /// <summary>
+    /// Speed at its maximum level?, the second parameter at its maximum?, feed. Over-fed with only one of the two at
+    /// its maximum ("speed", "own") shows what each parameter adds to the capacity.
+    /// </summary>
+    private static readonly (bool Speed, bool Own, Feed Feed)[] Cases =
+    [
+        (false, false, Feed.Own), (false, false, Feed.OwnMax), (false, false, Feed.Over),
+        (true, false, Feed.Over), (false, true, Feed.Over),
+        (true, true, Feed.Own), (true, true, Feed.OwnMax), (true, true, Feed.Over),
+    ];
 
     private static readonly string[] Names = ["rotor", "spiked wheels", "claw", "plate wheels", "fan"];
 }
@@ -46,7 +58,7 @@ internal static class MachineRun
 {
     public sealed record Result(float Interval, double Fed, double Passed, double Bypassed, double LongestDwell, double FirstPass, int Escapes, string OldestAt);
 
-    public static Result Measure(int areaIndex, bool maxLevel, Feed feed, double warm, double measured)
+    public static Result Measure(int areaIndex, bool speedMax, bool ownMax, Feed feed, double warm, double measured)
     {
         Managers.ResetAll();
         var scene = new Scene(new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero)), randomSeed: 1);
@@ -67,9 +79,9 @@ internal static class MachineRun
         float interval = feed == Feed.Over ? 0.3f : duration;
 
         var area = WorldManager.Inst.Get_AreaCont(areaIndex)!;
-        foreach (var type in new[] { area.type_1, area.type_2 })
+        foreach (var (type, max) in new[] { (area.type_1, speedMax), (area.type_2, ownMax) })
             loader.Get_LevelData(WorldObjectType.Area, areaIndex, type).level =
-                maxLevel ? sheet.Get_Parameter(WorldObjectType.Area, areaIndex, type)!.max : 1;
+                max ? sheet.Get_Parameter(WorldObjectType.Area, areaIndex, type)!.max : 1;
         if (!area.isOpen) WorldManager.Inst.LevelUpCall_Area(area.type_1, areaIndex);
         else
         {
