@@ -119,6 +119,7 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
     }
 
     private readonly Dictionary<(BallCont, int), Trip> trips = [];
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("FLOW_TRACE") == "1";
     private double firstLaunch = -1;
 
     public int Fed { get; private set; }
@@ -149,6 +150,8 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
             if (trip.At45 is null && t - trip.Launched > 45) trip.At45 = trip.Last;
             if (!WallLayout.InsideWall(p)) Escapes++;
             if (trip.Done) continue;
+            if (Trace && t - trip.Launched > 90 && (int)(t * 45) % 45 == 0)
+                Console.WriteLine($"  t {t:F0} age {t - trip.Launched:F0} at {trip.Last} v {b.RB!.Velocity} kin {b.RB.BodyType}");
             float x = p.X - laneX;
             bool passed = MathF.Abs(x) < WallLayout.ChuteHalfWidth + 0.1f && p.Y < WallLayout.ChuteBottom;
             bool bypassed = x < -WallLayout.AreaHalfWidth - 0.15f;

@@ -4,7 +4,7 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The plate wheel pair: a plate wheel (clockwise) and its counter-turning partner wheel, geared to a pocket wheel
-/// that carries the balls; each plate shown opens four of its sixteen pockets.
+/// that carries the balls; each plate shown opens three of its twelve pockets.
 /// </summary>
 public sealed class AreaCon_4 : WheelPairArea
 {

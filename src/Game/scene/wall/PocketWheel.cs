@@ -30,6 +30,7 @@ internal static class PocketWheel
     /// </summary>
     public const float RoofEnd = 342f;
     public const float RampDegrees = 45f;
+    private const float BarThicknessOf = WallPieces.BarThickness;
     /// <summary>Top of the window in the divider above the weir lip: a full shaft spills into the bypass tube.</summary>
     public const float LipY = -2.3f;
     public const float WindowTop = -1.0f;
@@ -61,20 +62,44 @@ internal static class PocketWheel
         return wheel.Transform;
     }
 
-    /// <summary>The shaft's right side and roof, the ramp into the entry, the seal and the exit funnel.</summary>
-    public static void Static(Scene scene, Transform parent, float laneX)
+    /// <summary>
+    /// The shaft's right side and roof, the ramp into the entry, the seal and the exit funnel. With
+    /// <paramref name="singleFile"/> the roof runs parallel to the ramp, 1.3 balls above it, down to the wheel: the
+    /// queue reaches the pockets only through that short tunnel, first come first in. Where the whole pile faces a
+    /// wide entry, pockets that take few balls (few open ones) arrive full at the foot, and the ball waiting there
+    /// can wait for minutes.
+    /// </summary>
+    public static void Static(Scene scene, Transform parent, float laneX, bool singleFile = false)
     {
         var centre = Centre(laneX);
         var walls = scene.CreateObject("Housing", parent).Transform;
         var lane = new Vector3(laneX, 0, 0);
-        var roofStart = lane + new Vector3(-1.675f, -2.5f, 0);
-        WallPieces.Bar(scene, walls, "ShaftR", lane + new Vector3(-1.675f, WallLayout.Ceiling, 0), roofStart, HousingColor);
-        // The roof ends on the cover's circle, so the vane tips pass it no more than 0.15 away.
-        WallPieces.Bar(scene, walls, "Roof", roofStart, WallPieces.Clock(centre, HousingRadius + 0.04f, RoofEnd), HousingColor);
-        // A steep ramp from the divider into the entry's foot: the whole pile slides towards the entry, none of it
-        // stands still on the ramp while the balls above it flow past.
         var foot = WallPieces.Clock(centre, HousingRadius, EntryFoot);
         float rampTop = foot.Y + (foot.X - (laneX - 2.5f)) * MathF.Tan(RampDegrees * MathF.PI / 180f);
+        if (singleFile)
+        {
+            // The roof's centre line, 1.3 balls plus a bar's thickness off the ramp, from the shaft's right side
+            // down to where it meets the housing circle.
+            var up = Vector3.Normalize(new Vector3(-1, MathF.Tan(RampDegrees * MathF.PI / 180f), 0));
+            var off = new Vector3(up.Y, -up.X, 0) * (1.3f * 2 * WallLayout.BallRadius + BarThicknessOf);
+            var a = foot + off;
+            var toCentre = a - centre;
+            float b = Vector3.Dot(toCentre, -up), c = toCentre.LengthSquared() - MathF.Pow(HousingRadius + 0.04f, 2);
+            var roofEnd = a - up * (b + MathF.Sqrt(b * b - c));
+            float shaftX = laneX - 1.75f;
+            var roofTop = roofEnd + up * ((roofEnd.X - shaftX) / -up.X);
+            WallPieces.Bar(scene, walls, "ShaftR", new Vector3(shaftX + 0.075f, WallLayout.Ceiling, 0), new Vector3(shaftX + 0.075f, roofTop.Y, 0), HousingColor);
+            WallPieces.Bar(scene, walls, "Roof", roofTop, roofEnd, HousingColor);
+        }
+        else
+        {
+            var roofStart = lane + new Vector3(-1.675f, -2.5f, 0);
+            WallPieces.Bar(scene, walls, "ShaftR", lane + new Vector3(-1.675f, WallLayout.Ceiling, 0), roofStart, HousingColor);
+            // The roof ends on the cover's circle, so the vane tips pass it no more than 0.15 away.
+            WallPieces.Bar(scene, walls, "Roof", roofStart, WallPieces.Clock(centre, HousingRadius + 0.04f, RoofEnd), HousingColor);
+        }
+        // A steep ramp from the divider into the entry's foot: the whole pile slides towards the entry, none of it
+        // stands still on the ramp while the balls above it flow past.
         WallPieces.Bar(scene, walls, "Ramp", new Vector3(laneX - 2.5f, rampTop, 0), foot, HousingColor);
         WallPieces.Arc(scene, walls, centre, HousingRadius, HousingThickness, 1f, SealEnd, EntryFoot, HousingColor, SegmentDegrees);
         // Exit funnel: the balls rolling off the vanes fall left of the wheel and run down to the chute.

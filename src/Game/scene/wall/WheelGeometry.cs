@@ -5,13 +5,14 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The two wheel lanes (spikes, plates). The front wheel is a pocket wheel (<see cref="PocketWheel"/>) geared to
-/// the wheel drawn behind it, with sixteen pockets in four groups of four. Each spike or plate opens its group:
-/// a hidden one leaves its pockets closed by a rim cover, so every spike or plate shown adds four pockets a turn.
+/// the wheel drawn behind it, with twelve pockets in four groups of three. Each spike or plate opens its group:
+/// a hidden one leaves its pockets closed by a rim cover, so every spike or plate shown adds three pockets a turn.
+/// The pockets are 30° wide: in narrower ones a ball wedged between the vanes near the hub and rode round for good.
 /// The partner wheel turns the other way behind the ball plane and is drawn only.
 /// </summary>
 public static class WheelGeometry
 {
-    public const int PocketCount = 16;
+    public const int PocketCount = 12;
     public const int GroupCount = 4;
 
     /// <summary>The group of each slot in the order they are shown: one group is every fourth pocket, two every second.</summary>
@@ -24,6 +25,7 @@ public static class WheelGeometry
     private static readonly Color RearColor = WallColors.Rear;
 
     private const float PocketDegrees = 360f / PocketCount;
+    private const float CoverThickness = 0.35f;
 
     /// <summary>The pockets (numbered from clock 0° in the wheel's frame) that slot <paramref name="slot"/> opens.</summary>
     public static IEnumerable<int> Pockets(int slot) =>
@@ -83,7 +85,7 @@ public static class WheelGeometry
     {
         var centre = PocketWheel.Centre(laneX);
         var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor);
-        PocketWheel.Static(scene, parent, laneX);
+        PocketWheel.Static(scene, parent, laneX, singleFile: true);
         for (int slot = 0; slot < GroupCount; slot++)
         {
             var paddle = scene.CreateObject($"Slot{slot}", wheel);
@@ -91,7 +93,8 @@ public static class WheelGeometry
             foreach (int p in Pockets(slot))
             {
                 float from = PocketWheel.VaneClock(p, PocketCount), mid = from + PocketDegrees / 2f;
-                WallPieces.Arc(scene, cover.Transform, centre, PocketWheel.TipRadius - 0.1f, 0.12f, PocketWheel.Depth, from, from + PocketDegrees, wheelColor, PocketDegrees);
+                // Thick, so the pile pressing on a closed pocket cannot push a ball through into it.
+                WallPieces.Arc(scene, cover.Transform, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, wheelColor, PocketDegrees);
                 // Drawn only: a spike standing out of the pocket in front of the ball plane, or a plate at its back.
                 var look = scene.CreateObject("Look", paddle.Transform);
                 look.Transform.Position = WallPieces.Clock(centre, plates ? 1.6f : 1.75f, mid) + new Vector3(0, 0, plates ? -0.45f : 0.45f);
