@@ -31,6 +31,7 @@ internal static class PocketWheel
     public const float RoofEnd = 342f;
     public const float RampDegrees = 45f;
     private const float BarThicknessOf = WallPieces.BarThickness;
+    private const float TunnelBalls = 1.7f;
     /// <summary>Top of the window in the divider above the weir lip: a full shaft spills into the bypass tube.</summary>
     public const float LipY = -2.3f;
     public const float WindowTop = -1.0f;
@@ -81,7 +82,7 @@ internal static class PocketWheel
             // The roof's centre line, 1.3 balls plus a bar's thickness off the ramp, from the shaft's right side
             // down to where it meets the housing circle.
             var up = Vector3.Normalize(new Vector3(-1, MathF.Tan(RampDegrees * MathF.PI / 180f), 0));
-            var off = new Vector3(up.Y, -up.X, 0) * (1.3f * 2 * WallLayout.BallRadius + BarThicknessOf);
+            var off = new Vector3(up.Y, -up.X, 0) * (TunnelBalls * 2 * WallLayout.BallRadius + BarThicknessOf);
             var a = foot + off;
             var toCentre = a - centre;
             float b = Vector3.Dot(toCentre, -up), c = toCentre.LengthSquared() - MathF.Pow(HousingRadius + 0.04f, 2);
