@@ -25,13 +25,13 @@ internal static class PocketWheel
     public const float EntryFoot = 285f;
     public const float SealEnd = 254f;
     /// <summary>
-    /// The roof from the shaft ends on the housing circle here, at the top of the entry: the vane tips sweep the
-    /// corner under it, so no ball can sit there out of the flow. Above the roof the wheel runs empty.
+    /// Without the tunnel, the roof from the shaft ends on the housing circle here, at the top of the entry: the vane
+    /// tips sweep the corner under it, so no ball can sit there out of the flow. Above the roof the wheel runs empty.
     /// </summary>
     public const float RoofEnd = 342f;
     public const float RampDegrees = 45f;
-    private const float BarThicknessOf = WallPieces.BarThickness;
-    private const float TunnelBalls = 1.7f;
+    /// <summary>Height of the single-file tunnel over the ramp, in balls (at 1.3 the head ball stuck at the foot).</summary>
+    public const float TunnelBalls = 1.7f;
     /// <summary>Top of the window in the divider above the weir lip: a full shaft spills into the bypass tube.</summary>
     public const float LipY = -2.3f;
     public const float WindowTop = -1.0f;
@@ -65,7 +65,7 @@ internal static class PocketWheel
 
     /// <summary>
     /// The shaft's right side and roof, the ramp into the entry, the seal and the exit funnel. With
-    /// <paramref name="singleFile"/> the roof runs parallel to the ramp, 1.3 balls above it, down to the wheel: the
+    /// <paramref name="singleFile"/> the roof runs parallel to the ramp, <see cref="TunnelBalls"/> high, down to the wheel: the
     /// queue reaches the pockets only through that short tunnel, first come first in. Where the whole pile faces a
     /// wide entry, pockets that take few balls (few open ones) arrive full at the foot, and the ball waiting there
     /// can wait for minutes.
@@ -79,10 +79,10 @@ internal static class PocketWheel
         float rampTop = foot.Y + (foot.X - (laneX - 2.5f)) * MathF.Tan(RampDegrees * MathF.PI / 180f);
         if (singleFile)
         {
-            // The roof's centre line, 1.3 balls plus a bar's thickness off the ramp, from the shaft's right side
-            // down to where it meets the housing circle.
+            // The roof's centre line, the tunnel's height plus a bar's thickness off the ramp, from the shaft's right
+            // side down to where it meets the housing circle.
             var up = Vector3.Normalize(new Vector3(-1, MathF.Tan(RampDegrees * MathF.PI / 180f), 0));
-            var off = new Vector3(up.Y, -up.X, 0) * (TunnelBalls * 2 * WallLayout.BallRadius + BarThicknessOf);
+            var off = new Vector3(up.Y, -up.X, 0) * (TunnelBalls * 2 * WallLayout.BallRadius + WallPieces.BarThickness);
             var a = foot + off;
             var toCentre = a - centre;
             float b = Vector3.Dot(toCentre, -up), c = toCentre.LengthSquared() - MathF.Pow(HousingRadius + 0.04f, 2);
@@ -96,7 +96,7 @@ internal static class PocketWheel
         {
             var roofStart = lane + new Vector3(-1.675f, -2.5f, 0);
             WallPieces.Bar(scene, walls, "ShaftR", lane + new Vector3(-1.675f, WallLayout.Ceiling, 0), roofStart, HousingColor);
-            // The roof ends on the cover's circle, so the vane tips pass it no more than 0.15 away.
+            // The roof ends on the flap's circle, so the vane tips pass it no more than 0.15 away.
             WallPieces.Bar(scene, walls, "Roof", roofStart, WallPieces.Clock(centre, HousingRadius + 0.04f, RoofEnd), HousingColor);
         }
         // A steep ramp from the divider into the entry's foot: the whole pile slides towards the entry, none of it
