@@ -4,8 +4,8 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The rotor: a drum with one opening turning inside a static housing. It fills at the top window and pours out at
-/// the bottom one; the turnable section widens the opening with the second parameter.
+/// The rotor: a pocket wheel geared to the rotor drum, turning inside a static housing. Its pockets fill at the entry
+/// window and pour a short arc further down; the turnable section widens the entry with the second parameter.
 /// </summary>
 public sealed class AreaCon_1 : AreaContBase
 {
@@ -25,6 +25,13 @@ public sealed class AreaCon_1 : AreaContBase
     public Vector3 setEular_gear = new(0, 45, 0);
     public Vector3 setEular_gear2 = new(0, 45, 0);
     public float rate_energyReady = 1f;
+
+    /// <summary>
+    /// The pocket wheel that carries the balls, geared to the rotor: it turns <see cref="WheelGearRatio"/> times the
+    /// rotor's angle, so the lane keeps up with its generator at the rotor's slow base speed.
+    /// </summary>
+    public Transform? target_wheel;
+    public const float WheelGearRatio = 2f;
 
     /// <summary>Degrees per second the turnable section moves when the opening changes (never a jump).</summary>
     public const float SpaceTurnSpeed = 45f;
@@ -82,6 +89,7 @@ public sealed class AreaCon_1 : AreaContBase
         setEular_gear.Z -= s;
         setEular_gear2.Z += s;
         if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
+        if (target_wheel is not null) target_wheel.LocalEulerAngles = new Vector3(0, setEuler.Y * WheelGearRatio, 0);
         if (target_rotate_out is not null) target_rotate_out.LocalEulerAngles = setEular_out;
         if (target_gear is not null) target_gear.LocalEulerAngles = setEular_gear;
         if (target_gear2 is not null) target_gear2.LocalEulerAngles = setEular_gear2;

@@ -3,8 +3,8 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The spiked wheel pair: a spiked drum valve (clockwise) and its counter-turning partner wheel. The drum fills at
-/// the top window and pours out at the bottom one; the second parameter sets how many spikes stir the drum.
+/// The spiked wheel pair: a spiked wheel (clockwise) and its counter-turning partner wheel, geared to a pocket wheel
+/// that carries the balls; each spike shown opens three of its twelve pockets.
 /// </summary>
 public sealed class AreaCon_2 : WheelPairArea
 {
@@ -17,6 +17,11 @@ public sealed class AreaCon_2 : WheelPairArea
     protected override bool StartsFromBuiltAngles => true;
 
     protected override void ApplyCount() => spikeCount = ShowPaddles(obj_spikes);
+
+    /// <summary>The pocket wheel turns this many times the spiked wheel's angle.</summary>
+    public const float WheelGearRatio = 2f;
+
+    protected override float WheelAngle => -setEuler.Z * WheelGearRatio;
 
     protected override void Turn(float degrees)
     {

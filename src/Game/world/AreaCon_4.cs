@@ -3,8 +3,8 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The plate wheel pair: a drum valve with plates (clockwise) and its counter-turning partner wheel. The drum fills at
-/// the top window and pours out at the bottom one; the second parameter sets how many plates lift and tip inside the drum.
+/// The plate wheel pair: a plate wheel (clockwise) and its counter-turning partner wheel, geared to a pocket wheel
+/// that carries the balls; each plate shown opens three of its twelve pockets.
 /// </summary>
 public sealed class AreaCon_4 : WheelPairArea
 {
@@ -15,6 +15,11 @@ public sealed class AreaCon_4 : WheelPairArea
     protected override float RotateSpeedBase => rotateSpeed_base;
 
     protected override void ApplyCount() => plateCount = ShowPaddles(obj_plates);
+
+    /// <summary>The pocket wheel turns this many times the plate wheel's angle (the plates turn at only 5°/s at speed 1).</summary>
+    public const float WheelGearRatio = 5f;
+
+    protected override float WheelAngle => setEuler.X * WheelGearRatio;
 
     protected override void Turn(float degrees)
     {

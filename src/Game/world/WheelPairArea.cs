@@ -4,8 +4,9 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// A drum valve turning one way with a partner wheel turning the other, at a speed from the first parameter and
-/// with as many paddles as the second: what the spiked wheels and the plate wheels share.
+/// A wheel turning one way with a partner wheel turning the other, at a speed from the first parameter and with as
+/// many paddles as the second, driving a geared pocket wheel whose open pockets the paddles set: what the spiked
+/// wheels and the plate wheels share.
 /// </summary>
 public abstract class WheelPairArea : AreaContBase
 {
@@ -18,6 +19,12 @@ public abstract class WheelPairArea : AreaContBase
     public float rate_energyReady = 1f;
 
     private UpdateManager? updates;
+
+    /// <summary>The pocket wheel that carries the balls, geared to <see cref="target_rotate"/>; turns counter-clockwise about +z.</summary>
+    public Transform? target_wheel;
+
+    /// <summary>Per paddle slot, what closes that slot's pockets while its paddle is hidden.</summary>
+    public readonly List<GameObject> paddleCovers = [];
 
     protected WheelPairArea()
     {
@@ -34,8 +41,11 @@ public abstract class WheelPairArea : AreaContBase
     /// <summary>Shows as many paddles as the second parameter's level gives.</summary>
     protected abstract void ApplyCount();
 
-    /// <summary>Turns the drum by <paramref name="degrees"/> and the partner wheel the other way.</summary>
+    /// <summary>Turns the wheel by <paramref name="degrees"/> and the partner wheel the other way.</summary>
     protected abstract void Turn(float degrees);
+
+    /// <summary>The pocket wheel's angle (degrees counter-clockwise) for the wheel's accumulated angles.</summary>
+    protected abstract float WheelAngle { get; }
 
     public override void InitialActivate()
     {
@@ -68,6 +78,7 @@ public abstract class WheelPairArea : AreaContBase
     {
         int count = (int)Get_LevelUpParam(type_2);
         for (int i = 0; i < paddles.Count; i++) paddles[i].SetActive(i < count);
+        for (int i = 0; i < paddleCovers.Count; i++) paddleCovers[i].SetActive(i >= count);
         return count;
     }
 
@@ -82,6 +93,7 @@ public abstract class WheelPairArea : AreaContBase
         Turn(setRotateSpeed * Scene.Time.DeltaTime * rate_energyReady);
         if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
         if (target_rotateRev is not null) target_rotateRev.LocalEulerAngles = setEulerRev;
+        if (target_wheel is not null) target_wheel.LocalEulerAngles = new Vector3(0, 0, WheelAngle);
     }
 
     protected override void OnDestroy()

@@ -116,9 +116,10 @@ public sealed class WallTests
             perMinute.Add(w.Game.Loader.Get_Coin() - before);
         }
         Console.WriteLine("coins per minute: " + string.Join(", ", perMinute) + "; balls made: " + g1.list_ballCont.Count);
-        // One ball every 2 s, 150 coins each at the floor (value 10 × 15): 4500 a minute. The drum pours in batches, so single minutes
-        // swing, but none is dry and over ten minutes nearly everything launched has paid.
-        Assert.All(perMinute, c => Assert.InRange(c, 1500, 7000));
+        // One ball every 2 s, 150 coins each at the floor (value 10 × 15): 4500 a minute. The rotor passes them as they come, so
+        // every minute is within a few balls of that (the first loses the seconds before the first ball is through), and over
+        // ten minutes nearly everything launched has paid.
+        Assert.All(perMinute, c => Assert.InRange(c, 3600, 5400));
         var total = perMinute.Aggregate(BigInteger.Zero, (a, c) => a + c);
         Assert.InRange(total, 40000, 45000);
         Assert.InRange(g1.list_ballCont.Count, 1, 80);

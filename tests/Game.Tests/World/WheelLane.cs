@@ -29,7 +29,7 @@ internal static class WheelLane
     {
         var (w, area, gen) = Open(index, speedLevel, countLevel);
         using var owned = w;
-        // The first turn only fills the drum; then it pours once a turn (72 s at 5°/s, 33 s at 11°/s).
+        // The first 72 s fill the lane's holding place (the feed is faster than the wheel); then the flow is steady.
         Run(w, gen, index - 1, 72);
         var (through, escaped) = Run(w, gen, index - 1, 216);
         float rate = through / 216f;
@@ -38,7 +38,7 @@ internal static class WheelLane
         Assert.True(rate >= 0.3f, $"only {rate:F3} balls/s");
 
         area.Set_EnergyState_Zero();
-        Run(w, gen, index - 1, 10); // what was already past the drum falls on
+        Run(w, gen, index - 1, 10); // what was already past the seal falls on
         w.Payouts.Clear();
         var (leaked, escapedStopped) = Run(w, gen, index - 1, 90);
         Assert.Equal(0, leaked);

@@ -4,17 +4,22 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The claw lane (lane-local, y = 0 at the generator row): the drop shaft ends above a 30° floor that rolls balls
-/// onto the tray; the claw swivels about (0.25, -2.0) between the tray and the chute on the right. Only the
-/// tray, floors and walls collide; the arm, head and jaws are drawn (the claw grabs by attaching).
+/// The claw lane (lane-local, y = 0 at the generator row): the drop shaft opens onto a slope into a narrow, deep
+/// hopper right under the claw's head; the claw swivels about (0.25, -2.0) between the hopper and the chute on the
+/// right. The hopper's walls follow the claw's bowl, so every ball in it is either in the bowl or slides into it
+/// (a flat tray left balls in its far corner for good). Only the hopper and walls collide; the arm, head and jaws
+/// are drawn (the claw grabs by attaching).
 /// </summary>
 public static class ClawGeometry
 {
     public static readonly Vector2 Pivot = new(0.25f, -2.0f);
     public const float ArmLength = 1.7f;
-    public const float TrayY = -6.6f;
-    /// <summary>The divider is open from here up to <see cref="WindowTop"/>: a full tray spills into the bypass tube.</summary>
-    public const float LipY = -6.0f;
+    /// <summary>The hopper's floor, under the head's lowest point by the bowl's depth.</summary>
+    public const float HopperY = -7.6f;
+    /// <summary>Depth of the bowl the claw closes (its half width is 0.55 times the claw width).</summary>
+    public const float BowlDepth = 2.0f;
+    /// <summary>The divider is open from here up to <see cref="WindowTop"/>: a full hopper spills into the bypass tube.</summary>
+    public const float LipY = -5.3f;
     public const float WindowTop = -3.0f;
 
     private static readonly Color PartColor = WallColors.Housing;
@@ -48,9 +53,9 @@ public static class ClawGeometry
         var jaws = scene.CreateObject("JawParent", body.Transform);
         jaws.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         var jaw1 = scene.CreateObject("Jaw1", body.Transform);
-        jaw1.AddComponent(new MeshRenderer { Size = new Vector3(0.1f, 0.7f, 0.5f), Offset = new Vector3(0, -0.35f, 0), Color = ClawColor });
+        jaw1.AddComponent(new MeshRenderer { Size = new Vector3(0.1f, BowlDepth, 0.5f), Offset = new Vector3(0, -BowlDepth / 2f, 0), Color = ClawColor });
         var jaw2 = scene.CreateObject("Jaw2", body.Transform);
-        jaw2.AddComponent(new MeshRenderer { Size = new Vector3(0.1f, 0.7f, 0.5f), Offset = new Vector3(0, -0.35f, 0), Color = ClawColor });
+        jaw2.AddComponent(new MeshRenderer { Size = new Vector3(0.1f, BowlDepth, 0.5f), Offset = new Vector3(0, -BowlDepth / 2f, 0), Color = ClawColor });
 
         var claw = go.AddComponent(new CatcherCont
         {
@@ -59,24 +64,29 @@ public static class ClawGeometry
             trans_catcherBody = body.Transform,
             trans_catcher_1 = jaw1.Transform,
             trans_catcher_2 = jaw2.Transform,
-            posi_catcherBody_up = -0.4f,
-            posi_catcherBody_down = -2.74f,
+            // Raised high enough that the catch clears the hopper's right wall on the swing; lowered so the bowl
+            // reaches the hopper's floor.
+            posi_catcherBody_up = 1.0f,
+            posi_catcherBody_down = HopperY + 0.25f + BowlDepth * 0.9f - (Pivot.Y - ArmLength * MathF.Sqrt(0.5f)),
+            bowlDepth = BowlDepth,
             ballSource = balls,
         });
         area.catcherCont = claw;
         body.Transform.LocalPosition = new Vector3(0, claw.posi_catcherBody_up, 0);
 
         var parts = scene.CreateObject("Walls", go.Transform).Transform;
-        // Drop shaft's right side, the 30° floor under it, the tray with its end stop.
+        // Drop shaft's right side, the slope under it and the hopper: steep sides on the bowl's outline and a floor
+        // no wider than the bowl's bottom.
+        float x = -ArmLength * MathF.Sqrt(0.5f) + Pivot.X, y = HopperY - 0.075f;
         WallPieces.Bar(scene, parts, "ShaftR", lane + new Vector3(-1.775f, WallLayout.Ceiling, 0), lane + new Vector3(-1.775f, WindowTop, 0), PartColor);
-        WallPieces.Bar(scene, parts, "Floor30", lane + new Vector3(-2.5f, -6.17f, 0), lane + new Vector3(-1.75f, TrayY - 0.075f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "Tray", lane + new Vector3(-1.75f, TrayY - 0.075f, 0), lane + new Vector3(-0.08f, TrayY - 0.075f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "Stop", lane + new Vector3(-0.04f, TrayY - 0.15f, 0), lane + new Vector3(-0.04f, TrayY + 0.3f, 0), PartColor);
-        // Chute on the right: its left wall (with a ridge at the top) and the slanted right wall.
-        WallPieces.Bar(scene, parts, "ChuteWallL", lane + new Vector3(0.18f, -5.6f, 0), lane + new Vector3(0.18f, -9.0f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "Ridge", lane + new Vector3(0.05f, -5.75f, 0), lane + new Vector3(0.18f, -5.6f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "ChuteWallR", lane + new Vector3(2.5f, -5.0f, 0), lane + new Vector3(0.92f, -8.8f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "ChuteWallR2", lane + new Vector3(0.92f, -8.8f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Slope", lane + new Vector3(-2.5f, -5.95f, 0), lane + new Vector3(-1.85f, -6.4f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "HopperL", lane + new Vector3(-1.85f, -6.4f, 0), lane + new Vector3(x - 0.2f, y, 0), PartColor);
+        WallPieces.Bar(scene, parts, "HopperFloor", lane + new Vector3(x - 0.2f, y, 0), lane + new Vector3(x + 0.2f, y, 0), PartColor);
+        WallPieces.Bar(scene, parts, "HopperR", lane + new Vector3(x + 0.2f, y, 0), lane + new Vector3(-0.25f, -4.6f, 0), PartColor);
+        // The chute runs down the hopper's outside on the left and a slanted wall on the right: about four balls wide
+        // where a dropped catch lands, so the whole catch runs out without arching.
+        WallPieces.Bar(scene, parts, "ChuteWallL", lane + new Vector3(x + 0.2f, y, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ChuteWallR", lane + new Vector3(2.5f, -5.0f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), PartColor);
         return area;
     }
 }

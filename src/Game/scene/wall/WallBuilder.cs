@@ -133,7 +133,7 @@ public static class WallBuilder
             // into the bypass tube.
             var (lip, window) = i switch
             {
-                RotorLane or SpikeLane or PlateLane => (RotorGeometry.LipY, RotorGeometry.WindowTop),
+                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop),
                 ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
                 _ => (FanGeometry.LipY, FanGeometry.WindowTop),
             };

@@ -4,37 +4,19 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The two wheel lanes (spikes, plates). A lift over a lip measured 0.03-0.07 balls/s at these wheel speeds, so the
-/// front wheel is a drum valve like the rotor's: a ring with one raked opening turning inside the same static
-/// housing, which fills at the top window and pours at the bottom one and holds everything when stopped. The
-/// spikes or plates stand inward from the ring, where they pass no static part; the partner wheel turns the
-/// other way behind the ball plane and is drawn only.
+/// The two wheel lanes (spikes, plates). The front wheel is a pocket wheel (<see cref="PocketWheel"/>) geared to
+/// the wheel drawn behind it, with twelve pockets in four groups of three. Each spike or plate opens its group:
+/// a hidden one leaves its pockets closed by a rim cover, so every spike or plate shown adds three pockets a turn.
+/// The pockets are 30° wide: in narrower ones a ball wedged between the vanes near the hub and rode round for good.
+/// The partner wheel turns the other way behind the ball plane and is drawn only.
 /// </summary>
 public static class WheelGeometry
 {
-    /// <summary>Slot offsets from the first slot, in the order they are filled.</summary>
-    private static readonly float[] SlotOffsets = [0f, 180f, 90f, 270f];
+    public const int PocketCount = 12;
+    public const int GroupCount = 4;
 
-    /// <summary>
-    /// Spike or plate slots (clock degrees in the wheel's frame) for a ring ending at <paramref name="end"/>, in the
-    /// order they are filled: evenly spread and 45° either side of the opening's middle, so none lies in it.
-    /// </summary>
-    public static float[] SlotClock(float end)
-    {
-        float first = (end + 360f + 25f) / 2f + 135f;
-        return [.. SlotOffsets.Select(d => (first + d) % 360f)];
-    }
-
-    /// <summary>
-    /// Where each ring ends (clock degrees; it starts at 25°). The plate wheel turns at 5°/s like the rotor, so its
-    /// opening is wider (75° against 63°) to fill fuller at each pass; both stay shorter than the housing arcs
-    /// (110°), so the opening never joins the two windows.
-    /// </summary>
-    public const float SpikeRingEnd = 322f;
-    public const float PlateRingEnd = 310f;
-
-    public const float PaddleInner = 1.0f;
-    public static readonly float PaddleOuter = RotorGeometry.RingRadius - RotorGeometry.RingThickness / 2f + 0.01f;
+    /// <summary>The group of each slot in the order they are shown: one group is every fourth pocket, two every second.</summary>
+    private static readonly int[] GroupOffset = [0, 2, 1, 3];
 
     private static readonly Color SpikeWheelColor = WallColors.Spikes;
     private static readonly Color SpikeColor = WallColors.SpikesDetail;
@@ -42,50 +24,49 @@ public static class WheelGeometry
     private static readonly Color PlateColor = WallColors.PlatesDetail;
     private static readonly Color RearColor = WallColors.Rear;
 
+    private const float PocketDegrees = 360f / PocketCount;
+    private const float CoverThickness = 0.35f;
+
+    /// <summary>The pockets (numbered from clock 0° in the wheel's frame) that slot <paramref name="slot"/> opens.</summary>
+    public static IEnumerable<int> Pockets(int slot) =>
+        Enumerable.Range(0, PocketCount / GroupCount).Select(k => GroupOffset[slot] + k * GroupCount);
+
     public static AreaCon_2 BuildSpikes(Scene scene, Transform stage, float laneX, int index)
     {
-        var (go, centre) = Area(scene, stage, laneX, index);
+        var go = Area(scene, stage, laneX, index);
         var area = go.AddComponent<AreaCon_2>();
         Setup(scene, area, go, index);
-        // Identity parent: local z points at the viewer, so -z turns the wheel clockwise.
-        var pivot = scene.CreateObject("WheelPivot", go.Transform);
-        var wheel = Ring(scene, pivot.Transform, centre, SpikeRingEnd, SpikeWheelColor);
-        area.target_rotate = wheel;
-        foreach (float clock in SlotClock(SpikeRingEnd))
-            area.obj_spikes.Add(Paddle(scene, wheel, centre, clock, 0.09f, 0f, SpikeColor));
+        // Identity parent: local z points at the viewer, so -z turns the drawn wheel clockwise.
+        var drive = DriveWheel(scene, go.Transform, laneX, Quaternion.Identity, SpikeColor);
+        area.target_rotate = drive;
+        area.target_wheel = Front(scene, area, go.Transform, laneX, SpikeWheelColor, SpikeColor, plates: false, area.obj_spikes);
         var revPivot = scene.CreateObject("RevPivot", go.Transform);
-        revPivot.Transform.LocalPosition = new Vector3(0, 0, -0.65f);
+        revPivot.Transform.Position = PocketWheel.Centre(laneX) + new Vector3(0, 0, -0.65f);
         area.target_rotateRev = RearWheel(scene, revPivot.Transform, 0.12f, RearColor);
-        RotorGeometry.BuildHousing(scene, go.Transform, laneX);
         return area;
     }
 
     public static AreaCon_4 BuildPlates(Scene scene, Transform stage, float laneX, int index)
     {
-        var (go, centre) = Area(scene, stage, laneX, index);
+        var go = Area(scene, stage, laneX, index);
         var area = go.AddComponent<AreaCon_4>();
         Setup(scene, area, go, index);
-        // Parent turned +90° about y: local x points away from the viewer, so +x turns the wheel clockwise.
-        var pivot = scene.CreateObject("WheelPivot", go.Transform);
-        pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-        var wheel = Ring(scene, pivot.Transform, centre, PlateRingEnd, PlateWheelColor);
-        area.target_rotate = wheel;
-        foreach (float clock in SlotClock(PlateRingEnd))
-            area.obj_plates.Add(Paddle(scene, wheel, centre, clock, 0.07f, 0.16f, PlateColor));
+        // Parent turned +90° about y: local x points away from the viewer, so +x turns the drawn wheel clockwise.
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        area.target_rotate = DriveWheel(scene, go.Transform, laneX, turn, PlateColor);
+        area.target_wheel = Front(scene, area, go.Transform, laneX, PlateWheelColor, PlateColor, plates: true, area.obj_plates);
         var revPivot = scene.CreateObject("RevPivot", go.Transform);
-        revPivot.Transform.LocalPosition = new Vector3(0, 0, -0.65f);
-        revPivot.Transform.LocalRotation = pivot.Transform.LocalRotation;
+        revPivot.Transform.Position = PocketWheel.Centre(laneX) + new Vector3(0, 0, -0.65f);
+        revPivot.Transform.LocalRotation = turn;
         area.target_rotateRev = RearWheel(scene, revPivot.Transform, 0.3f, RearColor);
-        RotorGeometry.BuildHousing(scene, go.Transform, laneX);
         return area;
     }
 
-    private static (GameObject Go, Vector3 Centre) Area(Scene scene, Transform stage, float laneX, int index)
+    private static GameObject Area(Scene scene, Transform stage, float laneX, int index)
     {
-        var centre = new Vector3(laneX, RotorGeometry.CentreY, 0);
         var go = scene.CreateObject($"Area{index}", stage);
-        go.Transform.Position = centre;
-        return (go, centre);
+        go.Transform.Position = new Vector3(laneX, PocketWheel.CentreY, 0);
+        return go;
     }
 
     private static void Setup(Scene scene, AreaContBase area, GameObject go, int index)
@@ -95,33 +76,56 @@ public static class WheelGeometry
         area.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
     }
 
-    /// <summary>The turning ring on its own kinematic body, open from clock <paramref name="end"/> to 25° with a raked end.</summary>
-    private static Transform Ring(Scene scene, Transform pivot, Vector3 centre, float end, Color color)
+    /// <summary>
+    /// The pocket wheel (identity pivot: it turns counter-clockwise about +z) with, per slot, the spikes or plates
+    /// that show in its pockets and the rim covers that close them while the slot is hidden.
+    /// </summary>
+    private static Transform Front(Scene scene, WheelPairArea area, Transform parent, float laneX, Color wheelColor, Color detail,
+        bool plates, List<GameObject> paddles)
     {
-        var wheel = scene.CreateObject("Wheel", pivot);
-        wheel.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
-        WallPieces.Arc(scene, wheel.Transform, centre, RotorGeometry.RingRadius, RotorGeometry.RingThickness, RotorGeometry.RingDepth, 25f, end, color, RotorGeometry.SegmentDegrees);
-        WallPieces.Bar(scene, wheel.Transform, "Rake", WallPieces.Clock(centre, 1.65f, end - 2f), WallPieces.Clock(centre, 1.85f, end + 8f), color, 0.07f, RotorGeometry.RingDepth);
-        return wheel.Transform;
-    }
-
-    /// <summary>A radial spike or plate from the ring inward; a plate carries a lip on its leading (clockwise) side.</summary>
-    private static GameObject Paddle(Scene scene, Transform wheel, Vector3 centre, float clock, float width, float lip, Color color)
-    {
-        var slot = scene.CreateObject($"Paddle{clock:0}", wheel);
-        slot.Transform.Position = centre;
-        var a = WallPieces.Clock(centre, PaddleInner, clock);
-        var b = WallPieces.Clock(centre, PaddleOuter, clock);
-        WallPieces.Bar(scene, slot.Transform, "Blade", a, b, color, width, 0.6f);
-        if (lip > 0)
+        var centre = PocketWheel.Centre(laneX);
+        var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor);
+        PocketWheel.Static(scene, parent, laneX, singleFile: true);
+        for (int slot = 0; slot < GroupCount; slot++)
         {
-            var l = WallPieces.Clock(centre, PaddleInner + lip * 0.5f, clock + 9f);
-            WallPieces.Bar(scene, slot.Transform, "Lip", a, l, color, width, 0.6f);
+            var paddle = scene.CreateObject($"Slot{slot}", wheel);
+            var cover = scene.CreateObject($"Cover{slot}", wheel);
+            foreach (int p in Pockets(slot))
+            {
+                float from = PocketWheel.VaneClock(p, PocketCount), mid = from + PocketDegrees / 2f;
+                // Thick, so the pile pressing on a closed pocket cannot push a ball through into it.
+                WallPieces.Arc(scene, cover.Transform, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, wheelColor, PocketDegrees);
+                // Drawn only: a spike standing out of the pocket in front of the ball plane, or a plate at its back.
+                var look = scene.CreateObject("Look", paddle.Transform);
+                look.Transform.Position = WallPieces.Clock(centre, plates ? 1.6f : 1.75f, mid) + new Vector3(0, 0, plates ? -0.45f : 0.45f);
+                look.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -mid * MathF.PI / 180f);
+                look.AddComponent(new MeshRenderer { Size = plates ? new Vector3(0.55f, 1.0f, 0.06f) : new Vector3(0.07f, 1.3f, 0.06f), Color = detail, CastShadows = false });
+            }
+            paddles.Add(paddle);
+            area.paddleCovers.Add(cover);
         }
-        return slot;
+        return wheel;
     }
 
-    /// <summary>The partner wheel behind the ball plane: a hub with four spokes ending in spikes (or pads), drawn only.</summary>
+    /// <summary>The wheel the area turns at its own speed, drawn behind the pocket wheel that it drives.</summary>
+    private static Transform DriveWheel(Scene scene, Transform parent, float laneX, Quaternion turn, Color color)
+    {
+        var pivot = scene.CreateObject("DrivePivot", parent);
+        pivot.Transform.Position = PocketWheel.Centre(laneX) + new Vector3(0, 0, -0.5f);
+        pivot.Transform.LocalRotation = turn;
+        var drive = scene.CreateObject("Drive", pivot.Transform);
+        for (int k = 0; k < 12; k++)
+        {
+            float deg = k * 30f;
+            var tooth = scene.CreateObject("Tooth", drive.Transform);
+            tooth.Transform.Position = WallPieces.Clock(pivot.Transform.Position, 0.95f, deg);
+            tooth.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
+            tooth.AddComponent(new MeshRenderer { Size = new Vector3(0.2f, 0.3f, 0.1f), Color = color, CastShadows = false });
+        }
+        return drive.Transform;
+    }
+
+    /// <summary>The partner wheel behind the ball plane: a hub with eight spokes ending in spikes (or pads), drawn only.</summary>
     private static Transform RearWheel(Scene scene, Transform pivot, float tip, Color color)
     {
         var wheel = scene.CreateObject("RearWheel", pivot);
