@@ -73,7 +73,7 @@ public sealed class BonusManager : Manager<BonusManager>
     public void OnClickGauge()
     {
         if (currentState != BonusState.BonusUIActive) return;
-        if (UI_Manager.HasInst && UI_Manager.Inst.mUI_PopUp_Bonus.IsOpen) return;
+        if (UI_Manager.Inst.mUI_PopUp_Bonus.IsOpen) return;
         ShowOffer();
     }
 
@@ -106,7 +106,6 @@ public sealed class BonusManager : Manager<BonusManager>
 
     private void ShowOffer()
     {
-        if (!UI_Manager.HasInst) return;
         UI_Manager.Inst.mUI_PopUp_Bonus.UIActivate(
             StaticManager.Get_BigintegerToString(getCoin), StaticManager.Get_BigintegerToString(getGem));
     }

@@ -30,7 +30,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
 
     private async GameTask StartUp()
     {
-        await GameTask.WaitUntil(static () => SaveLoader.HasInst && SaveLoader.Inst.currentState != SaveLoader.state.InitialLoad);
+        await GameTask.WaitUntil(static () => SaveLoader.Inst.currentState != SaveLoader.state.InitialLoad);
         await GameTask.Delay(CheckDelayMs);
         OfflineEarmingCheck();
     }
@@ -87,8 +87,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         isOfferOpen = true;
         string hours = string.Format(CultureInfo.InvariantCulture, "{0}h / {1}h", deltaHour, offline_maxHour);
         float fill = (float)deltaHour / offline_maxHour;
-        if (UI_Manager.HasInst)
-            UI_Manager.Inst.mUI_OfflineEarning.Initialize(StaticManager.Get_BigintegerToString(earmingCoin), hours, fill);
+        UI_Manager.Inst.mUI_OfflineEarning.Initialize(StaticManager.Get_BigintegerToString(earmingCoin), hours, fill);
     }
 
     private long MaxBallValue =>
