@@ -14,8 +14,14 @@ public interface ILogSink
 /// <summary>The engine's log. Sinks are process-wide; tests add a <see cref="LogCapture"/>.</summary>
 public static class Log
 {
+    /// <summary>How long a sink that threw rests before it is tried again.</summary>
+    public const int SinkRetryMs = 30_000;
+
     private static readonly object Gate = new();
     private static ILogSink[] sinks = [new ConsoleLogSink()];
+    // Sinks that threw, with the time (Environment.TickCount64) at which they are tried again.
+    private static readonly List<(ILogSink Sink, long RetryAt)> resting = [];
+    private static long nextRetry = long.MaxValue;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -24,7 +30,56 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        foreach (var sink in Volatile.Read(ref sinks)) sink.Write(entry);
+        if (Environment.TickCount64 >= Volatile.Read(ref nextRetry)) WakeRestingSinks();
+        foreach (var sink in Volatile.Read(ref sinks))
+        {
+            // Logging never takes the game down: a sink that throws (a full disk, a closed pipe) rests and is tried later.
+            try { sink.Write(entry); }
+            catch (Exception ex) { Rest(sink, ex); }
+        }
+    }
+
+    private static void Rest(ILogSink sink, Exception ex)
+    {
+        lock (Gate)
+        {
+            if (!sinks.Contains(sink)) return;
+            sinks = [.. sinks.Where(s => s != sink)];
+            long retryAt = Environment.TickCount64 + SinkRetryMs;
+            resting.Add((sink, retryAt));
+            nextRetry = Math.Min(nextRetry, retryAt);
+        }
+        try { Console.Error.WriteLine($"[log] {sink.GetType().Name} failed ({ex.Message}); dropped, tried again in {SinkRetryMs / 1000} s"); }
+        catch (Exception) { /* stderr is gone too: nothing left to tell */ }
+    }
+
+    private static void WakeRestingSinks()
+    {
+        lock (Gate)
+        {
+            long now = Environment.TickCount64;
+            var due = resting.Where(r => r.RetryAt <= now).Select(r => r.Sink).ToList();
+            resting.RemoveAll(r => r.RetryAt <= now);
+            nextRetry = resting.Count == 0 ? long.MaxValue : resting.Min(r => r.RetryAt);
+            sinks = [.. sinks, .. due];
+        }
+    }
+
+    /// <summary>Puts every resting sink back at once (tests, and a host that knows the disk has room again).</summary>
+    public static void RetryRestingSinks()
+    {
+        lock (Gate)
+        {
+            for (int i = 0; i < resting.Count; i++) resting[i] = (resting[i].Sink, 0);
+            nextRetry = resting.Count == 0 ? long.MaxValue : 0;
+        }
+        WakeRestingSinks();
+    }
+
+    /// <summary>Whether <paramref name="sink"/> is resting after a failure.</summary>
+    public static bool IsResting(ILogSink sink)
+    {
+        lock (Gate) return resting.Any(r => r.Sink == sink);
     }
 
     public static void AddSink(ILogSink sink)
@@ -34,7 +89,11 @@ public static class Log
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) sinks = [.. sinks.Where(s => s != sink)];
+        lock (Gate)
+        {
+            sinks = [.. sinks.Where(s => s != sink)];
+            resting.RemoveAll(r => r.Sink == sink);
+        }
     }
 
     /// <summary>Turns the console sink off (benchmarks) or back on.</summary>
@@ -70,28 +129,62 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends time-stamped lines to a file; the file is flushed after every line so a crash keeps them.</summary>
+/// <summary>
+/// Appends time-stamped lines to a file; the file is flushed after every line so a crash keeps them. A line that
+/// cannot be written (a full disk) closes the file and throws, so the log rests this sink; the next line reopens it.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter writer;
+    private readonly string path;
     private readonly object gate = new();
+    private StreamWriter? writer;
+    private bool disposed;
 
     public FileLogSink(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        this.path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
+        writer = Open();
     }
 
     public void Write(in LogEntry entry)
     {
         var line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Log.Format(entry);
-        lock (gate) writer.WriteLine(line);
+        lock (gate)
+        {
+            if (disposed) return;
+            try
+            {
+                writer ??= Open();
+                writer.WriteLine(line);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Close();
+                throw;
+            }
+        }
     }
 
     public void Dispose()
     {
         Log.RemoveSink(this);
-        lock (gate) writer.Dispose();
+        lock (gate)
+        {
+            disposed = true;
+            Close();
+        }
+    }
+
+    private StreamWriter Open() =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
+    // The buffer of a failed write cannot be flushed either; it is given up with the file.
+    private void Close()
+    {
+        try { writer?.Dispose(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        writer = null;
     }
 }
 

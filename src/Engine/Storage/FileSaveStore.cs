@@ -134,12 +134,13 @@ public sealed class FileSaveStore : ISaveStore
                 if (op.Text is null) DeleteFiles(op.Path);
                 else WriteFile(op.Path, op.Text);
                 if (op.Text is not null) Interlocked.Increment(ref completedWrites);
+                ReportSuccess(op);
             }
             catch (Exception ex)
             {
                 // A full disk or a read-only folder must not stop the game; the next save tries again.
                 Interlocked.Increment(ref failedWrites);
-                Log.Error($"Save store could not write '{op.Key}' in {Folder}: {ex.Message}");
+                ReportFailure(op, ex);
             }
             finally
             {
@@ -151,6 +152,43 @@ public sealed class FileSaveStore : ISaveStore
                 }
             }
         }
+    }
+
+    /// <summary>While writes keep failing, one error line per this many seconds (with the count) instead of one per write.</summary>
+    public const int FailureLogIntervalSeconds = 60;
+
+    private int failuresNotLogged;
+    private int failuresInRow;
+    private long nextFailureLogAt;
+
+    // Runs on the worker thread: nothing here may throw, or the thread (and with it the game) would die.
+    private void ReportFailure(Operation op, Exception ex)
+    {
+        try
+        {
+            failuresInRow++;
+            long now = Environment.TickCount64;
+            if (failuresInRow > 1 && now < nextFailureLogAt)
+            {
+                failuresNotLogged++;
+                return;
+            }
+            string more = failuresNotLogged > 0 ? $" ({failuresNotLogged} more failed writes since the last line)" : "";
+            failuresNotLogged = 0;
+            nextFailureLogAt = now + FailureLogIntervalSeconds * 1000L;
+            Log.Error($"Save store could not write '{op.Key}' in {Folder}: {ex.Message}{more}");
+        }
+        catch (Exception) { /* the log itself is failing; the next write tries again */ }
+    }
+
+    private void ReportSuccess(Operation op)
+    {
+        if (failuresInRow == 0) return;
+        int failed = failuresInRow;
+        failuresInRow = 0;
+        failuresNotLogged = 0;
+        try { Log.Info($"Save store writes '{op.Key}' again, after {failed} failed writes"); }
+        catch (Exception) { /* as above */ }
     }
 
     private void WriteFile(string path, string text)
