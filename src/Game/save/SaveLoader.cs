@@ -105,10 +105,15 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
 
     private bool storedAnything;
 
+    private static void RepairLevels(SaveData record, List<string> fixes)
+    {
+        if (DataBase.HasInst) SaveDataRepair.Levels(record, DataBase.Inst.mSO_WorldParameter, DataBase.Inst.mSO_BaseUpgrade, fixes);
+    }
+
     /// <summary>Reads the stored record (or its backup when it is unreadable); null when there is none to use.</summary>
     private async GameTask<SaveData?> Load()
     {
-        var record = new StoredRecordReader(Store, key_playerSaveData).Read(out storedAnything);
+        var record = new StoredRecordReader(Store, key_playerSaveData, RepairLevels).Read(out storedAnything);
         if (record is null) return null;
         saveData_loaded = record;
         await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
@@ -126,7 +131,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
         try
         {
             // Whole seconds only; the fraction is dropped.
-            record.totalPlaySec += (int)timer_forTotalPlay;
+            record.totalPlaySec = SaveDataRepair.AddSeconds(record.totalPlaySec, timer_forTotalPlay);
             timer_forTotalPlay = 0;
             try { linkCheckTotalPlayTimeEvent?.Invoke(); }
             catch (Exception ex) { Log.Error($"Play-time check failed during save: {ex}"); }
@@ -152,7 +157,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
     public void SaveOnExit()
     {
         if (currentState == state.InitialLoad || saveData_loaded is null) return;
-        saveData_loaded.totalPlaySec += (int)timer_forTotalPlay;
+        saveData_loaded.totalPlaySec = SaveDataRepair.AddSeconds(saveData_loaded.totalPlaySec, timer_forTotalPlay);
         timer_forTotalPlay = 0;
         try
         {

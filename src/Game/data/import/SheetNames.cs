@@ -33,6 +33,10 @@ public static class SheetNames
         if (rows.Count == 0) throw new CsvFormatException("the sheet is empty (no header row)");
         var missing = CsvSerializer.MissingColumns<T>(rows);
         if (missing.Length > 0) throw new CsvFormatException($"the header lacks the column(s) {string.Join(", ", missing)}");
-        return CsvSerializer.Deserialize<T>(rows);
+        var records = CsvSerializer.Deserialize<T>(rows);
+        if (records is Parameter_Common[] parameters)
+            for (int i = 0; i < parameters.Length; i++)
+                if (parameters[i].max < 0) throw new CsvFormatException($"row {i + 2}, column 'max': {parameters[i].max} is negative; a maximum level is 0 or more");
+        return records;
     }
 }
