@@ -21,7 +21,7 @@ public sealed class DataBase : Manager<DataBase>
     public SO_DesignShopData mSO_DesignShopData = new();
     public DaytimeCatalog daytimeCatalog = new();
 
-    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
+    private static readonly Lazy<HttpClient> SharedClient = new(SheetDownloader.NewClient);
 
     /// <summary>Reads every shipped catalogue (the data folder beside the binaries unless given) and takes them.</summary>
     public void LoadShipped(string? dataDir = null) => SetCatalogues(ShippedData.Load(dataDir));

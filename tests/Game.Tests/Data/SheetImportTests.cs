@@ -38,7 +38,7 @@ public class SheetImportTests : IDisposable
     }
 
     [Fact]
-    public async Task Good_sheets_replace_all_five_files_and_each_download_is_logged()
+    public async Task Good_sheets_replace_all_five_files_and_each_download_is_logged_as_a_summary()
     {
         using var server = new SheetServer(sheet => (200, good[sheet]));
         using var log = new LogCapture();
@@ -48,7 +48,8 @@ public class SheetImportTests : IDisposable
         foreach (var sheet in SheetNames.All)
         {
             Assert.Equal(good[sheet], File.ReadAllText(Path.Combine(outDir, SheetNames.FileName(sheet))));
-            Assert.Contains(good[sheet], log.Lines(LogLevel.Info));
+            Assert.DoesNotContain(good[sheet], log.Lines(LogLevel.Info));
+            Assert.Contains(log.Lines(LogLevel.Info), l => l.StartsWith($"Sheet {sheet}: {System.Text.Encoding.UTF8.GetByteCount(good[sheet])} bytes, ", StringComparison.Ordinal));
         }
         Assert.Equal(5, Directory.GetFiles(outDir).Length);                 // no temporary or backup files left
         Assert.Contains("Parameter_Gate: 8 rows", output, StringComparison.Ordinal);
@@ -76,6 +77,48 @@ public class SheetImportTests : IDisposable
         Assert.Equal(1, code);
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("import failed", StringComparison.Ordinal));
         Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_sheet_beyond_the_size_cap_fails_without_being_kept(bool withLength)
+    {
+        var before = Snapshot();
+        var huge = "index,upgradeName,description\n" + string.Concat(Enumerable.Repeat("1,x,y\n", SheetDownloader.MaxSheetBytes / 6 + 10));
+        using var server = new SheetServer(sheet => sheet == SheetNames.BaseUpgrade ? (200, huge) : (200, good[sheet]));
+        server.SendLength = withLength;
+        var (code, output) = await Run(server);
+        Assert.Equal(1, code);
+        Assert.Contains("sheet BaseUpgrade: the sheet is", output, StringComparison.Ordinal);
+        Assert.Contains("MB a sheet may have", output, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_redirect_to_another_host_is_refused_and_one_to_the_same_host_is_followed(bool clientFollowsRedirects)
+    {
+        var before = Snapshot();
+        string? away = null;
+        SheetServer? server = null;
+        server = new SheetServer(
+            sheet => (200, good[sheet]),
+            url => url.Contains("moved", StringComparison.Ordinal) ? null
+                : url.Contains("sheet=Parameter_Area", StringComparison.Ordinal) ? server!.Endpoint + "moved?sheet=Parameter_Area"
+                : url.Contains("sheet=Parameter_Gate", StringComparison.Ordinal) ? away : null);
+        using var _ = server;
+        away = server.Endpoint.Replace("127.0.0.1", "localhost", StringComparison.Ordinal) + "x?sheet=Parameter_Gate";
+
+        using var http = clientFollowsRedirects ? new HttpClient() : SheetDownloader.NewClient();
+        var output = new StringWriter();
+        int code = await SheetImport.RunAsync(["--endpoint", server.Endpoint, "--sheet-id", "d", "--out", outDir], output, http);
+
+        Assert.Equal(1, code);
+        Assert.Contains("Parameter_Area: 15 rows", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("sheet Parameter_Gate: redirected to another host (http://localhost:", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
     }
 
