@@ -22,7 +22,21 @@ public sealed class SystemClock : IClock
     }
 
     public TimeZoneInfo TimeZone { get; }
-    public DateTimeOffset Now => TimeZoneInfo.ConvertTime(DateTimeOffset.Now + shift, TimeZone);
+    public DateTimeOffset Now
+    {
+        get
+        {
+            var now = DateTimeOffset.Now;
+            long utc = now.UtcTicks;
+            bool outside = shift.Ticks > 0 ? utc > ClockLimits.Latest.UtcTicks - shift.Ticks : utc < ClockLimits.Earliest.UtcTicks - shift.Ticks;
+            // Held at the edge; said once, not on every reading.
+            var shown = !outside ? now + shift : held ? (shift.Ticks > 0 ? ClockLimits.Latest : ClockLimits.Earliest) : ClockLimits.AddTicks(now, shift.Ticks);
+            held |= outside;
+            return TimeZoneInfo.ConvertTime(shown, TimeZone);
+        }
+    }
+
+    private bool held;
 }
 
 /// <summary>A clock that moves only when told to: the headless host advances it with the frame loop's real time.</summary>
@@ -34,7 +48,7 @@ public sealed class ManualClock : IClock
     public ManualClock(DateTimeOffset start, TimeZoneInfo? zone = null)
     {
         TimeZone = zone ?? TimeZoneInfo.Utc;
-        now = TimeZoneInfo.ConvertTime(start, TimeZone);
+        now = TimeZoneInfo.ConvertTime(ClockLimits.Clamp(start), TimeZone);
     }
 
     public TimeZoneInfo TimeZone { get; }
@@ -42,9 +56,11 @@ public sealed class ManualClock : IClock
 
     public void Set(DateTimeOffset value)
     {
-        now = TimeZoneInfo.ConvertTime(value, TimeZone);
+        now = TimeZoneInfo.ConvertTime(ClockLimits.Clamp(value), TimeZone);
         pending = 0;
     }
+
+    private bool held;
 
     public void Advance(double realSeconds)
     {
@@ -52,6 +68,15 @@ public sealed class ManualClock : IClock
         pending += realSeconds * TimeSpan.TicksPerSecond;
         var ticks = (long)pending;
         pending -= ticks;
+        if (ticks == 0) return;
+        // Held at the calendar's end (with one log line) rather than stopping the game.
+        if (now.UtcTicks > ClockLimits.Latest.UtcTicks - ticks)
+        {
+            if (!held) Log.Warning($"Clock passed {ClockLimits.Latest:yyyy-MM-dd}; held there");
+            held = true;
+            now = TimeZoneInfo.ConvertTime(ClockLimits.Latest, TimeZone);
+            return;
+        }
         now = TimeZoneInfo.ConvertTime(now.AddTicks(ticks), TimeZone);
     }
 }

@@ -99,7 +99,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
         return new SaveData
         {
             loginDate = StaticManager.Get_StringFromDateTime(now),
-            lastFreeGiftDate = StaticManager.Get_StringFromDateTime(now.AddHours(-12)),
+            lastFreeGiftDate = StaticManager.Get_StringFromDateTime(ClockLimits.AddTicks(now, -FreeGiftHeadStartHours * TimeSpan.TicksPerHour)),
         };
     }
 
