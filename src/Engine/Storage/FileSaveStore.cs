@@ -43,6 +43,9 @@ public sealed class FileSaveStore : ISaveStore
 
     public string Folder { get; }
 
+    /// <summary>Raised on the writer thread once a document (key, text) is on the disk, folder flushed.</summary>
+    public event Action<string, string>? Written;
+
     /// <summary>Writes that reached the disk so far.</summary>
     public long CompletedWrites => Interlocked.Read(ref completedWrites);
 
@@ -188,6 +191,11 @@ public sealed class FileSaveStore : ISaveStore
 
     private void ReportSuccess(Operation op)
     {
+        if (op.Text is not null)
+        {
+            try { Written?.Invoke(op.Key, op.Text); }
+            catch (Exception ex) { Log.Error($"Save store listener failed: {ex.Message}"); }
+        }
         if (failuresInRow == 0) return;
         int failed = failuresInRow;
         failuresInRow = 0;

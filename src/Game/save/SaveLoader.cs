@@ -40,6 +40,9 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
     /// <summary>AnalyticsManager.Inst.SetEvent_GameStart(), once after a new player's first save.</summary>
     public Action? linkSetEventGameStart;
 
+    /// <summary>Told the record the initial load ended with, and whether it came from the store (false: a new record).</summary>
+    public Action<SaveData, bool>? linkInitialLoadEnded;
+
     /// <summary>AnalyticsManager.Inst.Check_TotalPlayTimeEvent(), during every save once play time is added.</summary>
     public Action? linkCheckTotalPlayTimeEvent;
 
@@ -78,6 +81,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
             if (loaded is not null) return;
             bool firstLaunch = !storedAnything;
             saveData_loaded = NewRecord();
+            TellLoadEnded(saveData_loaded, fromStore: false);
             await Save(saveData_loaded);
             if (firstLaunch) linkSetEventGameStart?.Invoke();
         }
@@ -105,6 +109,12 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
 
     private bool storedAnything;
 
+    private void TellLoadEnded(SaveData record, bool fromStore)
+    {
+        try { linkInitialLoadEnded?.Invoke(record, fromStore); }
+        catch (Exception ex) { Log.Error($"Initial-load listener failed: {ex.Message}"); }
+    }
+
     private static void RepairLevels(SaveData record, List<string> fixes)
     {
         if (DataBase.HasInst) SaveDataRepair.Levels(record, DataBase.Inst.mSO_WorldParameter, DataBase.Inst.mSO_BaseUpgrade, fixes);
@@ -116,6 +126,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>
         var record = new StoredRecordReader(Store, key_playerSaveData, RepairLevels).Read(out storedAnything);
         if (record is null) return null;
         saveData_loaded = record;
+        TellLoadEnded(record, fromStore: true);
         await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
         return record;
     }
