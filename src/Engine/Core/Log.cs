@@ -49,7 +49,12 @@ public static class Log
             resting.Add((sink, retryAt));
             nextRetry = Math.Min(nextRetry, retryAt);
         }
-        try { Console.Error.WriteLine($"[log] {sink.GetType().Name} failed ({ex.Message}); dropped, tried again in {SinkRetryMs / 1000} s"); }
+        try
+        {
+#pragma warning disable RS0030 // The log itself is failing: stderr is the one place left to say so.
+            Console.Error.WriteLine($"[log] {sink.GetType().Name} failed ({ex.Message}); dropped, tried again in {SinkRetryMs / 1000} s");
+#pragma warning restore RS0030
+        }
         catch (Exception) { /* stderr is gone too: nothing left to tell */ }
     }
 

@@ -168,6 +168,26 @@ public class SheetImportTests : IDisposable
         Assert.Same(oldUpgrades, db.mSO_BaseUpgrade.baseUpgradeDatas);
     }
 
+    [Theory]
+    [InlineData("1,Rate,Gate payout,%,-30,1.5,0.1,1.5,3,1.42", "-30 is negative")]
+    [InlineData("1,Rate,Gate payout,%,30,NaN,0.1,1.5,3,1.42", "NaN is not a finite number")]
+    public async Task The_holders_import_rejects_a_negative_maximum_or_a_non_finite_number(string row, string expected)
+    {
+        var scene = new Scene();
+        var db = scene.CreateObject("DataBase").AddComponent<DataBase>();
+        var oldGates = db.mSO_WorldParameter.parameter_gates = [new Parameter_Common { index = 99 }];
+        var badGate = "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n" + row + "\n";
+        using var server = new SheetServer(sheet => sheet == SheetNames.Parameter_Gate ? (200, badGate) : (200, good[sheet]));
+        using var http = new HttpClient();
+        db.sheetEndpoint = server.Endpoint;
+        db.SheetID = "doc";
+        db.httpClient = http;
+
+        var ex = await Assert.ThrowsAsync<CsvFormatException>(db.LoadData);
+        Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
+        Assert.Same(oldGates, db.mSO_WorldParameter.parameter_gates);
+    }
+
     [Fact]
     public void The_default_output_is_the_source_trees_sheet_folder()
     {
