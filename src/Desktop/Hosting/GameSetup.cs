@@ -10,6 +10,7 @@ internal static class GameSetup
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUpAtStart = options.OpenPopUp;
         game.Camera.Manager.viewAtStart = options.CameraView;
+        if (options.ReportSaves) SaveReport.Attach(game);
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();

@@ -39,6 +39,9 @@ public sealed class HostOptions
 
     /// <summary>The game plays by itself and prints a summary per minute at exit (also written as autoplay.csv to the save folder).</summary>
     public bool Autoplay { get; set; }
+    /// <summary>Print a line for the loaded record and for every save that reached the disk (tests/reliability.sh reads them).</summary>
+    public bool ReportSaves { get; set; }
+
     /// <summary>Start the view on this object (and size).</summary>
     public CameraView? CameraView { get; set; }
 

@@ -32,6 +32,8 @@ public static class HostOptionsParser
             (o, v) => o.OpenPopUp = v),
         new("--autoplay", null, "play by itself; at exit print one line per minute and write autoplay.csv to the save folder",
             (o, _) => o.Autoplay = true),
+        new("--report-saves", null, "print 'save-loaded' at the initial load and 'save-done' after each save reaches the disk (for the kill harness)",
+            (o, _) => o.ReportSaves = true),
         new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
             (o, v) => o.CameraView = CameraView.TryParse(v, out var view) ? view : throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)")),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),

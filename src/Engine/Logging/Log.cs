@@ -7,8 +7,14 @@ namespace Dropworks.Engine;
 /// </summary>
 public static class Log
 {
+    /// <summary>How long a sink that threw rests before it is tried again.</summary>
+    public const int SinkRetryMs = 30_000;
+
     private static readonly Lock Gate = new();
     private static ILogSink[] sinks = [new ConsoleLogSink()];
+    // Sinks that threw, with the machine tick at which they are tried again.
+    private static readonly List<(ILogSink Sink, long RetryAt)> Resting = [];
+    private static long nextRetry = long.MaxValue;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -17,8 +23,66 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        foreach (var sink in Volatile.Read(ref sinks)) sink.Write(entry);
+        if (Ticks >= Volatile.Read(ref nextRetry)) WakeRestingSinks();
+        foreach (var sink in Volatile.Read(ref sinks))
+        {
+            // Logging never takes the game down: a sink that throws (a full disk, a closed pipe) rests and is tried later.
+            try { sink.Write(entry); }
+            catch (Exception ex) { Rest(sink, ex); }
+        }
         LogScope.Current?.Write(entry);
+    }
+
+#pragma warning disable RS0030 // a resting sink waits in machine time: the log has no scene and runs on every thread
+    private static long Ticks => Environment.TickCount64;
+#pragma warning restore RS0030
+
+    private static void Rest(ILogSink sink, Exception ex)
+    {
+        lock (Gate)
+        {
+            if (!sinks.Contains(sink)) return;
+            sinks = [.. sinks.Where(s => s != sink)];
+            long retryAt = Ticks + SinkRetryMs;
+            Resting.Add((sink, retryAt));
+            nextRetry = Math.Min(nextRetry, retryAt);
+        }
+        try
+        {
+#pragma warning disable RS0030 // The log itself is failing: stderr is the one place left to say so.
+            Console.Error.WriteLine($"[log] {sink.GetType().Name} failed ({ex.Message}); dropped, tried again in {SinkRetryMs / 1000} s");
+#pragma warning restore RS0030
+        }
+        catch (Exception) { /* stderr is gone too: nothing left to tell */ }
+    }
+
+    private static void WakeRestingSinks()
+    {
+        lock (Gate)
+        {
+            long now = Ticks;
+            var due = Resting.Where(r => r.RetryAt <= now).Select(r => r.Sink).ToList();
+            Resting.RemoveAll(r => r.RetryAt <= now);
+            nextRetry = Resting.Count == 0 ? long.MaxValue : Resting.Min(r => r.RetryAt);
+            sinks = [.. sinks, .. due];
+        }
+    }
+
+    /// <summary>Puts every resting sink back at once (tests, and a host that knows the disk has room again).</summary>
+    public static void RetryRestingSinks()
+    {
+        lock (Gate)
+        {
+            for (int i = 0; i < Resting.Count; i++) Resting[i] = (Resting[i].Sink, 0);
+            nextRetry = Resting.Count == 0 ? long.MaxValue : 0;
+        }
+        WakeRestingSinks();
+    }
+
+    /// <summary>Whether <paramref name="sink"/> is resting after a failure.</summary>
+    public static bool IsResting(ILogSink sink)
+    {
+        lock (Gate) return Resting.Any(r => r.Sink == sink);
     }
 
     public static void AddSink(ILogSink sink)
@@ -28,7 +92,11 @@ public static class Log
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) sinks = [.. sinks.Where(s => s != sink)];
+        lock (Gate)
+        {
+            sinks = [.. sinks.Where(s => s != sink)];
+            Resting.RemoveAll(r => r.Sink == sink);
+        }
     }
 
     /// <summary>

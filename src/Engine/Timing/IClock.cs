@@ -24,9 +24,23 @@ public sealed class SystemClock : IClock
     }
 
     public TimeZoneInfo TimeZone { get; }
+    public DateTimeOffset Now
+    {
+        get
+        {
 #pragma warning disable RS0030 // this is the clock: the one place that reads the machine's time
-    public DateTimeOffset Now => TimeZoneInfo.ConvertTime(DateTimeOffset.Now + shift, TimeZone);
+            var now = DateTimeOffset.Now;
 #pragma warning restore RS0030
+            long utc = now.UtcTicks;
+            bool outside = shift.Ticks > 0 ? utc > ClockLimits.Latest.UtcTicks - shift.Ticks : utc < ClockLimits.Earliest.UtcTicks - shift.Ticks;
+            // Held at the edge; said once, not on every reading.
+            var shown = !outside ? now + shift : held ? (shift.Ticks > 0 ? ClockLimits.Latest : ClockLimits.Earliest) : ClockLimits.AddTicks(now, shift.Ticks);
+            held |= outside;
+            return TimeZoneInfo.ConvertTime(shown, TimeZone);
+        }
+    }
+
+    private bool held;
 }
 
 /// <summary>A clock that moves only when told to: the headless host advances it with the frame loop's real time.</summary>
@@ -38,7 +52,7 @@ public sealed class ManualClock : IClock
     public ManualClock(DateTimeOffset start, TimeZoneInfo? zone = null)
     {
         TimeZone = zone ?? TimeZoneInfo.Utc;
-        now = TimeZoneInfo.ConvertTime(start, TimeZone);
+        now = TimeZoneInfo.ConvertTime(ClockLimits.Clamp(start), TimeZone);
     }
 
     public TimeZoneInfo TimeZone { get; }
@@ -46,9 +60,11 @@ public sealed class ManualClock : IClock
 
     public void Set(DateTimeOffset value)
     {
-        now = TimeZoneInfo.ConvertTime(value, TimeZone);
+        now = TimeZoneInfo.ConvertTime(ClockLimits.Clamp(value), TimeZone);
         pending = 0;
     }
+
+    private bool held;
 
     public void Advance(double realSeconds)
     {
@@ -56,6 +72,15 @@ public sealed class ManualClock : IClock
         pending += realSeconds * TimeSpan.TicksPerSecond;
         long ticks = (long)pending;
         pending -= ticks;
+        if (ticks == 0) return;
+        // Held at the calendar's end (with one log line) rather than stopping the game.
+        if (now.UtcTicks > ClockLimits.Latest.UtcTicks - ticks)
+        {
+            if (!held) Log.Warning($"Clock passed {ClockLimits.Latest:yyyy-MM-dd}; held there");
+            held = true;
+            now = TimeZoneInfo.ConvertTime(ClockLimits.Latest, TimeZone);
+            return;
+        }
         now = TimeZoneInfo.ConvertTime(now.AddTicks(ticks), TimeZone);
     }
 }

@@ -94,7 +94,10 @@ public static class StaticManager
         long raw = long.Parse(_date, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         long ticks = raw & TicksMask;
         if (ticks > DateTime.MaxValue.Ticks) throw new FormatException($"Date text '{_date}' is out of range.");
-        return TimeZoneInfo.ConvertTimeFromUtc(new DateTime(ticks, DateTimeKind.Utc), zone);
+        // Within a day of the calendar's ends a zone's offset would leave it: held inside, with a log line.
+        long held = Math.Clamp(ticks, ClockLimits.Earliest.UtcTicks, ClockLimits.Latest.UtcTicks);
+        if (held != ticks) Log.Warning($"Date text '{_date}' lies at the calendar's edge; read as {new DateTime(held, DateTimeKind.Utc):yyyy-MM-dd HH:mm} UTC");
+        return TimeZoneInfo.ConvertTimeFromUtc(new DateTime(held, DateTimeKind.Utc), zone);
     }
 
     /// <summary>The zone of the running scene's device clock (the machine's zone when no scene runs).</summary>

@@ -95,13 +95,17 @@ public static class CsvSerializer
         }
         if (type.IsEnum) return ParseEnum(cell, type);
         if (type == typeof(string)) return cell;
-        if (type == typeof(float)) return float.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (type == typeof(double)) return double.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (type == typeof(float)) return Finite(float.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture), cell);
+        if (type == typeof(double)) return Finite(double.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture), cell);
         if (type == typeof(int)) return checked((int)ParseInteger(cell, int.MinValue, int.MaxValue));
         if (type == typeof(long)) return ParseInteger(cell, long.MinValue, long.MaxValue);
         if (type == typeof(short)) return checked((short)ParseInteger(cell, short.MinValue, short.MaxValue));
         throw new FormatException($"fields of type {type.Name} cannot be read from a sheet");
     }
+
+    // NaN, infinities and numbers beyond the type's range (which parse as infinity) are no balancing values.
+    private static T Finite<T>(T value, string cell) where T : System.Numerics.IFloatingPointIeee754<T> =>
+        T.IsFinite(value) ? value : throw new FormatException($"{cell} is not a finite number");
 
     /// <summary>Whole numbers directly; a cell with a point goes through float and rounds halves to even (12.5 → 12).</summary>
     private static long ParseInteger(string cell, long min, long max)

@@ -21,7 +21,7 @@ public sealed class DataBase : Manager<DataBase>
     public SO_DesignShopData mSO_DesignShopData = new();
     public DaytimeCatalog daytimeCatalog = new();
 
-    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
+    private static readonly Lazy<HttpClient> SharedClient = new(SheetDownloader.NewClient);
 
     /// <summary>Reads every shipped catalogue (the data folder beside the binaries unless given) and takes them.</summary>
     public void LoadShipped(string? dataDir = null) => SetCatalogues(ShippedData.Load(dataDir));
@@ -55,13 +55,13 @@ public sealed class DataBase : Manager<DataBase>
         new SheetDownloader(httpClient ?? SharedClient.Value, sheetEndpoint, SheetID, tqx).DownloadAsync(_sheetName);
 
     private async Task DataLoad_ParameterBall() =>
-        mSO_WorldParameter.parameter_balls = CsvSerializer.Deserialize<Parameter_Common>(await DataLoad(SheetNames.Parameter_Generator).ConfigureAwait(true));
+        mSO_WorldParameter.parameter_balls = SheetNames.CheckMaxima(CsvSerializer.Deserialize<Parameter_Common>(await DataLoad(SheetNames.Parameter_Generator).ConfigureAwait(true)));
 
     private async Task DataLoad_ParameterStage() =>
-        mSO_WorldParameter.parameter_areas = CsvSerializer.Deserialize<Parameter_Common>(await DataLoad(SheetNames.Parameter_Area).ConfigureAwait(true));
+        mSO_WorldParameter.parameter_areas = SheetNames.CheckMaxima(CsvSerializer.Deserialize<Parameter_Common>(await DataLoad(SheetNames.Parameter_Area).ConfigureAwait(true)));
 
     private async Task DataLoad_ParameterGate() =>
-        mSO_WorldParameter.parameter_gates = CsvSerializer.Deserialize<Parameter_Common>(await DataLoad(SheetNames.Parameter_Gate).ConfigureAwait(true));
+        mSO_WorldParameter.parameter_gates = SheetNames.CheckMaxima(CsvSerializer.Deserialize<Parameter_Common>(await DataLoad(SheetNames.Parameter_Gate).ConfigureAwait(true)));
 
     private async Task DataLoad_BaseUpgradeData()
     {

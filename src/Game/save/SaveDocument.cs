@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Dropworks.Game;
@@ -5,30 +6,87 @@ namespace Dropworks.Game;
 /// <summary>The player record as one JSON document, and back.</summary>
 public static class SaveDocument
 {
+    private static readonly HashSet<string> Members =
+        [.. typeof(SaveData).GetFields().Where(f => !f.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute), false)).Select(f => f.Name)];
+
     public static string Write(SaveData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         // The document has no nulls: a missing setting is written with its defaults.
         data.setting ??= new S_Setting();
+        // A number that is not finite cannot be written; one bad value must not stop every save after it.
+        foreach (var e in data.energyDatas)
+            if (!float.IsFinite(e.remineEnergy))
+            {
+                Engine.Log.Error($"Energy of area {e.index} was {e.remineEnergy} at save; saved as {EnergyData.Full}");
+                e.remineEnergy = EnergyData.Full;
+            }
         return JsonSerializer.Serialize(data, SaveJsonContext.Default.SaveData);
     }
 
     /// <summary>
     /// Reads a document. Members that are absent keep the values of a new record, unknown ones are ignored, and
-    /// a null where a value belongs reads as that default too. Malformed JSON or a balance that is not a
-    /// decimal integer is a <see cref="FormatException"/>.
+    /// a null where a value belongs reads as that default too. Malformed JSON, a document that holds none of the
+    /// record's members, or a balance that is not a decimal integer is a <see cref="FormatException"/>. Values
+    /// out of range are brought into it (see <see cref="Read(string, List{string})"/> for the notes).
     /// </summary>
-    public static SaveData Read(string json)
+    public static SaveData Read(string json) => Read(json, []);
+
+    /// <summary>As <see cref="Read(string)"/>; every value brought into range, and every unknown member, adds a note to <paramref name="fixes"/>.</summary>
+    public static SaveData Read(string json, List<string> fixes)
     {
         ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(fixes);
+        // An editor may have put a byte-order mark in front; it is not part of the document.
+        if (json.StartsWith('\uFEFF')) json = json[1..];
+        CheckMembers(json, fixes);
         SaveData? data;
         try { data = JsonSerializer.Deserialize(json, SaveJsonContext.Default.SaveData); }
         catch (JsonException ex) { throw new FormatException("The save document is not valid: " + ex.Message, ex); }
         if (data is null) throw new FormatException("The save document is null.");
         Normalize(data);
-        data.coin = data.coinToString.Length == 0 ? 0 : AmountMath.Parse(data.coinToString);
+        data.coin = ParseCoin(data.coinToString);
+        SaveDataRepair.Values(data, fixes);
         return data;
     }
+
+    // A document that parses but names nothing of the record ({} or another program's JSON) is not a save.
+    private static void CheckMembers(string json, List<string> fixes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind == JsonValueKind.Null) throw new FormatException("The save document is null.");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new FormatException($"The save document is a JSON {doc.RootElement.ValueKind}, not an object.");
+            int known = 0;
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (Members.Contains(p.Name) || p.Name == "coin") known++;
+                else fixes.Add($"unknown member '{Short(p.Name)}' ignored");
+            }
+            if (known == 0) throw new FormatException("The save document holds none of the record's members.");
+        }
+        catch (JsonException ex) { throw new FormatException("The save document is not valid: " + ex.Message, ex); }
+    }
+
+    /// <summary>The balance of a coin text; a text of absurd length is not parsed (that alone takes seconds) but capped.</summary>
+    private static BigInteger ParseCoin(string text)
+    {
+        if (text.Length == 0) return BigInteger.Zero;
+        if (text.Length <= SaveDataRepair.MaxCoinDigits + 8) return AmountMath.Parse(text);
+        var t = text.AsSpan().Trim();
+        bool negative = t.Length > 0 && t[0] == '-';
+        if (t.Length > 0 && t[0] is '-' or '+') t = t[1..];
+        foreach (char c in t)
+            if (!char.IsAsciiDigit(c)) throw new FormatException("The coin text is not a decimal integer.");
+        t = t.TrimStart('0');
+        if (t.Length <= SaveDataRepair.MaxCoinDigits) return AmountMath.Parse(text);
+        // Beyond the cap: Values() turns this into 0 (negative) or the largest balance, with a note.
+        return negative ? BigInteger.MinusOne : SaveDataRepair.MaxCoin + 1;
+    }
+
+    private static string Short(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     private static void Normalize(SaveData d)
     {

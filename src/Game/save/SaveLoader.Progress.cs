@@ -67,12 +67,20 @@ public sealed partial class SaveLoader
         return entry.remineEnergy;
     }
 
+    private bool reportedNonFiniteEnergy;
+
     /// <summary>Sets the energy left; takes a due autosave. The entry must exist (<see cref="Get_Energy"/> creates it).</summary>
     public void Set_Energy(int _areaIndex, float _remineEnergy)
     {
         var entry = FindEnergy(_areaIndex)
             ?? throw new InvalidOperationException($"No energy data for area {_areaIndex}.");
-        entry.remineEnergy = _remineEnergy;
+        if (!float.IsFinite(_remineEnergy))
+        {
+            // Keep the last good value: a non-finite number in the record would make every save fail.
+            if (!reportedNonFiniteEnergy) Log.Error($"Energy of area {_areaIndex} set to {_remineEnergy}; kept {entry.remineEnergy} (further ones are not logged)");
+            reportedNonFiniteEnergy = true;
+        }
+        else entry.remineEnergy = _remineEnergy;
         TakeDueAutoSave().Forget("SaveLoader.Set_Energy autosave");
     }
 

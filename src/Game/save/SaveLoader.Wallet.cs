@@ -78,7 +78,7 @@ public sealed partial class SaveLoader
     public DateTime Get_FreeGiftDate()
     {
         if (saveData_loaded.lastFreeGiftDate.Length == 0)
-            saveData_loaded.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(Scene.Clock.Now.AddHours(-FreeGiftHeadStartHours));
+            saveData_loaded.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(ClockLimits.AddTicks(Scene.Clock.Now, -FreeGiftHeadStartHours * TimeSpan.TicksPerHour));
         return StaticManager.Get_DateTimeFromString(saveData_loaded.lastFreeGiftDate, Scene.Clock.TimeZone);
     }
 

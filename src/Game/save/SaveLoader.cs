@@ -40,6 +40,9 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
     /// <summary>AnalyticsManager.Inst.SetEvent_GameStart(), once after a new player's first save.</summary>
     public Action? linkSetEventGameStart;
 
+    /// <summary>Told the record the initial load ended with, and whether it came from the store (false: a new record).</summary>
+    public Action<SaveData, bool>? linkInitialLoadEnded;
+
     /// <summary>AnalyticsManager.Inst.Check_TotalPlayTimeEvent(), during every save once play time is added.</summary>
     public Action? linkCheckTotalPlayTimeEvent;
 
@@ -91,6 +94,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             bool firstLaunch = !storedAnything;
             saveData_loaded = NewRecord();
             loginDateAtLoad = saveData_loaded.loginDate;
+            TellLoadEnded(saveData_loaded, fromStore: false);
             await Save(saveData_loaded);
             if (firstLaunch) linkSetEventGameStart?.Invoke();
         }
@@ -113,19 +117,31 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         return new SaveData
         {
             loginDate = StaticManager.Get_StringFromDateTime(now),
-            lastFreeGiftDate = StaticManager.Get_StringFromDateTime(now.AddHours(-12)),
+            lastFreeGiftDate = StaticManager.Get_StringFromDateTime(ClockLimits.AddTicks(now, -FreeGiftHeadStartHours * TimeSpan.TicksPerHour)),
         };
     }
 
     private bool storedAnything;
 
+    private void TellLoadEnded(SaveData record, bool fromStore)
+    {
+        try { linkInitialLoadEnded?.Invoke(record, fromStore); }
+        catch (Exception ex) { Log.Error($"Initial-load listener failed: {ex.Message}"); }
+    }
+
+    private static void RepairLevels(SaveData record, List<string> fixes)
+    {
+        if (DataBase.HasInst) SaveDataRepair.Levels(record, DataBase.Inst.mSO_WorldParameter, DataBase.Inst.mSO_BaseUpgrade, fixes);
+    }
+
     /// <summary>Reads the stored record (or its backup when it is unreadable); null when there is none to use.</summary>
     private async GameTask<SaveData?> Load()
     {
-        var record = new StoredRecordReader(Store, key_playerSaveData).Read(out storedAnything);
+        var record = new StoredRecordReader(Store, key_playerSaveData, RepairLevels).Read(out storedAnything);
         if (record is null) return null;
         saveData_loaded = record;
         loginDateAtLoad = record.loginDate;
+        TellLoadEnded(record, fromStore: true);
         await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
         return record;
     }
@@ -141,7 +157,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         try
         {
             // Whole seconds only; the fraction is dropped.
-            record.totalPlaySec += (int)timer_forTotalPlay;
+            record.totalPlaySec = SaveDataRepair.AddSeconds(record.totalPlaySec, timer_forTotalPlay);
             timer_forTotalPlay = 0;
             try { linkCheckTotalPlayTimeEvent?.Invoke(); }
             catch (Exception ex) { Log.Error($"Play-time check failed during save: {ex}"); }
@@ -171,7 +187,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
     public void SaveOnExit()
     {
         if (currentState == state.InitialLoad || saveData_loaded is null) return;
-        saveData_loaded.totalPlaySec += (int)timer_forTotalPlay;
+        saveData_loaded.totalPlaySec = SaveDataRepair.AddSeconds(saveData_loaded.totalPlaySec, timer_forTotalPlay);
         timer_forTotalPlay = 0;
         try
         {

@@ -4,9 +4,9 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// Reads the stored player record. A document that cannot be read or parsed is moved aside, never overwritten,
-/// and its backup generation is tried next.
+/// and its backup generation is tried next. Values out of range are brought into it, one log line per fix.
 /// </summary>
-internal sealed class StoredRecordReader(ISaveStore store, string key)
+internal sealed class StoredRecordReader(ISaveStore store, string key, Action<SaveData, List<string>>? repairLevels = null)
 {
     /// <summary>The record to use, or null for a new one; <paramref name="foundAny"/> tells whether anything was stored.</summary>
     public SaveData? Read(out bool foundAny)
@@ -15,7 +15,11 @@ internal sealed class StoredRecordReader(ISaveStore store, string key)
         if (store.Has(key))
         {
             foundAny = true;
-            if (TryParse(() => store.Get(key), out var record, out string? error)) return record;
+            if (TryParse(() => store.Get(key), out var record, out string? error))
+            {
+                CheckBackup();
+                return record;
+            }
             Log.Error($"Save data '{key}' could not be read ({error}); {SetAside(store.SetAside)}");
         }
 
@@ -41,6 +45,22 @@ internal sealed class StoredRecordReader(ISaveStore store, string key)
         return null;
     }
 
+    // The next save turns the current document into the backup; a broken backup would vanish without a word.
+    private void CheckBackup()
+    {
+        if (!TryRead(store.GetBackup, out string? text, out string? error))
+        {
+            Log.Error($"Backup of save data '{key}' could not be read ({error}); {SetAside(store.SetAsideBackup)}");
+            return;
+        }
+        if (text is null) return;
+        try { SaveDocument.Read(text); }
+        catch (Exception ex)
+        {
+            Log.Error($"Backup of save data '{key}' could not be read ({ex.Message}); {SetAside(store.SetAsideBackup)}");
+        }
+    }
+
     private bool TryRead(Func<string, string?> read, out string? text, out string? error)
     {
         try
@@ -57,13 +77,14 @@ internal sealed class StoredRecordReader(ISaveStore store, string key)
         }
     }
 
-    private static bool TryParse(Func<string?> text, out SaveData? record, out string? error)
+    private bool TryParse(Func<string?> text, out SaveData? record, out string? error)
     {
+        var fixes = new List<string>();
         try
         {
-            record = SaveDocument.Read(text() ?? throw new InvalidDataException("the document vanished"));
+            record = SaveDocument.Read(text() ?? throw new InvalidDataException("the document vanished"), fixes);
+            repairLevels?.Invoke(record, fixes);
             error = null;
-            return true;
         }
         catch (Exception ex)
         {
@@ -71,6 +92,8 @@ internal sealed class StoredRecordReader(ISaveStore store, string key)
             error = ex.Message;
             return false;
         }
+        foreach (string fix in fixes) Log.Warning($"Save data '{key}': {fix}");
+        return true;
     }
 
     private string SetAside(Func<string, string?> move)

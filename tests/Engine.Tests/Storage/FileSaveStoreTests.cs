@@ -128,4 +128,24 @@ public sealed class FileSaveStoreTests : IDisposable
         Assert.Equal("better", File.ReadAllText(Path.Combine(dir, "slot")));
         Assert.Equal("good", store.GetBackup("slot"));
     }
+
+    [Fact]
+    public void Repeated_failures_log_one_line_and_the_recovery_says_how_many_failed()
+    {
+        using var log = new LogCapture();
+        using var store = NewStore();
+        store.Set("slot", "kept");
+        store.Flush();
+        Directory.Delete(dir, recursive: true);
+        File.WriteAllText(dir, "in the way");
+        for (int i = 0; i < 50; i++) store.Set("slot", "lost " + i);
+        store.Flush();
+        Assert.Equal(50, store.FailedWrites);
+        Assert.Single(log.Lines(LogLevel.Error));
+
+        File.Delete(dir);
+        store.Set("slot", "written");
+        store.Flush();
+        Assert.Contains(log.Lines(LogLevel.Info), l => l.Contains("again, after 50 failed writes", StringComparison.Ordinal));
+    }
 }

@@ -35,7 +35,7 @@ public sealed class SheetImportTests : IDisposable
     }
 
     [Fact]
-    public async Task Good_sheets_replace_all_five_files_and_each_download_is_logged()
+    public async Task Good_sheets_replace_all_five_files_and_each_download_is_logged_as_a_summary()
     {
         using var server = new SheetServer(sheet => (200, good[sheet]));
         using var log = new LogCapture();
@@ -45,7 +45,8 @@ public sealed class SheetImportTests : IDisposable
         foreach (string sheet in SheetNames.All)
         {
             Assert.Equal(good[sheet], File.ReadAllText(Path.Combine(outDir, SheetNames.FileName(sheet))));
-            Assert.Contains(good[sheet], log.Lines(LogLevel.Info));
+            Assert.DoesNotContain(good[sheet], log.Lines(LogLevel.Info));
+            Assert.Contains(log.Lines(LogLevel.Info), l => l.StartsWith($"Sheet {sheet}: {System.Text.Encoding.UTF8.GetByteCount(good[sheet])} bytes, ", StringComparison.Ordinal));
         }
         Assert.Equal(5, Directory.GetFiles(outDir).Length);                 // no temporary or backup files left
         Assert.Contains("Parameter_Gate: 8 rows", output, StringComparison.Ordinal);
@@ -73,6 +74,48 @@ public sealed class SheetImportTests : IDisposable
         Assert.Equal(1, code);
         string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("import failed", StringComparison.Ordinal));
         Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_sheet_beyond_the_size_cap_fails_without_being_kept(bool withLength)
+    {
+        var before = Snapshot();
+        string huge = "index,upgradeName,description\n" + string.Concat(Enumerable.Repeat("1,x,y\n", SheetDownloader.MaxSheetBytes / 6 + 10));
+        using var server = new SheetServer(sheet => sheet == SheetNames.BaseUpgrade ? (200, huge) : (200, good[sheet]));
+        server.SendLength = withLength;
+        var (code, output) = await Run(server);
+        Assert.Equal(1, code);
+        Assert.Contains("sheet BaseUpgrade: the sheet is", output, StringComparison.Ordinal);
+        Assert.Contains("MB a sheet may have", output, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_redirect_to_another_host_is_refused_and_one_to_the_same_host_is_followed(bool clientFollowsRedirects)
+    {
+        var before = Snapshot();
+        string? away = null;
+        SheetServer? server = null;
+        server = new SheetServer(
+            sheet => (200, good[sheet]),
+            url => url.Contains("moved", StringComparison.Ordinal) ? null
+                : url.Contains("sheet=Parameter_Area", StringComparison.Ordinal) ? server!.Endpoint + "moved?sheet=Parameter_Area"
+                : url.Contains("sheet=Parameter_Gate", StringComparison.Ordinal) ? away : null);
+        using var _ = server;
+        away = server.Endpoint.Replace("127.0.0.1", "localhost", StringComparison.Ordinal) + "x?sheet=Parameter_Gate";
+
+        using var http = clientFollowsRedirects ? new HttpClient() : SheetDownloader.NewClient();
+        var output = new StringWriter();
+        int code = await SheetImport.RunAsync(["--endpoint", server.Endpoint, "--sheet-id", "d", "--out", outDir], output, http);
+
+        Assert.Equal(1, code);
+        Assert.Contains("Parameter_Area: 15 rows", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("sheet Parameter_Gate: redirected to another host (http://localhost:", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
     }
 
@@ -120,6 +163,26 @@ public sealed class SheetImportTests : IDisposable
         Assert.Equal(15, db.mSO_WorldParameter.parameter_areas.Length);
         Assert.Same(oldGates, db.mSO_WorldParameter.parameter_gates);
         Assert.Same(oldUpgrades, db.mSO_BaseUpgrade.baseUpgradeDatas);
+    }
+
+    [Theory]
+    [InlineData("1,Rate,Gate payout,%,-30,1.5,0.1,1.5,3,1.42", "-30 is negative")]
+    [InlineData("1,Rate,Gate payout,%,30,NaN,0.1,1.5,3,1.42", "NaN is not a finite number")]
+    public async Task The_holders_import_rejects_a_negative_maximum_or_a_non_finite_number(string row, string expected)
+    {
+        var scene = new Scene();
+        var db = scene.CreateObject("DataBase").AddComponent<DataBase>();
+        var oldGates = db.mSO_WorldParameter.parameter_gates = [new Parameter_Common { index = 99 }];
+        string badGate = "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n" + row + "\n";
+        using var server = new SheetServer(sheet => sheet == SheetNames.Parameter_Gate ? (200, badGate) : (200, good[sheet]));
+        using var http = new HttpClient();
+        db.sheetEndpoint = server.Endpoint;
+        db.SheetID = "doc";
+        db.httpClient = http;
+
+        var ex = await Assert.ThrowsAsync<CsvFormatException>(db.LoadData);
+        Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
+        Assert.Same(oldGates, db.mSO_WorldParameter.parameter_gates);
     }
 
     [Fact]

@@ -72,6 +72,11 @@ public sealed class ShippedDataTests : IDisposable
         { "design_shop.json", "{\"ShopDatas_Ball\":[{\"Index\":0,\"designName\":\"A\",\"coinType\":\"Coin\",\"requiredNum\":1},{\"Index\":0,\"designName\":\"B\",\"coinType\":\"Gem\",\"requiredNum\":1}]}", "appears twice" },
         { "sheets/Parameter_Gate.csv", "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,Gate,%,ten,1,1,1,1,1", "cannot read 'ten'" },
         { "sheets/Parameter_Area.csv", "index,type\n1,Speed", "lacks the column" },
+        { "sheets/Parameter_Gate.csv", "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,Gate,%,3,NaN,1,1,1,1", "NaN is not a finite number" },
+        { "sheets/Parameter_Gate.csv", "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,Gate,%,3,1,-Infinity,1,1,1", "-Infinity is not a finite number" },
+        { "sheets/Parameter_Gate.csv", "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,Gate,%,3,1,1,1e39,1,1", "1e39 is not a finite number" },
+        { "sheets/Parameter_BaseUpgrade.csv", "index,level,value,value_next,requiredGem\n1,0,∞,-1,0", "cannot read '∞'" },
+        { "sheets/Parameter_Gate.csv", "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,Gate,%,-3,1,1,1,1,1", "'max': -3 is negative" },
         { "sheets/Parameter_BaseUpgrade.csv", "index,level,value,value_next,requiredGem\n1,1,1,-1,0", "no level-0 row" },
     };
 

@@ -40,12 +40,13 @@ public sealed class BaseUpgradeTests
     }
 
     [Fact]
-    public void A_saved_level_without_a_parameter_row_logs_and_keeps_the_old_value()
+    public void A_saved_level_beyond_the_last_parameter_row_loads_as_the_last_level_with_a_log_line()
     {
         using var log = new LogCapture();
         using var game = new ProgressionGame(Levels((1, 99)));
-        Assert.Contains("ParameterBall is none.. / index1", log.Lines(LogLevel.Info));
-        Assert.Equal(1f, BaseUpgradeManager.Inst.param_coinRate);
+        Assert.Contains(log.Lines(LogLevel.Warning), l => l.Contains("level 99 of base upgrade 1 is beyond its last level 20", StringComparison.Ordinal));
+        Assert.Equal(20, game.Loader.saveData_loaded.levelData_baseUpgrade.Single(e => e.index == 1).level);
+        Assert.Equal(3f, BaseUpgradeManager.Inst.param_coinRate);
     }
 
     [Fact]

@@ -127,4 +127,35 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal(20, SaveDocument.Read(File.ReadAllText(PathOf(Key))).gem);
         Assert.Equal(19, SaveDocument.Read(File.ReadAllText(PathOf(Key + ".bak"))).gem);
     }
+
+    [Theory]
+    [InlineData("", "could not be read ('key_playerSaveData' is a folder, not a file")]
+    [InlineData(".bak", "Backup of save data 'key_playerSaveData' could not be read ('key_playerSaveData.bak' is a folder, not a file")]
+    [InlineData(".tmp", "found a folder where the file 'key_playerSaveData.tmp' belongs")]
+    public void A_folder_where_a_save_file_belongs_is_moved_aside_and_every_save_works(string suffix, string expected)
+    {
+        File.WriteAllText(PathOf(Key), Document(gem: 7));
+        File.WriteAllText(PathOf(Key + ".bak"), Document(gem: 6));
+        if (suffix.Length == 0) File.Delete(PathOf(Key));
+        if (suffix == ".bak") File.Delete(PathOf(Key + ".bak"));
+        Directory.CreateDirectory(PathOf(Key + suffix));
+        File.WriteAllText(Path.Combine(PathOf(Key + suffix), "inside"), "kept");
+
+        FileSaveStore store;
+        int gem;
+        using (var game = Launch())
+        {
+            store = (FileSaveStore)game.Store;
+            gem = game.Loader.Get_Gem();
+            for (int i = 0; i < 3; i++) game.StepUntilIdle(game.Loader.Save_Gem(1));
+        }
+        Assert.Equal(suffix.Length == 0 ? 6 : 7, gem);
+        Assert.Equal(0, store.FailedWrites);
+        Assert.Equal(gem + 3, SaveDocument.Read(File.ReadAllText(PathOf(Key))).gem);
+        Assert.Contains(log.Entries, e => e.Message.Contains(expected, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("was missing", StringComparison.Ordinal));
+        string aside = Assert.Single(Directory.GetDirectories(dir));
+        Assert.StartsWith(Key + suffix + ".corrupt-", Path.GetFileName(aside), StringComparison.Ordinal);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+    }
 }

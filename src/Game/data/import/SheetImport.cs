@@ -27,7 +27,7 @@ public static class SheetImport
     public static async Task<int> RunAsync(SheetImportOptions options, TextWriter output, HttpClient? http = null, CancellationToken cancel = default)
     {
         SheetDownloader downloader;
-        using var ownClient = http is null ? new HttpClient { Timeout = TimeSpan.FromSeconds(30) } : null;
+        using var ownClient = http is null ? SheetDownloader.NewClient() : null;
         try
         {
             downloader = new SheetDownloader(http ?? ownClient!, options.Endpoint, options.SheetId);

@@ -33,6 +33,16 @@ public static class SheetNames
         if (rows.Count == 0) throw new CsvFormatException("the sheet is empty (no header row)");
         string[] missing = CsvSerializer.MissingColumns<T>(rows);
         if (missing.Length > 0) throw new CsvFormatException($"the header lacks the column(s) {string.Join(", ", missing)}");
-        return CsvSerializer.Deserialize<T>(rows);
+        var records = CsvSerializer.Deserialize<T>(rows);
+        if (records is Parameter_Common[] parameters) CheckMaxima(parameters);
+        return records;
+    }
+
+    /// <summary>Throws <see cref="CsvFormatException"/> for a row whose maximum level is negative; returns the rows.</summary>
+    public static Parameter_Common[] CheckMaxima(Parameter_Common[] rows)
+    {
+        for (int i = 0; i < rows.Length; i++)
+            if (rows[i].max < 0) throw new CsvFormatException($"row {i + 2}, column 'max': {rows[i].max} is negative; a maximum level is 0 or more");
+        return rows;
     }
 }
