@@ -34,6 +34,14 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; set; }
 
+    public bool ShowVersion { get; set; }
+
+    /// <summary>Debug lines reach the log too.</summary>
+    public bool Verbose { get; set; }
+
+    /// <summary>The log file of this run (set by the host once the save folder is known).</summary>
+    public string? LogPath { get; set; }
+
     /// <summary>Open this pop-up once start-up is done (settings, shop, upgrades, bonus, offline, levelup).</summary>
     public string? OpenPopUp { get; set; }
 

@@ -37,6 +37,8 @@ public static class HostOptionsParser
         new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
             (o, v) => o.CameraView = CameraView.TryParse(v, out var view) ? view : throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)")),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
+        new("--verbose", null, "also log debug lines (to the console and the log file)", (o, _) => o.Verbose = true),
+        new("--version", null, "print the version and exit", (o, _) => o.ShowVersion = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];
 
@@ -73,7 +75,7 @@ public static class HostOptionsParser
 
                 option.Apply(options, value);
             }
-            if (!options.ShowHelp) CheckCombination(options);
+            if (!options.ShowHelp && !options.ShowVersion) CheckCombination(options);
         }
         catch (UsageException e)
         {
@@ -84,7 +86,7 @@ public static class HostOptionsParser
 
     public static string Usage()
     {
-        var sb = new StringBuilder("usage: Dropworks [options]\n       Dropworks import --endpoint URL --sheet-id ID [--out DIR]\n\n");
+        var sb = new StringBuilder("usage: Dropworks [options]\n       Dropworks import --endpoint URL --sheet-id ID [--out DIR]   (import --help)\n\n");
         foreach (var o in Options)
         {
             string left = o.Value is null ? o.Name : $"{o.Name} {o.Value}";

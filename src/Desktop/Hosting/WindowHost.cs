@@ -50,7 +50,8 @@ internal sealed class WindowHost : IDisposable
             Log.Error($"window: {why}; try --headless, or run under xvfb-run -a");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install();
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dropworks");
         if (!Raylib.IsWindowReady())
@@ -66,7 +67,18 @@ internal sealed class WindowHost : IDisposable
             var setup = makeScene(new SystemClock(options.Now));
             using var host = new WindowHost(options, setup);
             if (options.Bench is { } bench) return host.RunMeasured(bench);
-            return options.BenchBalls is int n ? host.RunBench(n) : host.RunFrames();
+            if (options.BenchBalls is int n) return host.RunBench(n);
+            try
+            {
+                return host.RunFrames();
+            }
+            catch (Exception e)
+            {
+                // Leaving the block disposes the host, which finishes the exit save.
+                Log.Error($"host: stopped by an unexpected error: {e}");
+                host.ShowStopped();
+                return 1;
+            }
         }
         finally
         {
@@ -92,6 +104,27 @@ internal sealed class WindowHost : IDisposable
         }
         Log.Info($"window: closed after {frame} frames");
         return 0;
+    }
+
+    /// <summary>The last frame: the game stopped and where the log is; shown until the window is closed or a key pressed.</summary>
+    private void ShowStopped()
+    {
+        try
+        {
+            string text = $"Dropworks stopped after an error.\nThe log is in {options.LogPath ?? "the save folder"}";
+            Raylib.SetTargetFPS(15);
+            do
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
+                Raylib.DrawText(text, 16, Raylib.GetScreenHeight() / 2 - 20, 18, Raylib_cs.Color.White);
+                Raylib.EndDrawing();
+            } while (options.Frames is null && !Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"host: could not show the stop message: {e.Message}");
+        }
     }
 
     private int RunBench(int balls)

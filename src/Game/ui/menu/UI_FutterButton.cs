@@ -46,7 +46,7 @@ public class UI_FutterButton : Behaviour
         if (enhancedType != targetType) return;
         // A locked unit offers only its unlock: the level-0 price of its first row.
         enhanceMinCost = PurchaseManager.Inst.CheapestPrice(targetType);
-        Log.Info($"type:{targetType} // enhanceMinCost : {enhanceMinCost.ToString(CultureInfo.InvariantCulture)}");
+        Log.Debug($"type:{targetType} // enhanceMinCost : {enhanceMinCost.ToString(CultureInfo.InvariantCulture)}");
         isCoinReady = false;
         CoinCheck();
     }
