@@ -25,6 +25,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibAudioBackend? audio;
     private readonly InputSampler input = new();
     private int appliedFps = -1;
+    private readonly DesktopSettings settings;
 
     private WindowHost(HostOptions options, SceneSetup setup)
     {
@@ -33,9 +34,12 @@ internal sealed class WindowHost : IDisposable
         owner = setup.Owner;
         scene.Time.HostTimeScale = options.TimeScale;
 
+        settings = DesktopSettings.Load(options.SaveDir!);
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) scene.Audio.UseBackend(audio);
         else Log.Info("audio: no output device found; the game runs silent");
+        if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
+        PlaceWindow();
 
         fonts = FontSet.LoadSystem();
         if (setup.UiStrings is { } strings) fonts.Preload(strings);
@@ -86,6 +90,45 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
+    // Shots and benchmarks keep the fixed 540 x 960; a player's window fits the monitor or goes where it was.
+    private void PlaceWindow()
+    {
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null) return;
+        var monitors = new List<WindowRect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            monitors.Add(new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        var r = WindowPlacement.Choose(settings.Window, monitors, Raylib.GetCurrentMonitor(), DefaultHeight);
+        Raylib.SetWindowSize(r.Width, r.Height);
+        Raylib.SetWindowPosition(r.X, r.Y);
+    }
+
+    private void RememberWindow()
+    {
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null) return;
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+        {
+            var p = Raylib.GetWindowPosition();
+            settings.Window = new WindowRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        settings.Save(options.SaveDir!);
+    }
+
+    private void ApplyHostKeys()
+    {
+        var keys = HostKeys.Read(scene.Input);
+        if (keys.HasFlag(HostKeys.Action.ToggleMute))
+        {
+            settings.Muted = !settings.Muted;
+            if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
+            Log.Info($"audio: {(settings.Muted ? "muted" : "sound on")} (M)");
+            settings.Save(options.SaveDir!);
+        }
+        if (keys.HasFlag(HostKeys.Action.ToggleFullscreen)) Raylib.ToggleBorderlessWindowed();
+    }
+
     private int RunFrames()
     {
         using var stop = new ShutdownSignal();
@@ -102,6 +145,7 @@ internal sealed class WindowHost : IDisposable
             if (shot is Image img && !Screenshot.Save(img, options.ScreenshotPath!)) return 1;
             if (last) break;
         }
+        RememberWindow();
         Log.Info($"window: closed after {frame} frames");
         return 0;
     }
@@ -190,6 +234,7 @@ internal sealed class WindowHost : IDisposable
             appliedFps = want;
         }
         input.Sample(scene.Input);
+        ApplyHostKeys();
         scene.Step(Raylib.GetFrameTime());
         audio?.Update();
     }

@@ -23,6 +23,7 @@ public static class InterfaceBuilder
 
         var pools = BuildPools(scene);
         var root = scene.CreateObject("UI_Manager").AddComponent<UI_Manager>();
+        root.GameObject.AddComponent<KeyboardShortcuts>();
         root.mUI_Header = BuildHeader(ui);
         pools.target_coin = root.mUI_Header.tmp_coin.Node;
         pools.target_gem = root.mUI_Header.tmp_gem.Node;
@@ -219,6 +220,7 @@ public static class InterfaceBuilder
         (s.slider_SE, s.tmpValueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
         (s.slider_BGM, s.tmpValueBGM) = SliderRow(ui, panel, 352, IconNames.Note, "Music");
         s.tmp_version = Label(ui, panel, "version", 0, 540, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        Label(ui, panel, KeyboardShortcuts.Help, 0, 500, 840, 36, 24, UiPalette.Slate, UiHorizontalAlign.Center);
         var close = FaceButton(ui, panel, 220, 608, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         Label(ui, close.Node, "CLOSE", 0, 0, 400, 120, 40, Color.White, UiHorizontalAlign.Center);
         close.Clicked += s.Close;
