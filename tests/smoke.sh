@@ -57,5 +57,13 @@ dotnet "$dll" --frames zero >/dev/null 2>"$work/err.txt"
 rc=$?
 [ $rc -eq 2 ] && grep -q -- "--frames" "$work/err.txt" || fail "(a bad argument gave exit code $rc)"
 
+# The window's icon, painted by the interface's recipe: a PNG that is not one flat colour.
+timeout 120 xvfb-run -a dotnet "$dll" --write-icon "$work/icon.png" --save-dir "$work/icon" >/dev/null 2>&1 || fail "(--write-icon failed)"
+dotnet "$dll" --screenshot-check "$work/icon.png" >/dev/null 2>&1 || fail "(the icon is one flat colour)"
+
+# --version and import --help answer without starting anything.
+dotnet "$dll" --version | grep -qE '^Dropworks [0-9]+\.[0-9]+\.[0-9]+$' || fail "(--version)"
+dotnet "$dll" import --help | grep -q "usage: import" || fail "(import --help)"
+
 colours=$(printf '%s\n' "$check" | grep -oE '[0-9]+ colours' | head -1)
 echo "smoke: passed (${w}x${h}, ${colours})"

@@ -36,6 +36,9 @@ public sealed class HostOptions
 
     public bool ShowVersion { get; set; }
 
+    /// <summary>Write the window's icon here as a PNG, then exit (./package uses it for the desktop entry).</summary>
+    public string? WriteIconPath { get; set; }
+
     /// <summary>Debug lines reach the log too.</summary>
     public bool Verbose { get; set; }
 

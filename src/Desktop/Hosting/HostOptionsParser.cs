@@ -37,6 +37,8 @@ public static class HostOptionsParser
         new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
             (o, v) => o.CameraView = CameraView.TryParse(v, out var view) ? view : throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)")),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
+        new("--write-icon", "PATH", "write the window's icon as a PNG and exit (needs a display)",
+            (o, v) => o.WriteIconPath = NonEmpty("--write-icon", v)),
         new("--verbose", null, "also log debug lines (to the console and the log file)", (o, _) => o.Verbose = true),
         new("--version", null, "print the version and exit", (o, _) => o.ShowVersion = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),

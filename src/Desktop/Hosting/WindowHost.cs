@@ -44,6 +44,7 @@ internal sealed class WindowHost : IDisposable
         fonts = FontSet.LoadSystem();
         if (setup.UiStrings is { } strings) fonts.Preload(strings);
         scene.Ui.TextMeasurer = new FontTextMeasurer(fonts);
+        SetIcon();
         renderer = new SceneRenderer(fonts) { Overlay = setup.Overlay };
     }
 
@@ -71,6 +72,7 @@ internal sealed class WindowHost : IDisposable
             var setup = makeScene(new SystemClock(options.Now));
             using var host = new WindowHost(options, setup);
             if (options.Bench is { } bench) return host.RunMeasured(bench);
+            if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
             if (options.BenchBalls is int n) return host.RunBench(n);
             try
             {
@@ -90,10 +92,26 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
+    private bool iconWritten;
+
+    private void SetIcon()
+    {
+        if (WindowIcon.Render(scene.Ui.Icons, fonts) is not Image icon) return;
+        Raylib.SetWindowIcon(icon);
+        if (options.WriteIconPath is { } path)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            iconWritten = Raylib.ExportImage(icon, path);
+            if (!iconWritten) Log.Error($"window: could not write the icon to {path}");
+        }
+        Raylib.UnloadImage(icon);
+    }
+
     // Shots and benchmarks keep the fixed 540 x 960; a player's window fits the monitor or goes where it was.
     private void PlaceWindow()
     {
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null) return;
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         var monitors = new List<WindowRect>();
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
         {
@@ -107,7 +125,7 @@ internal sealed class WindowHost : IDisposable
 
     private void RememberWindow()
     {
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null) return;
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
         {
             var p = Raylib.GetWindowPosition();
