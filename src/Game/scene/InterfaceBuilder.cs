@@ -214,14 +214,21 @@ public static class InterfaceBuilder
 
     private static UI_Setting BuildSetting(UiRoot ui)
     {
-        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 576, 840, 768, animType.scaleIn, IconNames.GearOnBlue);
+        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 456, 840, 1008, animType.scaleIn, IconNames.GearOnBlue);
         s.appVersion = AppVersion;
         var panel = s.CG_target.Node();
         (s.slider_SE, s.tmpValueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
         (s.slider_BGM, s.tmpValueBGM) = SliderRow(ui, panel, 352, IconNames.Note, "Music");
-        s.tmp_version = Label(ui, panel, "version", 0, 540, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
-        Label(ui, panel, KeyboardShortcuts.Help, 0, 500, 840, 36, 24, UiPalette.Slate, UiHorizontalAlign.Center);
-        var close = FaceButton(ui, panel, 220, 608, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
+        // Two choices that cycle on a tap: how amounts are written, and the frame rate.
+        var notation = FaceButton(ui, panel, 40, 536, 370, 112, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
+        s.tmpNotation = Label(ui, notation.Node, "", 0, 0, 370, 112, 32, Color.White, UiHorizontalAlign.Center);
+        notation.Clicked += s.OnClick_Notation;
+        var frameRate = FaceButton(ui, panel, 430, 536, 370, 112, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
+        s.tmpFrameRate = Label(ui, frameRate.Node, "", 0, 0, 370, 112, 32, Color.White, UiHorizontalAlign.Center);
+        frameRate.Clicked += s.OnClick_FrameRate;
+        Label(ui, panel, KeyboardShortcuts.Help, 0, 684, 840, 36, 24, UiPalette.Slate, UiHorizontalAlign.Center);
+        s.tmp_version = Label(ui, panel, "version", 0, 740, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        var close = FaceButton(ui, panel, 220, 820, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         Label(ui, close.Node, "CLOSE", 0, 0, 400, 120, 40, Color.White, UiHorizontalAlign.Center);
         close.Clicked += s.Close;
         return s;
