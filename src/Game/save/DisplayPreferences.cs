@@ -4,7 +4,7 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// How the screen shows the game: the number notation and the frame rate. Kept under a key of its own in the save
+/// How the interface shows and asks: the number notation, the frame rate, whether gem purchases are confirmed. Kept under a key of its own in the save
 /// store, so the player record's document stays as it is; a value that does not read falls back with a log line.
 /// </summary>
 public sealed class DisplayPreferences
@@ -17,6 +17,9 @@ public sealed class DisplayPreferences
     public NumberNotation Notation { get; set; } = NumberNotation.UnitText;
 
     public int FrameRate { get; set; } = GameSetting.TargetFrameRate;
+
+    /// <summary>Whether a purchase with gems asks first; "don't ask again" turns it off.</summary>
+    public bool AskBeforeGems { get; set; } = true;
 
     public static DisplayPreferences Load(ISaveStore store)
     {
@@ -36,6 +39,7 @@ public sealed class DisplayPreferences
             {
                 "notation" when Enum.IsDefined((NumberNotation)v) => Set(() => p.Notation = (NumberNotation)v),
                 "frameRate" when FrameRates.Contains(v) => Set(() => p.FrameRate = v),
+                "askGems" when v is 0 or 1 => Set(() => p.AskBeforeGems = v == 1),
                 _ => false,
             };
             if (!ok) Log.Warning($"Display settings: '{line}' is not a known setting; left at its default");
@@ -44,7 +48,7 @@ public sealed class DisplayPreferences
     }
 
     public void Save(ISaveStore store) =>
-        store.Set(Key, string.Create(CultureInfo.InvariantCulture, $"notation={(int)Notation}\nframeRate={FrameRate}\n"));
+        store.Set(Key, string.Create(CultureInfo.InvariantCulture, $"notation={(int)Notation}\nframeRate={FrameRate}\naskGems={(AskBeforeGems ? 1 : 0)}\n"));
 
     private static bool Set(Action set)
     {

@@ -35,6 +35,7 @@ public static class InterfaceBuilder
         root.mUI_PopUp_Bonus = BuildBonus(ui);
         root.mUI_OfflineEarning = BuildOffline(ui);
         root.mUI_Setting = BuildSetting(ui);
+        root.mUI_GemConfirm = BuildGemConfirm(ui);
         ProgressionInterface.Build(scene, root, pools);
         BuildWalletOnTop(ui, root);
         root.mUI_OpenScreen = BuildOpenScreen(ui);
@@ -232,6 +233,24 @@ public static class InterfaceBuilder
         Label(ui, close.Node, "CLOSE", 0, 0, 400, 120, 40, Color.White, UiHorizontalAlign.Center);
         close.Clicked += s.Close;
         return s;
+    }
+
+    private static UI_GemConfirm BuildGemConfirm(UiRoot ui)
+    {
+        var p = PopUp<UI_GemConfirm>(ui, "CONFIRM", 120, 640, 840, 640, animType.scaleIn);
+        var panel = p.CG_target.Node();
+        IconAt(ui, panel, IconNames.Gem, 420, 232, 96);
+        p.tmp_question = Label(ui, panel, "", 0, 296, 840, 120, 40, UiPalette.Ink, UiHorizontalAlign.Center);
+        var dontAsk = ui.CreateNode("DontAsk", panel).PlaceTopLeft(220, 420, 400, 56);
+        dontAsk.GameObject.AddComponent<HButton>().Clicked += p.ClickCallBack_DontAsk;
+        p.tmp_dontAsk = Label(ui, dontAsk, "", 0, 0, 400, 56, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        var cancel = FaceButton(ui, panel, 60, 500, 340, 112, UiPalette.Coral, UiPalette.CoralLip, 32, 8);
+        Label(ui, cancel.Node, "CANCEL", 0, 0, 340, 112, 40, Color.White, UiHorizontalAlign.Center);
+        cancel.Clicked += p.Close;
+        var buy = FaceButton(ui, panel, 440, 500, 340, 112, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
+        Label(ui, buy.Node, "BUY", 0, 0, 340, 112, 40, Color.White, UiHorizontalAlign.Center);
+        buy.Clicked += p.ClickCallBack_Buy;
+        return p;
     }
 
     private static (UiSlider, UiText) SliderRow(UiRoot ui, UiNode panel, float y, string glyph, string label)

@@ -12,6 +12,9 @@ public sealed class UI_Manager : Manager<UI_Manager>
     public UI_Setting mUI_Setting = null!;
     public UI_OpenScreen mUI_OpenScreen = null!;
 
+    /// <summary>The question before any purchase with gems.</summary>
+    public UI_GemConfirm mUI_GemConfirm = null!;
+
     protected override void OnAwake() => mUI_OpenScreen?.ScreenON();
 
     /// <summary>A pop-up to open once start-up has shown the interface (a tool's or the host's request), by <see cref="FindPopUp"/> name.</summary>
