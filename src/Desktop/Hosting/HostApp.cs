@@ -88,6 +88,18 @@ public static class HostApp
         {
             Log.Info($"Dropworks {Version}: saves and logs in {dir}");
             if (tempNote is not null) Log.Info(tempNote);
+            if (options.ExportSave is { } exportTo)
+            {
+                string target = Path.IsPathRooted(exportTo) || exportTo.Contains(Path.DirectorySeparatorChar) ? exportTo : Path.Combine(dir, exportTo);
+                if (SaveTransfer.Export(dir, SaveKey, target) is not { } exportError) return 0;
+                Log.Error($"export: {exportError}");
+                return 1;
+            }
+            if (options.ImportSave is { } importFrom && SaveTransfer.Import(dir, SaveKey, importFrom, DateTimeOffset.Now) is { } importError)
+            {
+                Log.Error($"import: {importError}");
+                return 1;
+            }
             return options.Headless ? HeadlessRunner.Run(options, makeScene) : WindowHost.Run(options, makeScene);
         }
         catch (DataFileException e)

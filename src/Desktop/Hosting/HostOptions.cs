@@ -36,6 +36,12 @@ public sealed class HostOptions
 
     public bool ShowVersion { get; set; }
 
+    /// <summary>Copy the player record to this file, then exit.</summary>
+    public string? ExportSave { get; set; }
+
+    /// <summary>Check this file and make it the player record (the old one is kept), then start the game on it.</summary>
+    public string? ImportSave { get; set; }
+
     /// <summary>Write the window's icon here as a PNG, then exit (./package uses it for the desktop entry).</summary>
     public string? WriteIconPath { get; set; }
 

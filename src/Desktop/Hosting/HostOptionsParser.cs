@@ -37,6 +37,10 @@ public static class HostOptionsParser
         new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
             (o, v) => o.CameraView = CameraView.TryParse(v, out var view) ? view : throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)")),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
+        new("--export-save", "FILE", "copy the save to FILE (in the save folder when FILE has no folder) and exit",
+            (o, v) => o.ExportSave = NonEmpty("--export-save", v)),
+        new("--import-save", "FILE", "check FILE, make it the save (the old one is kept beside it), then start on it",
+            (o, v) => o.ImportSave = NonEmpty("--import-save", v)),
         new("--write-icon", "PATH", "write the window's icon as a PNG and exit (needs a display)",
             (o, v) => o.WriteIconPath = NonEmpty("--write-icon", v)),
         new("--verbose", null, "also log debug lines (to the console and the log file)", (o, _) => o.Verbose = true),
@@ -104,6 +108,7 @@ public static class HostOptionsParser
         if (o.Seconds is not null && o.Frames is not null) throw new UsageException("--frames and --seconds cannot be used together");
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (o.Demo && o.Autoplay) throw new UsageException("--autoplay plays the game; leave out --demo");
+        if (o.ExportSave is not null && o.ImportSave is not null) throw new UsageException("--export-save and --import-save cannot be used together");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
     }
 
