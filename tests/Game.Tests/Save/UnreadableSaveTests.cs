@@ -34,6 +34,24 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal([Key, Key + ".bak"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_game_started_over_a_refused_record_never_saves_over_it()
+    {
+        using var log = new LogCapture();
+        string save = Path.Combine(dir, Key);
+        File.WriteAllText(save, "{\"gem\":7}");
+        var fs = new RefusingFileSystem(save, new UnauthorizedAccessException("Access denied"));
+        using (var game = new TestGame(new FileSaveStore(dir, new ManualClock(TestGame.Start), fs)).Loaded())
+        {
+            game.StepUntilIdle(game.Loader.Save_Gem(1));
+            game.Loader.SaveOnExit();
+        }
+
+        Assert.Equal("{\"gem\":7}", File.ReadAllText(save));
+        Assert.Equal([Key], Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("stays as it is", StringComparison.Ordinal));
+    }
+
     private sealed class RefusingFileSystem(string refused, Exception failure) : ISaveFileSystem
     {
         private readonly DiskFileSystem disk = DiskFileSystem.Instance;
