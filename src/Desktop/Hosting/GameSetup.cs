@@ -10,10 +10,11 @@ internal static class GameSetup
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUpAtStart = options.OpenPopUp;
         game.Camera.Manager.viewAtStart = options.CameraView;
-        if (!options.Autoplay) return new SceneSetup(scene, Owner: game);
+        Action<bool> pause = paused => game.Attribution.OnApplicationPause(paused);
+        if (!options.Autoplay) return new SceneSetup(scene, Owner: game, PauseChanged: pause);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();
         var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
-        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards));
+        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards), PauseChanged: pause);
     }
 }
