@@ -15,7 +15,7 @@ internal static class GameSetup
         if (debug is not null)
         {
             debug.linkCrash = () => DebugCrash.Run(game);
-            DebugConsoleBuilder.Build(scene, debug, options.DebugOpenCategory);
+            DebugConsoleBuilder.Build(scene, debug, options.DebugOpenCategory).pressAtStart = options.DebugPress;
         }
         Action<bool> pause = paused => game.Attribution.OnApplicationPause(paused);
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game, PauseChanged: pause);

@@ -48,6 +48,9 @@ public sealed class HostOptions
     /// <summary>With <see cref="Debug"/>: the console starts open on this category (0 = the first).</summary>
     public int? DebugOpenCategory { get; set; }
 
+    /// <summary>With <see cref="Debug"/>: action entries the console presses after start-up, a second apart.</summary>
+    public IReadOnlyList<string> DebugPress { get; set; } = [];
+
     /// <summary>Show the engine's demo board instead of the game.</summary>
     public bool Demo { get; set; }
 

@@ -37,6 +37,8 @@ public static class HostOptionsParser
         new("--debug", null, "offer the debug console (F1 or `) with its entries, the crash test among them", (o, _) => o.Debug = true),
         new("--debug-open", "N", "with --debug: start with the console open on category N (1 = the first)",
             (o, v) => o.DebugOpenCategory = PositiveInt("--debug-open", v) - 1),
+        new("--debug-press", "NAMES", "with --debug: press these console entries (comma-separated) after start-up, a second apart",
+            (o, v) => o.DebugPress = [.. NonEmpty("--debug-press", v).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)]),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];
@@ -103,6 +105,7 @@ public static class HostOptionsParser
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (o.Demo && o.Autoplay) throw new UsageException("--autoplay plays the game; leave out --demo");
         if (o.DebugOpenCategory is not null && !o.Debug) throw new UsageException("--debug-open needs --debug");
+        if (o.DebugPress.Count > 0 && !o.Debug) throw new UsageException("--debug-press needs --debug");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
     }
 

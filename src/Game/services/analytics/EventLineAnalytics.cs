@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Dropworks.Engine;
 
@@ -12,6 +13,9 @@ namespace Dropworks.Game;
 public sealed class EventLineAnalytics : IAnalyticsSdk
 {
     private const int MaxNames = 3;
+
+    // Readable lines: '+' of the offset and any non-ASCII name stay as they are (the text is still valid JSON).
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Func<DateTimeOffset> now;
     private readonly Action<string>? writeLine;
@@ -84,7 +88,7 @@ public sealed class EventLineAnalytics : IAnalyticsSdk
     {
         ArgumentNullException.ThrowIfNull(e);
         using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
+        using (var json = new Utf8JsonWriter(stream, LineOptions))
         {
             json.WriteStartObject();
             json.WriteString("time", e.Time.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture));

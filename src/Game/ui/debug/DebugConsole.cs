@@ -26,6 +26,33 @@ public sealed class DebugConsole : Manager<DebugConsole>
     /// <summary>The last exception an entry raised, as the panel shows it.</summary>
     public Exception? lastException { get; private set; }
 
+    /// <summary>Entries pressed one by one, a second apart, once start-up is done (for screenshots and the host's crash check).</summary>
+    public IReadOnlyList<string> pressAtStart = [];
+
+    public const int PressAtStartDelayMs = 1000;
+
+    protected override void Start()
+    {
+        if (pressAtStart.Count > 0) PressAtStart().Forget("DebugConsole presses at start");
+    }
+
+    private async GameTask PressAtStart()
+    {
+        await GameTask.WaitUntil(static () => SaveLoader.Inst.currentState == SaveLoader.state.Idling);
+        foreach (string name in pressAtStart)
+        {
+            await GameTask.Delay(PressAtStartDelayMs, ignoreTimeScale: true);
+            var entry = options.Entries().FirstOrDefault(e => e.Name == name && e.Kind == DebugEntryKind.Action);
+            if (entry is null)
+            {
+                Log.Warning($"debug console: no action entry named '{name}'; nothing pressed");
+                continue;
+            }
+            Open(DebugOptions.Categories.ToList().IndexOf(entry.Category));
+            Press(entry);
+        }
+    }
+
     protected override void Update()
     {
         var input = Scene.Input;
@@ -65,6 +92,7 @@ public sealed class DebugConsole : Manager<DebugConsole>
     public void Press(DebugEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
+        Log.Info($"debug console: {entry.Name}");
         try
         {
             entry.Invoke?.Invoke();
