@@ -86,6 +86,9 @@ public sealed class DebugConsoleTests
         var offline = OfflineEarningManager.Inst;
         Assert.True(offline.isOfferOpen);
         Assert.Equal(offline.offline_maxHour, offline.deltaHour);
+        // The console makes way for the pop-up.
+        Assert.False(game.Console.isOpen);
+        Assert.True(UI_Manager.Inst.mUI_OfflineEarning.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

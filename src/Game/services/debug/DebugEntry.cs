@@ -11,6 +11,9 @@ public sealed class DebugEntry
     /// <summary>An action's effect; an exception it raises is the console's to report.</summary>
     public Action? Invoke { get; init; }
 
+    /// <summary>The entry opens a pop-up: the console closes so the pop-up can be seen and used.</summary>
+    public bool ClosesConsole { get; init; }
+
     /// <summary>A number's current value and how to set it, with its range and step.</summary>
     public Func<float>? Get { get; init; }
     public Action<float>? Set { get; init; }

@@ -77,7 +77,11 @@ public sealed class DebugOptions : INotifyPropertyChanged
             Act(CategoryItems, "コイン 1B", 1, () => Coin1B().Forget("debug: コイン 1B")),
             Act(CategoryItems, "ジェム 1000", 2, () => Gem1000().Forget("debug: ジェム 1000")),
             Act(CategoryAnother, "フィーバーReady", 0, FeverReady),
-            Act(CategoryAnother, "オフライン報酬Max", 1, OfflineRewardMax),
+            new DebugEntry
+            {
+                Category = CategoryAnother, Name = "オフライン報酬Max", Sort = 1, Kind = DebugEntryKind.Action,
+                Invoke = OfflineRewardMax, ClosesConsole = true,
+            },
             Act(CategoryException, "例外スロー", 0, ThrowException),
             new DebugEntry
             {

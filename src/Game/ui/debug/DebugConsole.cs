@@ -97,6 +97,7 @@ public sealed class DebugConsole : Manager<DebugConsole>
         {
             entry.Invoke?.Invoke();
             ShowStatus($"{entry.Name}: OK", UiPalette.Mist);
+            if (entry.ClosesConsole) Close();
         }
         catch (Exception ex)
         {
