@@ -109,6 +109,14 @@ public sealed class DebugConsoleTests
         Assert.Equal(["例外スロー"], game.Options.Entries(DebugOptions.CategoryException).Select(e => e.Name));
         game.Options.linkCrash = () => { };
         Assert.Equal(["例外スロー", "クラッシュ"], game.Options.Entries(DebugOptions.CategoryException).Select(e => e.Name));
+        // The day-phase entries come after the time scale, only where the scene has a day cycle to set.
+        Assert.Equal(["TimeScale"], game.Options.Entries(DebugOptions.CategoryTime).Select(e => e.Name));
+        var phases = new List<DayType>();
+        game.Options.linkDaytimeSet = phases.Add;
+        var time = game.Options.Entries(DebugOptions.CategoryTime);
+        Assert.Equal(["TimeScale", "昼にする", "夕方にする", "夜にする"], time.Select(e => e.Name));
+        foreach (var e in time.Skip(1)) e.Invoke!();
+        Assert.Equal([DayType.Day, DayType.Sunset, DayType.Night], phases);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class DebugOptions : INotifyPropertyChanged
     /// <summary>Ends the process after the save is finished; set by the host only when it offers the crash test.</summary>
     public Action? linkCrash;
 
+    /// <summary>DaytimeManager.Inst.DEBUG_TimeSet(type); the scene sets it where it has a day cycle, and only then are the phase entries offered.</summary>
+    public Action<DayType>? linkDaytimeSet;
+
     /// <summary>The categories in the order the console shows them.</summary>
     public static IReadOnlyList<string> Categories { get; } = [CategoryItems, CategoryAnother, CategoryException, CategoryTime];
 
@@ -90,6 +93,12 @@ public sealed class DebugOptions : INotifyPropertyChanged
             },
         ];
         if (linkCrash is not null) entries.Add(Act(CategoryException, "クラッシュ", 1, Crash));
+        if (linkDaytimeSet is { } setDay)
+        {
+            entries.Add(Act(CategoryTime, "昼にする", 1, () => setDay(DayType.Day)));
+            entries.Add(Act(CategoryTime, "夕方にする", 2, () => setDay(DayType.Sunset)));
+            entries.Add(Act(CategoryTime, "夜にする", 3, () => setDay(DayType.Night)));
+        }
         return [.. entries.OrderBy(e => Categories.ToList().IndexOf(e.Category)).ThenBy(e => e.Sort)];
     }
 

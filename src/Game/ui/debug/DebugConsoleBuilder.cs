@@ -8,6 +8,7 @@ namespace Dropworks.Game;
 public static class DebugConsoleBuilder
 {
     private const float PanelX = 20, PanelY = 120, PanelW = 1040, PanelH = 1320;
+    private const float NumberRowH = RowH + 40;
     private const float Pad = 24, TabY = 112, TabH = 96, TabGap = 12, PageY = 240, RowH = 136, RowGap = 20;
 
     /// <summary>Builds the console for <paramref name="options"/>, closed, or open on <paramref name="openCategory"/>.</summary>
@@ -50,7 +51,7 @@ public static class DebugConsoleBuilder
                     ? NumberRow(ui, page, console, entry, y)
                     : ActionRow(ui, page, console, entry, y);
                 console.entryNodes[entry.Name] = node;
-                y += RowH + RowGap;
+                y += (entry.Kind == DebugEntryKind.Number ? NumberRowH : RowH) + RowGap;
             }
         }
 
@@ -60,6 +61,11 @@ public static class DebugConsoleBuilder
         console.tmp_status.Text = "結果と例外はここに出ます";
         console.tmp_status.Color = UiPalette.Slate;
 
+        // A container that says a property changed gets its numbers shown again at once.
+        options.PropertyChanged += (_, _) =>
+        {
+            foreach (var row in console.numberRows) row.Refresh();
+        };
         console.ShowCategory(openCategory ?? 0);
         if (openCategory is null) console.Close();
         return console;
@@ -79,7 +85,7 @@ public static class DebugConsoleBuilder
     private static UiNode NumberRow(UiRoot ui, UiNode page, DebugConsole console, DebugEntry entry, float y)
     {
         float w = page.Size.X;
-        var row = Chip(ui, page, 0, y, w, RowH + 40, UiPalette.Cloud, 24);
+        var row = Chip(ui, page, 0, y, w, NumberRowH, UiPalette.Cloud, 24);
         Label(ui, row, entry.Name, 32, 12, w - 300, 64, 40, UiPalette.Ink, UiHorizontalAlign.Left);
         var value = Label(ui, row, "", w - 260, 12, 228, 64, 40, UiPalette.Blue, UiHorizontalAlign.Right);
         var area = ui.CreateNode("Slider", row).PlaceTopLeft(96, 92, w - 192, 72);
