@@ -52,6 +52,18 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void A_milestone_crossed_after_the_last_save_is_sent_by_the_exit_save()
+    {
+        using var game = new AnalyticsGame();
+        game.Analytics.eventTargetSec = 120;
+        game.SaveAt(115);
+        game.Loader.timer_forTotalPlay = 10.5f;
+        game.Loader.SaveOnExit();
+        Assert.Equal(125, game.Loader.saveData_loaded.totalPlaySec);
+        Assert.Equal(["TotalPlayTime:120"], game.PlayTimeEvents);
+    }
+
+    [Fact]
     public void SaveDataCreate_is_sent_once_for_a_new_record_and_never_on_a_later_launch()
     {
         var store = new InMemorySaveStore();
