@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dropworks.Desktop.Hosting;
+using Dropworks.Game;
 
 namespace Dropworks.Desktop.Tests;
 
@@ -31,6 +32,8 @@ public sealed class DebugCrashTests : IDisposable
         Assert.Contains(DebugCrash.Message, stderr, StringComparison.Ordinal);
         string save = File.ReadAllText(Path.Combine(dir, "key_playerSaveData"));
         Assert.Contains("\"coinToString\":\"1000000\"", save, StringComparison.Ordinal);
+        // A new player's record: the analytics line is in the events file of the save folder.
+        Assert.Contains("\"names\":[\"SaveDataCreate\"]", File.ReadAllText(Path.Combine(dir, GameScene.EventsFileName)), StringComparison.Ordinal);
         // It ended well before the frames ran out: the crash, not the end of the run, stopped it.
         Assert.DoesNotContain("headless: 2000 frames", File.ReadAllText(Path.Combine(dir, "logs", "dropworks.log")), StringComparison.Ordinal);
     }
