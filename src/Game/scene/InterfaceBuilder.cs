@@ -46,7 +46,7 @@ public static class InterfaceBuilder
         return root;
     }
 
-    private static string AppVersion =>
+    internal static string AppVersion =>
         typeof(InterfaceBuilder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(InterfaceBuilder).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
