@@ -25,6 +25,10 @@ public sealed class GameScene : IDisposable
     public UI_Manager Interface { get; private set; } = null!;
     public WallBuilder.Built? Wall { get; private set; }
     public CameraRig Camera { get; private set; } = null!;
+    public DaytimeManager Daytime { get; private set; } = null!;
+
+    /// <summary>The tips of a new player; only a scene with the wall has one.</summary>
+    public TutorialManager? Tutorial { get; private set; }
 
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
     /// <exception cref="DataFileException">A shipped data file is missing or malformed: the game cannot start.</exception>
@@ -57,11 +61,14 @@ public sealed class GameScene : IDisposable
             built.Purchases = scene.CreateObject("PurchaseManager", root).AddComponent<PurchaseManager>();
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             built.Camera = CameraRigBuilder.Build(scene, root.Transform);
+            built.Daytime = DaytimeBuilder.Build(scene, root.Transform, built.DataBase.daytimeCatalog);
             if (withWall)
             {
                 var wall = WallBuilder.Build(scene, root.Transform);
                 built.Wall = wall;
                 built.Purchases.world = new WallLevels(wall.Generators, wall.World);
+                DaytimeBuilder.BindMachineLights(wall.World);
+                built.Tutorial = scene.CreateObject("TutorialManager", root.Transform).AddComponent<TutorialManager>();
             }
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
             RewardsBuilder.Build(scene, root.Transform);
@@ -81,7 +88,8 @@ public sealed class GameScene : IDisposable
         var required = new RequiredManagers()
             .Add<UpdateManager>().Add<SaveLoader>().Add<DataBase>().Add<PurchaseManager>().Add<GameWatcher>()
             .Add<CameraManager>().Add<TouchCont>().Add<SoundManager>().Add<UI_Manager>().Add<UI_PoolManager>()
-            .Add<RewardOffer>().Add<InterstitialOffer>().Add<BonusManager>().Add<OfflineEarningManager>();
+            .Add<RewardOffer>().Add<InterstitialOffer>().Add<BonusManager>().Add<OfflineEarningManager>()
+            .Add<DaytimeManager>();
         if (withWall) required.Add<BoosterManager>().Add<BaseUpgradeManager>().Add<WorldManager>().Add<BallGeneratorManager>();
         return required;
     }
