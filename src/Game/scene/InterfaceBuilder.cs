@@ -29,7 +29,10 @@ public static class InterfaceBuilder
         var footer = EnhanceMenuBuilder.BuildFooter(ui);
         root.mUI_EnhanceMenu = PopUp<UI_EnhanceMenu>(ui, "", 24, 600, 1032, 1096, animType.moveIn_y);
         EnhanceMenuBuilder.Build(ui, root.mUI_EnhanceMenu, footer, world);
-        root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 304, 984, 1312, animType.scaleIn);
+        // Tall enough for every design card: the panel grows from the middle of the screen.
+        float shopHeight = ShopBuilder.PanelHeight(SO_MaterialData.DesignCount);
+        root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 1032 - shopHeight / 2, 984, shopHeight, animType.scaleIn, IconNames.ShopBag);
+        ShopBuilder.Build(ui, root.mUI_ShopManager, SO_MaterialData.DesignCount);
         root.mUI_BaseUpgradeManager = PopUp<UI_BaseUpgradeManager>(ui, "UPGRADES", 48, 320, 984, 1280, animType.scaleIn);
         root.mUI_PopUp_Bonus = BuildBonus(ui);
         root.mUI_OfflineEarning = BuildOffline(ui);
