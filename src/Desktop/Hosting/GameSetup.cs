@@ -14,6 +14,7 @@ internal static class GameSetup
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();
         var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
-        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards));
+        var shop = scene.CreateObject("AutoplayShop").AddComponent<AutoplayShop>();
+        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards, shop));
     }
 }
