@@ -233,6 +233,7 @@ public static class WallBuilder
             var right = scene.CreateObject($"StageSlotR{k + 1}", scenery);
             right.Transform.Position = new Vector3(WallLayout.WallRight + 1.5f, WallLayout.GateY(2 * k), -0.8f);
         }
+        StageBuilder.Build(scene, scenery);
     }
 
     private static void MiniClaw(Scene scene, Transform parent, Vector3 at)
