@@ -15,7 +15,7 @@ public static class DaytimeBuilder
     /// <summary>Machine lights at night: they light their own machine while the rest of the wall is dark.</summary>
     public const float NightIntensity = 3f;
 
-    /// <summary>Reach of a machine light: the whole machine and its charger, not the next lane.</summary>
+    /// <summary>Reach of a machine light: the whole machine and its charger, little of the next lane.</summary>
     public const float MachineLightRange = 8f;
 
     public static DaytimeManager Build(Scene scene, Transform managers, DaytimeCatalog catalog)
