@@ -16,6 +16,7 @@ internal static class GameSetup
         if (debug is not null)
         {
             debug.linkCrash = () => DebugCrash.Run(game);
+            debug.linkDaytimeSet = game.Daytime.DEBUG_TimeSet;
             DebugConsoleBuilder.Build(scene, debug, options.DebugOpenCategory).pressAtStart = options.DebugPress;
         }
         Action<bool> pause = paused => game.Attribution.OnApplicationPause(paused);
@@ -23,6 +24,7 @@ internal static class GameSetup
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();
         var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
-        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards), PauseChanged: pause);
+        var shop = scene.CreateObject("AutoplayShop").AddComponent<AutoplayShop>();
+        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards, shop), PauseChanged: pause);
     }
 }

@@ -34,6 +34,11 @@ public sealed class GameScene : IDisposable
     /// <summary>Name of the analytics events file in the save folder.</summary>
     public const string EventsFileName = "events.jsonl";
 
+    public DaytimeManager Daytime { get; private set; } = null!;
+
+    /// <summary>The tips of a new player; only a scene with the wall has one.</summary>
+    public TutorialManager? Tutorial { get; private set; }
+
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
     /// <exception cref="DataFileException">A shipped data file is missing or malformed: the game cannot start.</exception>
     public static GameScene Build(Scene scene, string saveDir, string? dataDir = null)
@@ -68,11 +73,14 @@ public sealed class GameScene : IDisposable
             built.Purchases = scene.CreateObject("PurchaseManager", root).AddComponent<PurchaseManager>();
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             built.Camera = CameraRigBuilder.Build(scene, root.Transform);
+            built.Daytime = DaytimeBuilder.Build(scene, root.Transform, built.DataBase.daytimeCatalog);
             if (withWall)
             {
                 var wall = WallBuilder.Build(scene, root.Transform);
                 built.Wall = wall;
                 built.Purchases.world = new WallLevels(wall.Generators, wall.World);
+                DaytimeBuilder.BindMachineLights(wall.World);
+                built.Tutorial = scene.CreateObject("TutorialManager", root.Transform).AddComponent<TutorialManager>();
             }
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
             RewardsBuilder.Build(scene, root.Transform);
@@ -107,7 +115,7 @@ public sealed class GameScene : IDisposable
             .Add<UpdateManager>().Add<SaveLoader>().Add<DataBase>().Add<PurchaseManager>().Add<GameWatcher>()
             .Add<CameraManager>().Add<TouchCont>().Add<SoundManager>().Add<UI_Manager>().Add<UI_PoolManager>()
             .Add<RewardOffer>().Add<InterstitialOffer>().Add<BonusManager>().Add<OfflineEarningManager>()
-            .Add<AnalyticsManager>().Add<AttributionManager>();
+            .Add<AnalyticsManager>().Add<AttributionManager>().Add<DaytimeManager>();
         if (withWall) required.Add<BoosterManager>().Add<BaseUpgradeManager>().Add<WorldManager>().Add<BallGeneratorManager>();
         return required;
     }

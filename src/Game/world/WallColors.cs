@@ -30,4 +30,7 @@ public static class WallColors
 
     /// <summary>Warm light of the machines at night.</summary>
     public static readonly Color NightLight = Color.FromHex("#FFD9A0");
+
+    /// <summary>The machines' lights at sunset, warmer than at night.</summary>
+    public static readonly Color SunsetLight = Color.FromHex("#FFB070");
 }

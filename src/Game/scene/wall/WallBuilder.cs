@@ -81,7 +81,6 @@ public static class WallBuilder
         for (int i = 0; i < WallLayout.LaneCount; i++) BuildGenerator(scene, gens.trans_generatorParent, i);
         gens.ConnectGenerators();
 
-        BuildLights(scene);
         return new Built(gens, world, root);
     }
 
@@ -234,6 +233,7 @@ public static class WallBuilder
             var right = scene.CreateObject($"StageSlotR{k + 1}", scenery);
             right.Transform.Position = new Vector3(WallLayout.WallRight + 1.5f, WallLayout.GateY(2 * k), -0.8f);
         }
+        StageBuilder.Build(scene, scenery);
     }
 
     private static void MiniClaw(Scene scene, Transform parent, Vector3 at)
@@ -263,15 +263,6 @@ public static class WallBuilder
             trans_catcher_1 = jaw1.Transform,
             trans_catcher_2 = jaw2.Transform,
         });
-    }
-
-    /// <summary>The sun and the ambient light; the camera is the rig's (CameraRigBuilder).</summary>
-    private static void BuildLights(Scene scene)
-    {
-        var light = scene.CreateObject("Sun");
-        light.Transform.Rotation = Camera.LookRotation(new Vector3(-0.3f, -1f, -0.6f), Vector3.UnitY);
-        light.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f });
-        scene.CreateObject("Ambient").AddComponent<AmbientLight>();
     }
 
     private static void Column(Scene scene, Transform parent, string name, float x, float top, float bottom) =>
