@@ -247,23 +247,9 @@ public static class InterfaceBuilder
         Label(ui, row, label, 160, 20, 420, 48, 36, UiPalette.Ink, UiHorizontalAlign.Left);
         var value = Label(ui, row, "50", 600, 20, 136, 48, 36, UiPalette.Blue, UiHorizontalAlign.Right);
         var area = ui.CreateNode("Slider", row).PlaceTopLeft(176, 80, 544, 64);
-        var slider = area.GameObject.AddComponent<UiSlider>();
+        var slider = Slider(ui, area, 20, 544);
         slider.MinValue = 0;
         slider.MaxValue = 100;
-        var track = Chip(ui, area, 0, 20, 544, 24, UiPalette.Mist, 12);
-        var fill = ui.CreateNode("Fill", track).Stretch();
-        var fillImage = fill.GameObject.AddComponent<UiImage>();
-        fillImage.Color = UiPalette.Blue;
-        fillImage.CornerRadius = 12;
-        var handle = ui.CreateNode("Knob", area).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
-        var ring = handle.GameObject.AddComponent<UiImage>();
-        ring.Color = UiPalette.Blue;
-        ring.CornerRadius = 34;
-        var core = ui.CreateNode("Core", handle).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52));
-        var coreImage = core.GameObject.AddComponent<UiImage>();
-        coreImage.CornerRadius = 26;
-        slider.FillRect = fill;
-        slider.Handle = handle;
         slider.Value = 50;
         return (slider, value);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dropworks.Engine;
 using static Dropworks.Game.UiPieces;
 
@@ -91,20 +90,7 @@ public static class DebugConsoleBuilder
         var area = ui.CreateNode("Slider", row).PlaceTopLeft(96, 92, w - 192, 72);
         Label(ui, row, Number(entry.Min), 8, 92, 80, 72, 30, UiPalette.Slate, UiHorizontalAlign.Center);
         Label(ui, row, Number(entry.Max), w - 88, 92, 80, 72, 30, UiPalette.Slate, UiHorizontalAlign.Center);
-        var slider = area.GameObject.AddComponent<UiSlider>();
-        var track = Chip(ui, area, 0, 24, w - 192, 24, UiPalette.Mist, 12);
-        var fill = ui.CreateNode("Fill", track).Stretch();
-        var fillImage = fill.GameObject.AddComponent<UiImage>();
-        fillImage.Color = UiPalette.Blue;
-        fillImage.CornerRadius = 12;
-        var handle = ui.CreateNode("Knob", area).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
-        var ring = handle.GameObject.AddComponent<UiImage>();
-        ring.Color = UiPalette.Blue;
-        ring.CornerRadius = 34;
-        var core = ui.CreateNode("Core", handle).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52));
-        core.GameObject.AddComponent<UiImage>().CornerRadius = 26;
-        slider.FillRect = fill;
-        slider.Handle = handle;
+        var slider = Slider(ui, area, 24, w - 192);
         console.numberRows.Add(new DebugNumberRow(entry, slider, value));
         return area;
     }
