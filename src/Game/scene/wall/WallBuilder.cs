@@ -16,6 +16,10 @@ public static class WallBuilder
     private const float Thin = 0.15f;
     private const float CeilingThickness = 1.2f;
 
+    /// <summary>How tall a gate's drawn bar is, and how much shorter than the wall.</summary>
+    private const float GateBarHeight = 1.1f;
+    private const float GateBarInset = 1.2f;
+
     /// <summary>The lane whose machine is the rotor drum (area 1).</summary>
     public const int RotorLane = 0;
 
@@ -65,7 +69,8 @@ public static class WallBuilder
         for (int i = 0; i < areas.Length; i++)
         {
             ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i));
-            areas[i].GameObject.AddComponent<LaneDimmer>();
+            MakeBold(areas[i].Transform);
+            areas[i].GameObject.AddComponent<LaneDimmer>().laneLock = BuildLock(scene, root, areas[i], WallLayout.LaneX(i));
             NightLight(scene, areas[i], WallLayout.LaneX(i));
         }
         Scenery(scene, root);
@@ -114,10 +119,16 @@ public static class WallBuilder
         float top = WallLayout.Ceiling, bottom = WallLayout.FloorSlabY;
         float width = WallLayout.WallRight - WallLayout.WallLeft;
         float midX = (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
-        // The dark back panel behind the ball plane, drawn only.
+        // The back panel behind the ball plane, drawn only: one mesh with its gradient in the vertex colours.
         var back = scene.CreateObject("BackPanel", parts);
         back.Transform.Position = new Vector3(midX, (top + bottom) / 2f, -1.3f);
-        back.AddComponent(new MeshRenderer { Size = new Vector3(width + 0.4f, top - bottom + 0.6f, 0.1f), Color = WallColors.Back, CastShadows = false });
+        back.AddComponent(new MeshRenderer
+        {
+            Size = new Vector3(width + 0.4f, top - bottom + 0.6f, 0.1f),
+            Color = WallColors.Back,
+            BottomColor = WallColors.BackBottom,
+            CastShadows = false,
+        });
         // Thick enough that a ball fired upwards out of an over-full shaft cannot pass through it in one step.
         Box(scene, parts, "Ceiling", new Vector3(midX, top + CeilingThickness / 2, 0), new Vector3(width, CeilingThickness, WallLayout.Depth), WallColor);
         Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
@@ -164,7 +175,15 @@ public static class WallBuilder
         var go = scene.CreateObject($"Gate{k + 1}", parent);
         go.Transform.Position = new Vector3(midX, y, 0);
         var gate = go.AddComponent<GateCont>();
-        gate.mesh = go.AddComponent(new MeshRenderer { Size = new Vector3(WallLayout.WallRight - WallLayout.WallLeft, WallLayout.GateThickness, WallLayout.Depth) });
+        // Drawn as a wide rounded bar behind the ball plane (one mesh); the band that counts is the thin trigger.
+        gate.mesh = go.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.RoundedBox,
+            Size = new Vector3(WallLayout.WallRight - WallLayout.WallLeft - GateBarInset, GateBarHeight, 0.1f),
+            CornerRadius = GateBarHeight / 2f,
+            Offset = new Vector3(0, 0, -0.6f),
+            CastShadows = false,
+        });
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             var zone = scene.CreateObject($"Zone{i + 1}", go.Transform);
@@ -173,12 +192,13 @@ public static class WallBuilder
             zone.Tag = StaticManager.TAG_ballDelete;
             gate.zones.Add(zone);
         }
+        // The rate (or CLOSE) in the middle of the bar, the gate's number small at its left end.
         var label = scene.CreateObject("Rate", go.Transform);
-        label.Transform.Position = new Vector3(WallLayout.LaneX(0) + 0.8f, y + 0.7f, 0.6f);
-        gate.tmp_rate = label.AddComponent(new WorldLabel { Size = 0.7f });
+        label.Transform.Position = new Vector3(midX, y, 0.6f);
+        gate.tmp_rate = label.AddComponent(new WorldLabel { Size = 0.75f, OutlineColor = UiPalette.Ink });
         var number = scene.CreateObject("Index", go.Transform);
-        number.Transform.Position = new Vector3(WallLayout.LaneX(0) - 1.8f, y + 0.7f, 0.6f);
-        gate.tmp_index = number.AddComponent(new WorldLabel { Size = 0.7f, Color = Color.White });
+        number.Transform.Position = new Vector3(WallLayout.WallLeft + GateBarInset / 2f + GateBarHeight * 0.75f, y, 0.6f);
+        gate.tmp_index = number.AddComponent(new WorldLabel { Size = 0.5f, Color = UiPalette.Mist, OutlineColor = UiPalette.Ink });
         gate.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 10 });
         gate.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
     }
@@ -190,25 +210,65 @@ public static class WallBuilder
         go.Transform.Position = new Vector3(x, 0, 0);
         var g = go.AddComponent<BallGenerator>();
         g.index_generator = lane + 1;
-        // The body sits above the spawn point, below the ceiling; drawn as its own collider.
+        // The body sits above the spawn point, below the ceiling. It is drawn as the interface's generator: a
+        // rounded tile in front of the wall with a gold funnel on it, the nozzle turning, the next ball under it.
         var body = scene.CreateObject("Body", go.Transform);
         body.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
         body.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 0.5f, 0.8f) });
-        body.AddComponent(new MeshRenderer { Size = new Vector3(0.7f, 0.5f, 0.8f), Color = GeneratorColor });
+        body.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.RoundedBox,
+            Size = new Vector3(1.5f, 1.25f, 0.1f),
+            CornerRadius = 0.28f,
+            Offset = new Vector3(0, -0.05f, 0.5f),
+            Color = WallColors.GeneratorTile,
+            CastShadows = false,
+        });
+        var funnel = scene.CreateObject("Funnel", body.Transform);
+        funnel.Transform.LocalPosition = new Vector3(0, 0.1f, 0.58f);
+        funnel.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Funnel, Size = new Vector3(1.0f, 0.9f, 0.06f), Color = GeneratorColor, CastShadows = false });
         var rotate = scene.CreateObject("Rotate", go.Transform);
-        rotate.Transform.LocalPosition = new Vector3(0, 0.35f, 0.5f);
-        rotate.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.5f, 0.1f, 0.5f), Color = GeneratorColor });
+        rotate.Transform.LocalPosition = new Vector3(0, 0.3f, 0.6f);
+        rotate.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.2f, 0.16f, 0.2f), Color = UiPalette.GoldLip });
         g.target_rotate = rotate.Transform;
         var pump = scene.CreateObject("Pump", go.Transform);
         g.target_pump = pump.Transform;
         var top = scene.CreateObject("TopBall", pump.Transform);
-        top.Transform.LocalPosition = new Vector3(0, 0.35f, 0.55f);
-        g.topBall = top.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.3f), CastShadows = false });
+        top.Transform.LocalPosition = new Vector3(0, 0.02f, 0.62f);
+        g.topBall = top.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.28f), CastShadows = false });
         var point = scene.CreateObject("BallCreatePoint", go.Transform);
         point.Transform.LocalPosition = new Vector3(0, WallLayout.SpawnY, 0);
         g.ballCreatePoint = point.Transform;
         g.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 8 });
         g.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
+    }
+
+    /// <summary>Moving parts glow a little in their palette colour, so each machine reads at a glance in any light.</summary>
+    private static void MakeBold(Transform t)
+    {
+        foreach (var m in t.GameObject.GetComponents<MeshRenderer>())
+            if (Array.IndexOf(WallColors.MachineColors, m.Color) >= 0 && m.Emission == Color.Black)
+                m.Emission = new Color(m.Color.R * WallColors.MachineGlow, m.Color.G * WallColors.MachineGlow, m.Color.B * WallColors.MachineGlow);
+        foreach (var child in t.Children) MakeBold(child);
+    }
+
+    /// <summary>The padlock and unlock price over a lane's machine, hidden until its dimmer says the lane is closed.</summary>
+    private static LaneLock BuildLock(Scene scene, Transform root, AreaContBase area, float laneX)
+    {
+        var go = scene.CreateObject($"Lock{area.index}", root);
+        go.Transform.Position = new Vector3(laneX, -4.6f, 1.1f);
+        var lane = go.AddComponent(new LaneLock { area = area });
+        var disc = scene.CreateObject("Disc", go.Transform);
+        disc.Transform.LocalPosition = new Vector3(0, -0.35f, -0.1f);
+        disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        lane.meshes.Add(disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(3.2f, 0.05f, 3.2f), Color = UiPalette.Ink, CastShadows = false, Visible = false }));
+        var icon = scene.CreateObject("Padlock", go.Transform);
+        icon.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        lane.meshes.Add(icon.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Lock, Size = new Vector3(1.6f, 1.6f, 0.06f), Color = WallColors.Lock, CastShadows = false, Visible = false }));
+        var price = scene.CreateObject("Price", go.Transform);
+        price.Transform.LocalPosition = new Vector3(0, -1.05f, 0.1f);
+        lane.tmp_price = price.AddComponent(new WorldLabel { Size = 0.6f, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
+        return lane;
     }
 
     /// <summary>A warm point light in front of the machine, off until the night phase turns it on.</summary>
