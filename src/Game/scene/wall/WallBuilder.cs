@@ -20,6 +20,9 @@ public static class WallBuilder
     private const float GateBarHeight = 1.1f;
     private const float GateBarInset = 1.2f;
 
+    /// <summary>Height of a gate's rate label, the largest text on the wall (the zoom-in limit keeps it sharp).</summary>
+    public const float GateLabelSize = 0.9f;
+
     /// <summary>The lane whose machine is the rotor drum (area 1).</summary>
     public const int RotorLane = 0;
 
@@ -195,10 +198,10 @@ public static class WallBuilder
         // The rate (or CLOSE) in the middle of the bar, the gate's number small at its left end.
         var label = scene.CreateObject("Rate", go.Transform);
         label.Transform.Position = new Vector3(midX, y, 0.6f);
-        gate.tmp_rate = label.AddComponent(new WorldLabel { Size = 0.75f, OutlineColor = UiPalette.Ink });
+        gate.tmp_rate = label.AddComponent(new WorldLabel { Size = GateLabelSize, OutlineColor = UiPalette.Ink });
         var number = scene.CreateObject("Index", go.Transform);
         number.Transform.Position = new Vector3(WallLayout.WallLeft + GateBarInset / 2f + GateBarHeight * 0.75f, y, 0.6f);
-        gate.tmp_index = number.AddComponent(new WorldLabel { Size = 0.5f, Color = UiPalette.Mist, OutlineColor = UiPalette.Ink });
+        gate.tmp_index = number.AddComponent(new WorldLabel { Size = 0.8f, Color = UiPalette.Mist, OutlineColor = UiPalette.Ink });
         gate.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 10 });
         gate.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
     }
@@ -280,13 +283,14 @@ public static class WallBuilder
     }
 
     /// <summary>
-    /// Scenery around the wall, behind the ball plane: a small claw that swings over the generator row on the right
+    /// Scenery around the wall, behind the ball plane: a small claw that swings on the roof at the right
     /// and the places kept for the moving stage pieces (left and right of the gate stack).
     /// </summary>
     private static void Scenery(Scene scene, Transform root)
     {
         var scenery = scene.CreateObject("Scenery", root).Transform;
-        MiniClaw(scene, scenery, new Vector3(WallLayout.WallRight + 1.6f, -2.5f, -0.8f));
+        // On the roof at the right end, inside the wall's width: nothing stands in the sky beside the wall.
+        MiniClaw(scene, scenery, new Vector3(WallLayout.WallRight - 1.8f, WallLayout.Ceiling + CeilingThickness, -0.3f));
         for (int k = 0; k < 4; k++)
         {
             var left = scene.CreateObject($"StageSlotL{k + 1}", scenery);

@@ -157,9 +157,16 @@ public sealed class UI_TextCoinGet : UI_Gauge
         // One steady speed for every text (y grows downward in the widget tree), so stacked texts keep their gaps.
         var s = tweens.Sequence()
             .Append(tweens.To(() => rise, r => { rise = r; ApplyLocal(); }, RiseHeight, 0.75f).SetEase(Ease.Linear))
-            .Insert(0.6f, tweens.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, 0.15f).OnComplete(Return));
+            .Insert(0.6f, tweens.To(() => text.Color.A, Fade, 0f, 0.15f).OnComplete(Return));
         s.SetAutoKill(false).SetLink(GameObject).Pause();
         return s;
+    }
+
+    /// <summary>Letters and outline fade together: a dark outline left alone reads as a smudge.</summary>
+    private void Fade(float a)
+    {
+        tmp_getCoin.Color = tmp_getCoin.Color.WithAlpha(a);
+        tmp_getCoin.OutlineColor = tmp_getCoin.OutlineColor.WithAlpha(a);
     }
 
     public override void Return()
@@ -170,6 +177,6 @@ public sealed class UI_TextCoinGet : UI_Gauge
         rise = 0f;
         slot = Vector2.Zero;
         TextNode.LocalPosition = Vector3.Zero;
-        tmp_getCoin.Color = tmp_getCoin.Color.WithAlpha(1f);
+        Fade(1f);
     }
 }
