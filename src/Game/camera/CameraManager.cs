@@ -64,7 +64,11 @@ public sealed class CameraManager : Manager<CameraManager>
         zoomCurrent = zoomInit;
         if (viewAtStart is not { } view) return;
         CameraTargetToWorldObject(view.Type, view.Index);
-        if (view.Size is { } size && VC_1 is not null) VC_1.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
+        if (view.Size is { } size && VC_1 is not null)
+        {
+            VC_1.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
+            freeMoveTargetCont?.KeepInBounds();
+        }
         VC_1?.SnapToTarget();
     }
 
@@ -91,6 +95,7 @@ public sealed class CameraManager : Manager<CameraManager>
         if (VC_1 is null) return;
         float size = Math.Clamp(VC_1.Lens.OrthographicSize + pinchInOutRate * _delta, zoom_min, zoom_max);
         zoomCurrent = size;
+        freeMoveTargetCont?.KeepInBounds();
         VC_1.Lens.OrthographicSize = size;
     }
 

@@ -31,7 +31,10 @@ public sealed class CameraTargetCont : Behaviour
         Transform.LocalPosition = _posi;
     }
 
-    /// <summary>Puts the target on a jumped-to object, which stays centred (even beyond the pan bounds) until the player pans.</summary>
+    /// <summary>Holds the target to the pan bounds again after a jump (the player zoomed, or the view got its own size).</summary>
+    public void KeepInBounds() => jumpedTo = null;
+
+    /// <summary>Puts the target on a jumped-to object, which stays centred (even beyond the pan bounds) until the player pans or zooms.</summary>
     public void JumpTo(Vector3 _posi)
     {
         SetPosition(_posi);

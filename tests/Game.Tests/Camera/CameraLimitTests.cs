@@ -75,4 +75,22 @@ public sealed class CameraLimitTests
         Assert.True(f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0)).Y >= Header - 0.5f);
         Assert.True(f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0)).Y <= Footer + 0.5f);
     }
+
+    [Fact]
+    public void A_jump_centres_its_object_past_the_pan_bounds_until_the_player_zooms()
+    {
+        using var f = new CameraFixture();
+        f.Manager.CameraJumpTo(WorldObjectType.Generator, 1);
+        f.Host.RunSeconds(1.5);
+        var generator = new Vector3(WallLayout.LaneX(0) + WallLayout.ShaftX, 0, 0);
+        Assert.InRange(f.ScreenOf(generator).Y, 479f, 481f);
+
+        f.Host.Input += i => i.Wheel = -1;
+        f.Host.Step(60);
+        f.Host.Input += i => i.Wheel = 0;
+        f.Host.RunSeconds(1.5);
+        var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, WallLayout.GateY(3), 0));
+        Assert.InRange(left.X, Boosters - 0.5f, Boosters + 0.5f);
+        Assert.True(f.ScreenOf(generator).Y >= Header - 0.5f, "zoomed out, the view is back inside the wall");
+    }
 }
