@@ -11,6 +11,9 @@ public static class WallColors
     /// <summary>The panel behind the wall: a deep teal gradient, lighter at the top, that balls and labels read over.</summary>
     public static readonly Color Back = Color.FromHex("#3A86B8");
     public static readonly Color BackBottom = Color.FromHex("#174562");
+
+    /// <summary>The lighter column behind each lane's machine.</summary>
+    public static readonly Color LanePanel = Color.FromHex("#5AA0CC");
     public static readonly Color Structure = Color.FromHex("#5D6F93");
     public static readonly Color Funnel = Color.FromHex("#6B7890");
     public static readonly Color Housing = Color.FromHex("#8796B4");

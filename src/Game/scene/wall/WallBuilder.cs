@@ -132,6 +132,7 @@ public static class WallBuilder
             BottomColor = WallColors.BackBottom,
             CastShadows = false,
         });
+        LanePanels(scene, parts, midX, width);
         // Thick enough that a ball fired upwards out of an over-full shaft cannot pass through it in one step.
         Box(scene, parts, "Ceiling", new Vector3(midX, top + CeilingThickness / 2, 0), new Vector3(width, CeilingThickness, WallLayout.Depth), WallColor);
         Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
@@ -169,6 +170,43 @@ public static class WallBuilder
         floor.AddComponent(new BoxCollider { Size = new Vector3(width, 0.4f, WallLayout.Depth), IsTrigger = true });
         floor.AddComponent(new MeshRenderer { Size = new Vector3(width, 0.4f, WallLayout.Depth), Color = new Color(0.2f, 0.2f, 0.25f) });
         floor.AddComponent<FloorCont>();
+    }
+
+    /// <summary>
+    /// A lighter rounded column behind each lane's machine, from the generator row down to the exit chute, so the
+    /// five lanes read as tiles on the backdrop; all five are one mesh (one outline of five rounded rectangles).
+    /// </summary>
+    private static void LanePanels(Scene scene, Transform parent, float midX, float width)
+    {
+        const float left = -3.65f, right = 2.4f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
+        float height = top - bottom;
+        var outline = new Vector2[WallLayout.LaneCount][];
+        for (int i = 0; i < WallLayout.LaneCount; i++)
+        {
+            float x0 = WallLayout.LaneX(i) + left - midX, x1 = WallLayout.LaneX(i) + right - midX;
+            var rect = RoundedRect(x1 - x0, height, radius);
+            float cx = (x0 + x1) / 2f;
+            // Outline points are in units of the size: the prism is the wall's width and the panels' height.
+            outline[i] = [.. rect.Select(p => new Vector2((p.X + cx) / width, p.Y / height))];
+        }
+        var go = scene.CreateObject("LanePanels", parent);
+        go.Transform.Position = new Vector3(midX, (top + bottom) / 2f, -1.2f);
+        go.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = outline, Size = new Vector3(width, height, 0.05f), Color = WallColors.LanePanel, CastShadows = false });
+    }
+
+    /// <summary>A rectangle with round corners as a convex outline, centred on the origin.</summary>
+    private static Vector2[] RoundedRect(float w, float h, float r)
+    {
+        const int segments = 6;
+        var points = new List<Vector2>(4 * (segments + 1));
+        Vector2[] centres = [new(w / 2 - r, -h / 2 + r), new(w / 2 - r, h / 2 - r), new(-w / 2 + r, h / 2 - r), new(-w / 2 + r, -h / 2 + r)];
+        for (int c = 0; c < 4; c++)
+            for (int i = 0; i <= segments; i++)
+            {
+                float a = -MathF.PI / 2 + c * MathF.PI / 2 + i * (MathF.PI / 2) / segments;
+                points.Add(centres[c] + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+            }
+        return [.. points];
     }
 
     private static void BuildGate(Scene scene, Transform parent, int k)
