@@ -82,12 +82,23 @@ public sealed class HostOptionsTests
     [InlineData("--now must be a local date and time like 2025-06-01T18:30, not '2025-13-01T00:00'", "--now", "2025-13-01T00:00")]
     [InlineData("--save-dir needs a value", "--save-dir", "")]
     [InlineData("--save-dir needs a value", "--save-dir=")]
+    [InlineData("--debug-open needs --debug", "--debug-open", "2")]
+    [InlineData("--debug-open must be a whole number above 0, not '0'", "--debug", "--debug-open", "0")]
     public void Bad_arguments_give_one_message(string message, params string[] args)
     {
         var r = HostOptionsParser.Parse(args);
         Assert.False(r.Ok);
         Assert.Null(r.Options);
         Assert.Equal(message, r.Error);
+    }
+
+    [Fact]
+    public void The_debug_console_is_off_unless_asked_for_and_opens_on_the_category_given_from_1()
+    {
+        Assert.False(Good().Debug);
+        var o = Good("--debug", "--debug-open", "3");
+        Assert.True(o.Debug);
+        Assert.Equal(2, o.DebugOpenCategory);
     }
 
     [Fact]

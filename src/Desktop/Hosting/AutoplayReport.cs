@@ -1,7 +1,7 @@
 namespace Dropworks.Desktop.Hosting;
 
 /// <summary>At the end of an autoplay run: prints the per-minute summary and writes it as CSV, then disposes the game.</summary>
-internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposable game, AutoplayRewards? rewards = null) : IDisposable
+internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposable game, AutoplayRewards? rewards = null, AutoplayShop? shop = null) : IDisposable
 {
     public const string FileName = "autoplay.csv";
 
@@ -15,6 +15,8 @@ internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposa
             Log.Info($"autoplay: {player.minutes.Count} minutes, {player.levelsBought} purchases; table in {path}");
             if (rewards is not null)
                 Log.Info($"autoplay: {rewards.bonusCollects} bonus collects, {rewards.offlineCollects} offline collects, {rewards.upgradesBought} base upgrades");
+            if (shop is not null)
+                Log.Info($"autoplay: {shop.giftsClaimed} free gifts claimed, {shop.designsBought} designs bought");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,16 +5,26 @@ internal static class GameSetup
 {
     public static SceneSetup Create(IClock clock, HostOptions options)
     {
+        // The debug page exists before the scene, as the console's option containers do.
+        var debug = options.Debug ? DebugOptions.Current = new DebugOptions() : null;
         // Headless runs are for replaying: the same command line gives the same game.
         var scene = new Scene(clock, randomSeed: options.Headless ? 1 : Environment.TickCount);
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUpAtStart = options.OpenPopUp;
         game.Camera.Manager.viewAtStart = options.CameraView;
         if (options.ReportSaves) SaveReport.Attach(game);
-        if (!options.Autoplay) return new SceneSetup(scene, Owner: game);
+        if (debug is not null)
+        {
+            debug.linkCrash = () => DebugCrash.Run(game);
+            debug.linkDaytimeSet = game.Daytime.DEBUG_TimeSet;
+            DebugConsoleBuilder.Build(scene, debug, options.DebugOpenCategory).pressAtStart = options.DebugPress;
+        }
+        Action<bool> pause = paused => game.Attribution.OnApplicationPause(paused);
+        if (!options.Autoplay) return new SceneSetup(scene, Owner: game, PauseChanged: pause);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();
         var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
-        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards));
+        var shop = scene.CreateObject("AutoplayShop").AddComponent<AutoplayShop>();
+        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards, shop), PauseChanged: pause);
     }
 }

@@ -62,6 +62,15 @@ public sealed class HostOptions
     /// <summary>Start the view on this object (and size).</summary>
     public CameraView? CameraView { get; set; }
 
+    /// <summary>The debug console (F1 or backquote) with its crash test.</summary>
+    public bool Debug { get; set; }
+
+    /// <summary>With <see cref="Debug"/>: the console starts open on this category (0 = the first).</summary>
+    public int? DebugOpenCategory { get; set; }
+
+    /// <summary>With <see cref="Debug"/>: action entries the console presses after start-up, a second apart.</summary>
+    public IReadOnlyList<string> DebugPress { get; set; } = [];
+
     /// <summary>Show the engine's demo board instead of the game.</summary>
     public bool Demo { get; set; }
 

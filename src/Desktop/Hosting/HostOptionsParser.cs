@@ -36,6 +36,11 @@ public static class HostOptionsParser
             (o, _) => o.ReportSaves = true),
         new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
             (o, v) => o.CameraView = CameraView.TryParse(v, out var view) ? view : throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)")),
+        new("--debug", null, "offer the debug console (F1 or `) with its entries, the crash test among them", (o, _) => o.Debug = true),
+        new("--debug-open", "N", "with --debug: start with the console open on category N (1 = the first)",
+            (o, v) => o.DebugOpenCategory = PositiveInt("--debug-open", v) - 1),
+        new("--debug-press", "NAMES", "with --debug: press these console entries (comma-separated) after start-up, a second apart",
+            (o, v) => o.DebugPress = [.. NonEmpty("--debug-press", v).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)]),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
         new("--export-save", "FILE", "copy the save to FILE (in the save folder when FILE has no folder) and exit",
             (o, v) => o.ExportSave = NonEmpty("--export-save", v)),
@@ -98,7 +103,8 @@ public static class HostOptionsParser
             string left = o.Value is null ? o.Name : $"{o.Name} {o.Value}";
             sb.Append("  ").Append(left.PadRight(28)).Append(o.Help).Append('\n');
         }
-        sb.Append("\nExit codes: 0 done, 1 failed, ").Append(ParseResult.UsageExitCode).Append(" bad arguments.\n");
+        sb.Append("\nExit codes: 0 done, 1 failed, ").Append(ParseResult.UsageExitCode).Append(" bad arguments, ")
+            .Append(DebugCrash.ExitCode).Append(" crash test of the debug console.\n");
         return sb.ToString();
     }
 
@@ -109,6 +115,8 @@ public static class HostOptionsParser
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (o.Demo && o.Autoplay) throw new UsageException("--autoplay plays the game; leave out --demo");
         if (o.ExportSave is not null && o.ImportSave is not null) throw new UsageException("--export-save and --import-save cannot be used together");
+        if (o.DebugOpenCategory is not null && !o.Debug) throw new UsageException("--debug-open needs --debug");
+        if (o.DebugPress.Count > 0 && !o.Debug) throw new UsageException("--debug-press needs --debug");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
     }
 

@@ -5,4 +5,6 @@ namespace Dropworks.Desktop.Hosting;
 /// <param name="Overlay">Extra 2D drawing after the widget tree, in window pixels.</param>
 /// <param name="UiStrings">Texts the scene will show, so their characters are rasterised at start.</param>
 /// <param name="Owner">Disposed when the run ends (the game finishes its pending saves there).</param>
-public sealed record SceneSetup(Scene Scene, Action<IUiPainter, Vector2>? Overlay = null, IReadOnlyList<string>? UiStrings = null, IDisposable? Owner = null);
+/// <param name="PauseChanged">The window was minimised (true) or came back (false).</param>
+public sealed record SceneSetup(Scene Scene, Action<IUiPainter, Vector2>? Overlay = null, IReadOnlyList<string>? UiStrings = null, IDisposable? Owner = null,
+    Action<bool>? PauseChanged = null);

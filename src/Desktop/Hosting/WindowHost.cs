@@ -24,14 +24,17 @@ internal sealed class WindowHost : IDisposable
     private readonly FontSet fonts;
     private readonly RaylibAudioBackend? audio;
     private readonly InputSampler input = new();
+    private readonly Action<bool>? pauseChanged;
     private int appliedFps = -1;
     private readonly DesktopSettings settings;
+    private bool minimised;
 
     private WindowHost(HostOptions options, SceneSetup setup)
     {
         this.options = options;
         scene = setup.Scene;
         owner = setup.Owner;
+        pauseChanged = setup.PauseChanged;
         scene.Time.HostTimeScale = options.TimeScale;
 
         settings = DesktopSettings.Load(options.SaveDir!);
@@ -251,10 +254,20 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetTargetFPS(want);
             appliedFps = want;
         }
+        TrackMinimised();
         input.Sample(scene.Input);
         ApplyHostKeys();
         scene.Step(Raylib.GetFrameTime());
         audio?.Update();
+    }
+
+    /// <summary>A minimised window is the desktop's background; coming back from it is the game's resume.</summary>
+    private void TrackMinimised()
+    {
+        bool now = Raylib.IsWindowMinimized();
+        if (now == minimised) return;
+        minimised = now;
+        pauseChanged?.Invoke(now);
     }
 
     private Image? Draw(bool capture)

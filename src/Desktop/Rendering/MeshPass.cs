@@ -37,11 +37,12 @@ internal sealed class MeshPass : IDisposable
             if (!m.Visible || m.IsDestroyed || !m.GameObject.ActiveInHierarchy) continue;
             if (m.Instanced && m.Shape == PrimitiveShape.Sphere) { balls.Add(m); continue; }
 
-            unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib(); }
+            var albedo = PrimitiveMeshes.HasVertexColours(m) ? new RlColor((byte)255, (byte)255, (byte)255, (byte)(m.Color.A * 255)) : m.Color.ToRaylib();
+            unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = albedo; }
             var e = m.Emission.ToVector3();
             shader.SetEmission(e);
             pieceWorld = Matrix4x4.CreateTranslation(m.Offset) * m.Transform.LocalToWorld;
-            meshes.ForEachPiece(m.Shape, m.Size, drawPiece);
+            meshes.ForEachPiece(m, drawPiece);
             if (e != Vector3.Zero) shader.SetEmission(Vector3.Zero);
             drawn++;
         }

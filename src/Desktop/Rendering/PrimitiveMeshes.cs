@@ -2,11 +2,19 @@ namespace Dropworks.Desktop.Rendering;
 
 /// <summary>
 /// One unit mesh per primitive shape, centred on the origin (raylib's cylinder starts at y = 0, so it is shifted
-/// down by the base matrix). A capsule is drawn as a cylinder and two spheres.
+/// down by the base matrix). A capsule is drawn as a cylinder and two spheres. Rounded boxes, prisms and gradient
+/// boxes are built once per size, outline or gradient and kept.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private static readonly Matrix4x4 CylinderBase = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+
+    /// <summary>More distinct built meshes than this means sizes are being animated: start the cache again.</summary>
+    private const int MaxBuilt = 512;
+
+    private readonly Dictionary<BuiltKey, Mesh> built = [];
+
+    private readonly record struct BuiltKey(PrimitiveShape Shape, Vector3 Size, float Radius, object? Outline, RlColor Top, RlColor Bottom);
 
     public PrimitiveMeshes()
     {
@@ -24,9 +32,19 @@ internal sealed class PrimitiveMeshes : IDisposable
     public Mesh Plane { get; }
     public Mesh Torus { get; }
 
-    /// <summary>Calls <paramref name="draw"/> for each mesh piece of the shape with its object-space matrix.</summary>
-    public void ForEachPiece(PrimitiveShape shape, Vector3 size, Action<Mesh, Matrix4x4> draw)
+    /// <summary>Whether the renderer's mesh carries its colours itself (a gradient): draw it with a white material.</summary>
+    public static bool HasVertexColours(MeshRenderer m) => m.BottomColor is not null && m.Shape is PrimitiveShape.Box or PrimitiveShape.RoundedBox;
+
+    /// <summary>Calls <paramref name="draw"/> for each mesh piece of the renderer's shape with its object-space matrix.</summary>
+    public void ForEachPiece(MeshRenderer m, Action<Mesh, Matrix4x4> draw)
     {
+        var shape = m.Shape;
+        var size = m.Size;
+        if (HasVertexColours(m) || shape == PrimitiveShape.RoundedBox)
+        {
+            draw(BuiltBox(m), Matrix4x4.Identity);
+            return;
+        }
         switch (shape)
         {
             case PrimitiveShape.Box: draw(Box, Matrix4x4.CreateScale(size)); break;
@@ -42,7 +60,42 @@ internal sealed class PrimitiveMeshes : IDisposable
                 draw(Sphere, cap * Matrix4x4.CreateTranslation(0, body / 2, 0));
                 draw(Sphere, cap * Matrix4x4.CreateTranslation(0, -body / 2, 0));
                 break;
+            case PrimitiveShape.Prism:
+                if (m.Outline is { Count: > 0 } outline) draw(BuiltPrism(outline), Matrix4x4.CreateScale(size));
+                break;
         }
+    }
+
+    private Mesh BuiltBox(MeshRenderer m)
+    {
+        var size = m.Size;
+        float r = m.Shape == PrimitiveShape.RoundedBox ? m.CornerRadius : 0f;
+        var white = new RlColor(255, 255, 255, 255);
+        var top = m.BottomColor is null ? white : m.Color.ToRaylib();
+        var bottom = m.BottomColor?.ToRaylib() ?? white;
+        var key = new BuiltKey(PrimitiveShape.RoundedBox, size, r, null, top, bottom);
+        if (built.TryGetValue(key, out var mesh)) return mesh;
+        Vector2[][] outline = [ShapeMeshBuilder.RoundedRect(size.X, size.Y, r)];
+        return Keep(key, ShapeMeshBuilder.Extrude(outline, size.Z, top, bottom, -size.Y / 2, size.Y / 2));
+    }
+
+    private Mesh BuiltPrism(IReadOnlyList<Vector2[]> outline)
+    {
+        var white = new RlColor(255, 255, 255, 255);
+        var key = new BuiltKey(PrimitiveShape.Prism, Vector3.One, 0, outline, white, white);
+        if (built.TryGetValue(key, out var mesh)) return mesh;
+        return Keep(key, ShapeMeshBuilder.Extrude(outline, 1f, white, white, 0, 0));
+    }
+
+    private Mesh Keep(BuiltKey key, Mesh mesh)
+    {
+        if (built.Count >= MaxBuilt)
+        {
+            foreach (var old in built.Values) Raylib.UnloadMesh(old);
+            built.Clear();
+        }
+        built[key] = mesh;
+        return mesh;
     }
 
     public void Dispose()
@@ -52,5 +105,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         Raylib.UnloadMesh(Cylinder);
         Raylib.UnloadMesh(Plane);
         Raylib.UnloadMesh(Torus);
+        foreach (var m in built.Values) Raylib.UnloadMesh(m);
+        built.Clear();
     }
 }

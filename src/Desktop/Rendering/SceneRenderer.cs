@@ -33,6 +33,13 @@ public sealed class SceneRenderer : IDisposable
 
     public int BallsLastFrame => meshes.Balls.Count;
 
+    private static RlColor Mix(RlColor c, Vector3 hue, float k) =>
+        new((byte)(c.R * (1 - k) + 255 * Math.Clamp(hue.X, 0, 1) * k), (byte)(c.G * (1 - k) + 255 * Math.Clamp(hue.Y, 0, 1) * k),
+            (byte)(c.B * (1 - k) + 255 * Math.Clamp(hue.Z, 0, 1) * k), c.A);
+
+    private static RlColor Lit(RlColor c, Vector3 light) =>
+        new((byte)(c.R * light.X), (byte)(c.G * light.Y), (byte)(c.B * light.Z), c.A);
+
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene)
     {
@@ -42,8 +49,12 @@ public sealed class SceneRenderer : IDisposable
         balls.Refresh(lights, cam);
         shader.Apply(lights);
 
-        Raylib.ClearBackground(SkyBottom);
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, SkyTop, SkyBottom);
+        // The sky takes the sun's and the ambient's light, so it darkens at night and warms at sunset with the wall.
+        var skyLight = Vector3.Clamp(lights.SunColor * lights.SunIntensity + lights.Ambient * 0.6f, Vector3.Zero, Vector3.One);
+        // Near the horizon the sky also takes the sun's own hue: orange at sunset, blue at night.
+        var bottom = Mix(Lit(SkyBottom, skyLight), lights.SunColor, 0.35f);
+        Raylib.ClearBackground(bottom);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, Lit(SkyTop, skyLight), bottom);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(near, far);

@@ -98,19 +98,25 @@ public sealed class FontSet : IDisposable
         // Ask for every character first so that each atlas is rebuilt at most once for this string.
         foreach (var run in runs)
             foreach (var r in run.Text.EnumerateRunes()) primary.Request(r.Value);
+        // A run with Japanese in it is drawn wholly in the Japanese font, so its Latin letters match in weight.
+        bool[] wholeInFallback = new bool[runs.Count];
         if (fallback is not null)
-            foreach (var run in runs)
-                foreach (var r in run.Text.EnumerateRunes())
-                    if (!primary.Covers(r.Value)) fallback.Request(r.Value);
+            for (int i = 0; i < runs.Count; i++)
+            {
+                if (!runs[i].Text.EnumerateRunes().Any(r => !primary.Covers(r.Value))) continue;
+                foreach (var r in runs[i].Text.EnumerateRunes()) fallback.Request(r.Value);
+                wholeInFallback[i] = runs[i].Text.EnumerateRunes().All(r => fallback.Covers(r.Value) || r.Value < 32);
+            }
 
         var segments = new List<Segment>();
         var sb = new System.Text.StringBuilder();
-        foreach (var run in runs)
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             FontAtlas? current = null;
             foreach (var r in run.Text.EnumerateRunes())
             {
-                var f = fallback is not null && !primary.Covers(r.Value) && fallback.Covers(r.Value) ? fallback : primary;
+                var f = fallback is not null && (wholeInFallback[i] || (!primary.Covers(r.Value) && fallback.Covers(r.Value))) ? fallback : primary;
                 if (current is not null && f != current) { segments.Add(new Segment(sb.ToString(), run.Scale, current)); sb.Clear(); }
                 current = f;
                 sb.Append(r.ToString());

@@ -31,6 +31,7 @@ public enum Keys
     PageDown = 267,
     Home = 268,
     End = 269,
+    Grave = 96,
     F1 = 290, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift = 340,
     LeftControl = 341,

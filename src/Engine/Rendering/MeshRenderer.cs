@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Dropworks.Engine;
 
-public enum PrimitiveShape { Box, Sphere, Cylinder, Capsule, Plane, Torus }
+/// <summary>
+/// Unit shapes scaled by the renderer's size; <see cref="RoundedBox"/> is built at its size (its corners stay round)
+/// and <see cref="Prism"/> extrudes the renderer's <see cref="MeshRenderer.Outline"/> along z.
+/// </summary>
+public enum PrimitiveShape { Box, Sphere, Cylinder, Capsule, Plane, Torus, RoundedBox, Prism }
 
 /// <summary>Draw this object as a primitive shape: unit size scaled by <see cref="Size"/> and the transform.</summary>
 public sealed class MeshRenderer : Component
@@ -16,6 +20,18 @@ public sealed class MeshRenderer : Component
     public Vector3 Offset { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>When set, the colour at the bottom of a box or rounded box, blending up to <see cref="Color"/> at the top.</summary>
+    public Color? BottomColor { get; set; }
+
+    /// <summary>Radius of a <see cref="PrimitiveShape.RoundedBox"/>'s corners in the xy plane, local units.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>
+    /// A <see cref="PrimitiveShape.Prism"/>'s outline: convex polygons in the xy plane, in units of the size
+    /// (−0.5…0.5 fills it). Share one array between renderers of the same outline: the host builds one mesh per array.
+    /// </summary>
+    public IReadOnlyList<Vector2[]>? Outline { get; set; }
 
     /// <summary>Light the surface emits by itself (0 = none); the night phase turns these up.</summary>
     public Color Emission { get; set; } = Color.Black;

@@ -47,13 +47,28 @@ public sealed class CameraManager : Manager<CameraManager>
 
     protected override void OnAwake() => zoomValue = zoomBase;
 
+    /// <summary>The zoom limits follow the window (see <see cref="CameraLimits"/>); a view beyond them is pulled back.</summary>
+    protected override void Update()
+    {
+        var screen = Scene.Input.ScreenSize;
+        zoom_min = CameraLimits.MinSize(screen);
+        zoom_max = CameraLimits.MaxSize(screen, Scene.Ui.CanvasScale);
+        if (VC_1 is not { } vc) return;
+        float size = vc.Lens.OrthographicSize;
+        if (size < zoom_min || size > zoom_max) vc.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
+    }
+
     protected override void Start()
     {
         zoomInit = VC_1?.Lens.OrthographicSize ?? 0f;
         zoomCurrent = zoomInit;
         if (viewAtStart is not { } view) return;
         CameraTargetToWorldObject(view.Type, view.Index);
-        if (view.Size is { } size && VC_1 is not null) VC_1.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
+        if (view.Size is { } size && VC_1 is not null)
+        {
+            VC_1.Lens.OrthographicSize = zoomCurrent = Math.Clamp(size, zoom_min, zoom_max);
+            freeMoveTargetCont?.KeepInBounds();
+        }
         VC_1?.SnapToTarget();
     }
 
@@ -67,7 +82,7 @@ public sealed class CameraManager : Manager<CameraManager>
             _ => Vector3.Zero,
         };
         Log.Info(string.Format(CultureInfo.InvariantCulture, "CameraTargetToWorldObject -- {0} -- {1} -- {2}", _type, _index, Format(position)));
-        freeMoveTargetCont?.SetPosition(new Vector3(position.X, 0, position.Z));
+        freeMoveTargetCont?.JumpTo(new Vector3(position.X, 0, position.Z));
         if (VC_1 is not null) VC_1.Lens.OrthographicSize = zoomBase;
     }
 
@@ -80,6 +95,7 @@ public sealed class CameraManager : Manager<CameraManager>
         if (VC_1 is null) return;
         float size = Math.Clamp(VC_1.Lens.OrthographicSize + pinchInOutRate * _delta, zoom_min, zoom_max);
         zoomCurrent = size;
+        freeMoveTargetCont?.KeepInBounds();
         VC_1.Lens.OrthographicSize = size;
     }
 

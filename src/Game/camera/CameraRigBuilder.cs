@@ -10,14 +10,17 @@ namespace Dropworks.Game;
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>
-    /// Ground position of the start view: lane 1 just right of the booster buttons and its generator just below the
-    /// header, so the first machine and the upper gates read at once; the rest is a pan away.
-    /// </summary>
-    public static readonly Vector3 StartTarget = CameraGround.FromWall(WallLayout.LaneX(0) + 3.9f, -13.5f);
+    /// <summary>The default window, for which the start view is framed.</summary>
+    public static readonly Vector2 StartScreen = new(540, 960);
 
     /// <summary>Orthographic size of the start view: ceiling to floor fit the window, balls 12 px across at 960 px.</summary>
     public const float StartSize = 20f;
+
+    /// <summary>
+    /// Ground position of the start view: the wall's left edge just right of the booster buttons, so lane 1 and the
+    /// upper gates read at once; the rest is a pan away.
+    /// </summary>
+    public static readonly Vector3 StartTarget = CameraGround.FromWall(CameraLimits.Centre(StartSize, StartScreen, 0.5f).Min.X, -13.5f);
 
     public static CameraRig Build(Scene scene, Transform managers)
     {
@@ -29,9 +32,9 @@ public static class CameraRigBuilder
         var rig = scene.CreateObject("CameraRig").Transform;
         var target = scene.CreateObject("FreeMoveTarget", rig).AddComponent<CameraTargetCont>();
         target.Transform.LocalPosition = StartTarget;
-        // Jump targets all lie inside: generator row (height 0) down to just above the floor, outer lanes' edges.
-        target.moveLimit_min = CameraGround.FromWall(WallLayout.WallLeft + 1.5f, WallLayout.FloorY + 4f);
-        target.moveLimit_max = CameraGround.FromWall(WallLayout.WallRight - 1.5f, 0f);
+        // Refitted to the view's size every frame (CameraLimits); these are the start view's.
+        target.moveLimit_min = StartTarget;
+        target.moveLimit_max = StartTarget;
         target.moveSpeed = 0.15f;
 
         var impulse = scene.CreateObject("Impulse_1", rig).AddComponent<CameraImpulseSource>();
@@ -48,8 +51,8 @@ public static class CameraRigBuilder
         manager.VC_1 = follow;
         manager.impluse_1 = impulse;
         manager.zoomBase = 7f;
-        manager.zoom_min = 4.5f;
-        manager.zoom_max = 20f;
+        manager.zoom_min = CameraLimits.MinSize(StartScreen);
+        manager.zoom_max = CameraLimits.MaxSize(StartScreen, 0.5f);
         return new CameraRig(manager, touch, picker, target, follow, impulse, camera);
     }
 }

@@ -5,7 +5,7 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The point on the ground plane the camera rig follows. Every frame it moves against the finger's drag, and a
-/// target outside its bounds is put back on one bound per frame, z before x.
+/// target outside its bounds (fitted to the view's size each frame) is put back on one bound per frame, z before x.
 /// </summary>
 public sealed class CameraTargetCont : Behaviour
 {
@@ -21,11 +21,24 @@ public sealed class CameraTargetCont : Behaviour
 
     public bool isInitialized { get; private set; }
 
+    /// <summary>Where a jump put the target: kept in bounds until the player pans, so the jumped-to object stays centred.</summary>
+    private Vector3? jumpedTo;
+
     /// <summary>Puts the target at a local position at once.</summary>
     public void SetPosition(Vector3 _posi)
     {
         setPosi = _posi;
         Transform.LocalPosition = _posi;
+    }
+
+    /// <summary>Holds the target to the pan bounds again after a jump (the player zoomed, or the view got its own size).</summary>
+    public void KeepInBounds() => jumpedTo = null;
+
+    /// <summary>Puts the target on a jumped-to object, which stays centred (even beyond the pan bounds) until the player pans or zooms.</summary>
+    public void JumpTo(Vector3 _posi)
+    {
+        SetPosition(_posi);
+        jumpedTo = _posi;
     }
 
     protected override void Start()
@@ -37,6 +50,7 @@ public sealed class CameraTargetCont : Behaviour
     protected override void Update()
     {
         if (!isInitialized || !CameraManager.HasInst || CameraManager.Inst.currentState != CameraManager.CameraState.Free) return;
+        FitLimits(CameraManager.Inst);
         var p = Transform.LocalPosition;
         if (p.Z > moveLimit_max.Z) setPosi.Z = moveLimit_max.Z;
         else if (p.Z < moveLimit_min.Z) setPosi.Z = moveLimit_min.Z;
@@ -45,8 +59,23 @@ public sealed class CameraTargetCont : Behaviour
         else
         {
             var d = TouchCont.HasInst ? TouchCont.Inst.prePosiForDelta : Vector3.Zero;
+            if (d != Vector3.Zero) jumpedTo = null;
             setPosi = p - 0.2f * moveSpeed * d;
         }
         Transform.LocalPosition = setPosi;
+    }
+
+    /// <summary>The bounds for the view's size now: the wall keeps filling the view (see <see cref="CameraLimits"/>).</summary>
+    private void FitLimits(CameraManager manager)
+    {
+        if (manager.VC_1 is not { } follow) return;
+        var (min, max) = CameraLimits.Centre(follow.Lens.OrthographicSize, Scene.Input.ScreenSize, Scene.Ui.CanvasScale);
+        if (jumpedTo is { } j)
+        {
+            min = Vector2.Min(min, new Vector2(j.X, j.Z));
+            max = Vector2.Max(max, new Vector2(j.X, j.Z));
+        }
+        moveLimit_min = CameraGround.FromWall(min.X, min.Y);
+        moveLimit_max = CameraGround.FromWall(max.X, max.Y);
     }
 }

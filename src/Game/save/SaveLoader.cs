@@ -196,6 +196,9 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         if (currentState == state.InitialLoad || saveData_loaded is null || storeRefused) return;
         saveData_loaded.totalPlaySec = SaveDataRepair.AddSeconds(saveData_loaded.totalPlaySec, timer_forTotalPlay);
         timer_forTotalPlay = 0;
+        // A milestone crossed in the last seconds is due now: the next run starts above it and would never send it.
+        try { linkCheckTotalPlayTimeEvent?.Invoke(); }
+        catch (Exception ex) { Log.Error($"Play-time check failed during the exit save: {ex}"); }
         try
         {
             // Nothing new and a login date under a minute old: keep the backup one real generation back.

@@ -25,6 +25,19 @@ public sealed class GameScene : IDisposable
     public UI_Manager Interface { get; private set; } = null!;
     public WallBuilder.Built? Wall { get; private set; }
     public CameraRig Camera { get; private set; } = null!;
+    public AnalyticsManager Analytics { get; private set; } = null!;
+    public AttributionManager Attribution { get; private set; } = null!;
+
+    /// <summary>The analytics events file in the save folder; none for a scene built on a store alone.</summary>
+    private RotatingLineFile? eventsFile;
+
+    /// <summary>Name of the analytics events file in the save folder.</summary>
+    public const string EventsFileName = "events.jsonl";
+
+    public DaytimeManager Daytime { get; private set; } = null!;
+
+    /// <summary>The tips of a new player; only a scene with the wall has one.</summary>
+    public TutorialManager? Tutorial { get; private set; }
 
     /// <summary>Builds the scene with its saves kept in files under <paramref name="saveDir"/> (created when missing).</summary>
     /// <exception cref="DataFileException">A shipped data file is missing or malformed: the game cannot start.</exception>
@@ -32,7 +45,10 @@ public sealed class GameScene : IDisposable
     {
         // Data first: a broken data file must stop start-up before any save is touched.
         var catalogues = ShippedData.Load(dataDir);
-        return Build(scene, new FileSaveStore(saveDir, scene.Clock), catalogues);
+        var built = Build(scene, new FileSaveStore(saveDir, scene.Clock), catalogues);
+        built.eventsFile = new RotatingLineFile(Path.Combine(saveDir, EventsFileName));
+        built.Analytics.sdk = new EventLineAnalytics(() => scene.Clock.Now, built.eventsFile.WriteLine);
+        return built;
     }
 
     /// <summary>Builds the scene; without <paramref name="withWall"/> there is no machine wall (for tests of the frame, save and interface).</summary>
@@ -57,17 +73,34 @@ public sealed class GameScene : IDisposable
             built.Purchases = scene.CreateObject("PurchaseManager", root).AddComponent<PurchaseManager>();
             built.GameWatcher = scene.CreateObject("GameWatcher", root).AddComponent<GameWatcher>();
             built.Camera = CameraRigBuilder.Build(scene, root.Transform);
+            built.Daytime = DaytimeBuilder.Build(scene, root.Transform, built.DataBase.daytimeCatalog);
             if (withWall)
             {
                 var wall = WallBuilder.Build(scene, root.Transform);
                 built.Wall = wall;
                 built.Purchases.world = new WallLevels(wall.Generators, wall.World);
+                DaytimeBuilder.BindMachineLights(wall.World);
+                built.Tutorial = scene.CreateObject("TutorialManager", root.Transform).AddComponent<TutorialManager>();
             }
             built.Interface = InterfaceBuilder.Build(scene, built.GameWatcher, built.DataBase.mSO_WorldParameter);
             RewardsBuilder.Build(scene, root.Transform);
+            BuildServices(built, root);
             built.GameWatcher.requiredManagers = Required(withWall);
         }
         return built;
+    }
+
+    private static void BuildServices(GameScene built, GameObject root)
+    {
+        var scene = built.Scene;
+        var analytics = scene.CreateObject("AnalyticsManager", root).AddComponent<AnalyticsManager>();
+        analytics.sdk = new EventLineAnalytics(() => scene.Clock.Now, null);
+        analytics.appVersion = InterfaceBuilder.AppVersion;
+        built.Analytics = analytics;
+        built.Attribution = scene.CreateObject("AttributionManager", root).AddComponent<AttributionManager>();
+        built.SaveLoader.linkSetEventGameStart = () => AnalyticsManager.Inst.SetEvent_GameStart();
+        built.SaveLoader.linkCheckTotalPlayTimeEvent = () => AnalyticsManager.Inst.Check_TotalPlayTimeEvent();
+        built.Purchases.linkSetEventObjectUnlock = (type, index) => AnalyticsManager.Inst.SetEvent_ObjectUnlock(type, index);
     }
 
     /// <summary>
@@ -81,7 +114,8 @@ public sealed class GameScene : IDisposable
         var required = new RequiredManagers()
             .Add<UpdateManager>().Add<SaveLoader>().Add<DataBase>().Add<PurchaseManager>().Add<GameWatcher>()
             .Add<CameraManager>().Add<TouchCont>().Add<SoundManager>().Add<UI_Manager>().Add<UI_PoolManager>()
-            .Add<RewardOffer>().Add<InterstitialOffer>().Add<BonusManager>().Add<OfflineEarningManager>();
+            .Add<RewardOffer>().Add<InterstitialOffer>().Add<BonusManager>().Add<OfflineEarningManager>()
+            .Add<AnalyticsManager>().Add<AttributionManager>().Add<DaytimeManager>();
         if (withWall) required.Add<BoosterManager>().Add<BaseUpgradeManager>().Add<WorldManager>().Add<BallGeneratorManager>();
         return required;
     }
@@ -91,5 +125,6 @@ public sealed class GameScene : IDisposable
     {
         if (SaveLoader is { IsDestroyed: false }) SaveLoader.SaveOnExit();
         Store.Dispose();
+        eventsFile?.Dispose();
     }
 }

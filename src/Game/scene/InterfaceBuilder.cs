@@ -30,7 +30,10 @@ public static class InterfaceBuilder
         var footer = EnhanceMenuBuilder.BuildFooter(ui);
         root.mUI_EnhanceMenu = PopUp<UI_EnhanceMenu>(ui, "", 24, 600, 1032, 1096, animType.moveIn_y);
         EnhanceMenuBuilder.Build(ui, root.mUI_EnhanceMenu, footer, world);
-        root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 304, 984, 1312, animType.scaleIn);
+        // Tall enough for every design card: the panel grows from the middle of the screen.
+        float shopHeight = ShopBuilder.PanelHeight(SO_MaterialData.DesignCount);
+        root.mUI_ShopManager = PopUp<UI_ShopManager>(ui, "SHOP", 48, 1032 - shopHeight / 2, 984, shopHeight, animType.scaleIn, IconNames.ShopBag);
+        ShopBuilder.Build(ui, root.mUI_ShopManager, SO_MaterialData.DesignCount);
         root.mUI_BaseUpgradeManager = PopUp<UI_BaseUpgradeManager>(ui, "UPGRADES", 48, 320, 984, 1280, animType.scaleIn);
         root.mUI_PopUp_Bonus = BuildBonus(ui);
         root.mUI_OfflineEarning = BuildOffline(ui);
@@ -48,7 +51,7 @@ public static class InterfaceBuilder
         return root;
     }
 
-    private static string AppVersion =>
+    internal static string AppVersion =>
         typeof(InterfaceBuilder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(InterfaceBuilder).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
@@ -94,18 +97,19 @@ public static class InterfaceBuilder
         Chip(ui, bar, 32, 168, 1016, 48, UiPalette.HudChip, 24);
         IconAt(ui, bar, IconNames.Sun, 68, 192, 40);
         IconAt(ui, bar, IconNames.Moon, 1012, 192, 40);
-        // Night under day and sunset, as the bar reads left to right through one day.
+        // Night under day and sunset, as the bar reads left to right through one cycle; the day cycle sets the fills.
         var track = Chip(ui, bar, 104, 184, 872, 16, Color.FromHex("#3D4F9A"), 8);
-        Chip(ui, track, 0, 0, 872 * 0.83f, 16, Color.FromHex("#FF8F6B"), 8);
-        Chip(ui, track, 0, 0, 872 * 0.66f, 16, Color.FromHex("#FFDC73"), 8);
-        var marker = ui.CreateNode("Marker", track).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 40));
+        var eve = Fill(ui, track, "Sunset", Color.FromHex("#FF8F6B"));
+        var day = Fill(ui, track, "Day", Color.FromHex("#FFDC73"));
+        var marker = ui.CreateNode("Marker", track).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-436, 0), new Vector2(14, 40));
         var markerImage = marker.GameObject.AddComponent<UiImage>();
         markerImage.Color = UiPalette.Ink;
         markerImage.CornerRadius = 4;
         Chip(ui, marker, 4, 4, 6, 32, Color.White, 3);
         header.mUI_DayTimer = track.GameObject.AddComponent<UI_DayTimer>();
-        header.mUI_DayTimer.bar = track;
-        header.mUI_DayTimer.marker = marker;
+        header.mUI_DayTimer.image_day = day;
+        header.mUI_DayTimer.image_eve = eve;
+        header.mUI_DayTimer.trans_targetPoint = marker;
 
         header.energyGaugeTopsManager = BuildEnergyRow(ui, bar);
         return header;
@@ -157,6 +161,16 @@ public static class InterfaceBuilder
             g.image_gauge = Bar(ui, track);
         }
         return g;
+    }
+
+    private static UiImage Fill(UiRoot ui, UiNode track, string name, Color color)
+    {
+        var fill = ui.CreateNode(name, track).Stretch().GameObject.AddComponent<UiImage>();
+        fill.Color = color;
+        fill.CornerRadius = 8;
+        fill.FillMethod = UiFillMethod.Horizontal;
+        fill.FillAmount = 0;
+        return fill;
     }
 
     private static UiImage Bar(UiRoot ui, UiNode track)
@@ -261,23 +275,9 @@ public static class InterfaceBuilder
         Label(ui, row, label, 160, 20, 420, 48, 36, UiPalette.Ink, UiHorizontalAlign.Left);
         var value = Label(ui, row, "50", 600, 20, 136, 48, 36, UiPalette.Blue, UiHorizontalAlign.Right);
         var area = ui.CreateNode("Slider", row).PlaceTopLeft(176, 80, 544, 64);
-        var slider = area.GameObject.AddComponent<UiSlider>();
+        var slider = Slider(ui, area, 20, 544);
         slider.MinValue = 0;
         slider.MaxValue = 100;
-        var track = Chip(ui, area, 0, 20, 544, 24, UiPalette.Mist, 12);
-        var fill = ui.CreateNode("Fill", track).Stretch();
-        var fillImage = fill.GameObject.AddComponent<UiImage>();
-        fillImage.Color = UiPalette.Blue;
-        fillImage.CornerRadius = 12;
-        var handle = ui.CreateNode("Knob", area).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
-        var ring = handle.GameObject.AddComponent<UiImage>();
-        ring.Color = UiPalette.Blue;
-        ring.CornerRadius = 34;
-        var core = ui.CreateNode("Core", handle).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52));
-        var coreImage = core.GameObject.AddComponent<UiImage>();
-        coreImage.CornerRadius = 26;
-        slider.FillRect = fill;
-        slider.Handle = handle;
         slider.Value = 50;
         return (slider, value);
     }

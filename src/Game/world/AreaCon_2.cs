@@ -23,6 +23,8 @@ public sealed class AreaCon_2 : WheelPairArea
 
     protected override float WheelAngle => -setEuler.Z * WheelGearRatio;
 
+    protected override float WheelGear => WheelGearRatio;
+
     protected override void Turn(float degrees)
     {
         setEuler.Z -= degrees;

@@ -21,6 +21,8 @@ public sealed class AreaCon_4 : WheelPairArea
 
     protected override float WheelAngle => setEuler.X * WheelGearRatio;
 
+    protected override float WheelGear => WheelGearRatio;
+
     protected override void Turn(float degrees)
     {
         setEuler.X += degrees;

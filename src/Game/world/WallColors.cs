@@ -8,8 +8,12 @@ namespace Dropworks.Game;
 /// </summary>
 public static class WallColors
 {
-    /// <summary>The panel behind the wall (Ink, darker): everything in front of it reads lighter.</summary>
-    public static readonly Color Back = Color.FromHex("#14203A");
+    /// <summary>The panel behind the wall: a deep teal gradient, lighter at the top, that balls and labels read over.</summary>
+    public static readonly Color Back = Color.FromHex("#3A86B8");
+    public static readonly Color BackBottom = Color.FromHex("#174562");
+
+    /// <summary>The lighter column behind each lane's machine.</summary>
+    public static readonly Color LanePanel = Color.FromHex("#5AA0CC");
     public static readonly Color Structure = Color.FromHex("#5D6F93");
     public static readonly Color Funnel = Color.FromHex("#6B7890");
     public static readonly Color Housing = Color.FromHex("#8796B4");
@@ -24,10 +28,25 @@ public static class WallColors
     public static readonly Color PlatesDetail = UiPalette.GreenTint;
     public static readonly Color Fan = UiPalette.Gold;
 
+    /// <summary>The machines' own colours; parts in them get a share of it as their glow.</summary>
+    public static readonly Color[] MachineColors = [Rotor, Spikes, Claw, Plates, Fan];
+    public const float MachineGlow = 0.35f;
+
     public static readonly Color Generator = UiPalette.Gold;
     public static readonly Color Charger = UiPalette.Gold;
     public static readonly Color ChargerLip = UiPalette.GoldLip;
 
+    /// <summary>The charger's bolt before it fills, and the halo of a full store.</summary>
+    public static readonly Color ChargerBoltEmpty = Color.FromHex("#8A5A00");
+    public static readonly Color ChargerGlow = UiPalette.GoldTint;
+
+    /// <summary>The tile behind a generator's funnel, and the lock over a closed lane.</summary>
+    public static readonly Color GeneratorTile = Color.FromHex("#5F7F96");
+    public static readonly Color Lock = UiPalette.White;
+
     /// <summary>Warm light of the machines at night.</summary>
     public static readonly Color NightLight = Color.FromHex("#FFD9A0");
+
+    /// <summary>The machines' lights at sunset, warmer than at night.</summary>
+    public static readonly Color SunsetLight = Color.FromHex("#FFB070");
 }

@@ -47,6 +47,9 @@ public abstract class WheelPairArea : AreaContBase
     /// <summary>The pocket wheel's angle (degrees counter-clockwise) for the wheel's accumulated angles.</summary>
     protected abstract float WheelAngle { get; }
 
+    /// <summary>Degrees the pocket wheel turns per degree of <see cref="Turn"/>.</summary>
+    protected abstract float WheelGear { get; }
+
     public override void InitialActivate()
     {
         if (StartsFromBuiltAngles)
@@ -90,10 +93,39 @@ public abstract class WheelPairArea : AreaContBase
 
     private void Rotate()
     {
-        Turn(setRotateSpeed * Scene.Time.DeltaTime * rate_energyReady);
+        float step = setRotateSpeed * Scene.Time.DeltaTime;
+        Turn(rate_energyReady > 0f ? step * rate_energyReady : ToRest(step));
         if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
         if (target_rotateRev is not null) target_rotateRev.LocalEulerAngles = setEulerRev;
         if (target_wheel is not null) target_wheel.LocalEulerAngles = new Vector3(0, 0, WheelAngle);
+    }
+
+    /// <summary>
+    /// Unpowered, the pocket wheel still turns on until a closed pocket (one whose paddle is hidden) lies in the seal,
+    /// or any pocket when all are open, with its vanes inside the seal's ends. Stopped anywhere else, balls lie in
+    /// the seal against the housing, and a full pocket jammed there for a minute or two could burst out through it;
+    /// and a pocket straddling the seal's lower end held a ball on its vane tip that was knocked out long after the stop.
+    /// </summary>
+    private float ToRest(float step)
+    {
+        const int pockets = WheelGeometry.PocketCount;
+        const float pitch = 360f / pockets, tolerance = 0.01f;
+        float restClock = PocketWheel.RestClock(pockets);
+        bool anyClosed = paddleCovers.Exists(c => c.ActiveSelf);
+        float ahead = float.MaxValue;
+        for (int slot = 0; slot < WheelGeometry.GroupCount; slot++)
+        {
+            if (anyClosed && (slot >= paddleCovers.Count || !paddleCovers[slot].ActiveSelf)) continue;
+            foreach (int p in WheelGeometry.Pockets(slot))
+            {
+                // Pocket p spans clock p·pitch − angle to one pitch more: its lower vane stands at the rest clock at this angle.
+                float d = (((p * pitch - restClock - WheelAngle) % 360f) + 360f) % 360f;
+                if (d > 360f - tolerance) d = 0f;
+                ahead = MathF.Min(ahead, d);
+            }
+        }
+        if (ahead < tolerance || ahead == float.MaxValue) return 0f;
+        return MathF.Min(step, ahead / WheelGear);
     }
 
     protected override void OnDestroy()

@@ -12,8 +12,8 @@ public sealed class CameraManagerTests
     public void A_pinch_beyond_the_limits_holds_the_size_at_the_limit(bool spread)
     {
         using var f = new CameraFixture();
-        // From 200 px apart spreading 8 px a frame each way, or from 800 px closing 6: more than the whole range.
-        float half = spread ? 100 : 400;
+        // From 200 px apart spreading 8 px a frame each way, or from 900 px closing 6: more than the whole range.
+        float half = spread ? 100 : 450;
         var a = Centre - new Vector2(0, half);
         var b = Centre + new Vector2(0, half);
         f.Frame(a, b);

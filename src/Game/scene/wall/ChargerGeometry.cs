@@ -26,13 +26,27 @@ public static class ChargerGeometry
         var go = scene.CreateObject("Charger", area.Transform);
         go.Transform.Position = new Vector3(laneX + Place.X, Place.Y, FrontZ);
         go.AddComponent(new BoxCollider { Size = new Vector3(2 * Radius, 2 * Radius, 0.2f) });
-        var face = scene.CreateObject("Face", go.Transform);
-        face.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        face.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius, 0.2f, 2 * Radius), Color = ButtonColor });
+        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        // Behind the button: the halo of a full store, shown by the look.
+        var glow = scene.CreateObject("Glow", go.Transform);
+        glow.Transform.LocalPosition = new Vector3(0, 0, -0.2f);
+        glow.Transform.Rotation = flat;
+        var glowMesh = glow.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius + 0.5f, 0.05f, 2 * Radius + 0.5f), Color = WallColors.ChargerGlow, CastShadows = false, Visible = false });
         var rim = scene.CreateObject("Rim", go.Transform);
         rim.Transform.LocalPosition = new Vector3(0, -0.06f, -0.08f);
-        rim.Transform.Rotation = face.Transform.Rotation;
+        rim.Transform.Rotation = flat;
         rim.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius + 0.08f, 0.12f, 2 * Radius + 0.08f), Color = RimColor });
+        // The part that sinks while held: the gold face with the empty bolt and the gold bolt that fills over it.
+        var button = scene.CreateObject("Button", go.Transform);
+        var face = scene.CreateObject("Face", button.Transform);
+        face.Transform.Rotation = flat;
+        face.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(2 * Radius, 0.2f, 2 * Radius), Color = ButtonColor });
+        var empty = scene.CreateObject("Bolt", button.Transform);
+        empty.Transform.LocalPosition = new Vector3(0, 0, 0.12f);
+        empty.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Bolt, Size = new Vector3(1.3f * Radius, 1.5f * Radius, 0.03f), Color = WallColors.ChargerBoltEmpty, CastShadows = false });
+        var fill = scene.CreateObject("BoltFill", button.Transform);
+        fill.Transform.LocalPosition = new Vector3(0, 0, 0.15f);
+        fill.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Bolt, Size = new Vector3(1.3f * Radius, 1.5f * Radius, 0.03f), Color = UiPalette.White, Emission = new Color(0.35f, 0.35f, 0.3f), CastShadows = false });
         var gauge = scene.CreateObject("EnergyGaugePoint", area.Transform);
         gauge.Transform.Position = new Vector3(laneX + GaugePlace.X, GaugePlace.Y, 0.5f);
         var store = go.AddComponent<EnergyAreaCont>();
@@ -40,6 +54,7 @@ public static class ChargerGeometry
         store.eff_charging = scene.CreateObject("Charging", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 14, StartColor = ButtonColor, Lifetime = 0.5f, Gravity = 2f });
         store.eff_charging_fin = scene.CreateObject("ChargingFin", go.Transform).AddComponent(new ParticleEffect { Burst = 24, StartColor = ButtonColor, StartSpeed = 4f });
         area.energyAreaCont = store;
+        go.AddComponent(new ChargerLook { store = store, face = button.Transform, boltFill = fill.Transform, glow = glowMesh });
         return store;
     }
 }

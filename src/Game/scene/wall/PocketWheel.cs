@@ -29,6 +29,13 @@ internal static class PocketWheel
     /// tips sweep the corner under it, so no ball can sit there out of the flow. Above the roof the wheel runs empty.
     /// </summary>
     public const float RoofEnd = 342f;
+
+    /// <summary>
+    /// Where a stopped wheel puts a vane: just inside the seal's lower end, so the pocket above it is closed at both
+    /// ends and the one below wholly open (a seal a degree longer than a pocket leaves half a degree at each end).
+    /// </summary>
+    public static float RestClock(int vanes) => SealEnd + (EntryFoot - SealEnd - 360f / vanes) / 2f;
+
     public const float RampDegrees = 45f;
     /// <summary>Height of the single-file tunnel over the ramp, in balls (at 1.3 the head ball stuck at the foot).</summary>
     public const float TunnelBalls = 1.7f;

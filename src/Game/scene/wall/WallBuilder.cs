@@ -16,6 +16,13 @@ public static class WallBuilder
     private const float Thin = 0.15f;
     private const float CeilingThickness = 1.2f;
 
+    /// <summary>How tall a gate's drawn bar is, and how much shorter than the wall.</summary>
+    private const float GateBarHeight = 1.1f;
+    private const float GateBarInset = 1.2f;
+
+    /// <summary>Height of a gate's rate label, the largest text on the wall (the zoom-in limit keeps it sharp).</summary>
+    public const float GateLabelSize = 0.9f;
+
     /// <summary>The lane whose machine is the rotor drum (area 1).</summary>
     public const int RotorLane = 0;
 
@@ -65,7 +72,8 @@ public static class WallBuilder
         for (int i = 0; i < areas.Length; i++)
         {
             ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i));
-            areas[i].GameObject.AddComponent<LaneDimmer>();
+            MakeBold(areas[i].Transform);
+            areas[i].GameObject.AddComponent<LaneDimmer>().laneLock = BuildLock(scene, root, areas[i], WallLayout.LaneX(i));
             NightLight(scene, areas[i], WallLayout.LaneX(i));
         }
         Scenery(scene, root);
@@ -81,7 +89,6 @@ public static class WallBuilder
         for (int i = 0; i < WallLayout.LaneCount; i++) BuildGenerator(scene, gens.trans_generatorParent, i);
         gens.ConnectGenerators();
 
-        BuildLights(scene);
         return new Built(gens, world, root);
     }
 
@@ -114,10 +121,17 @@ public static class WallBuilder
         float top = WallLayout.Ceiling, bottom = WallLayout.FloorSlabY;
         float width = WallLayout.WallRight - WallLayout.WallLeft;
         float midX = (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
-        // The dark back panel behind the ball plane, drawn only.
+        // The back panel behind the ball plane, drawn only: one mesh with its gradient in the vertex colours.
         var back = scene.CreateObject("BackPanel", parts);
         back.Transform.Position = new Vector3(midX, (top + bottom) / 2f, -1.3f);
-        back.AddComponent(new MeshRenderer { Size = new Vector3(width + 0.4f, top - bottom + 0.6f, 0.1f), Color = WallColors.Back, CastShadows = false });
+        back.AddComponent(new MeshRenderer
+        {
+            Size = new Vector3(width + 0.4f, top - bottom + 0.6f, 0.1f),
+            Color = WallColors.Back,
+            BottomColor = WallColors.BackBottom,
+            CastShadows = false,
+        });
+        LanePanels(scene, parts, midX, width);
         // Thick enough that a ball fired upwards out of an over-full shaft cannot pass through it in one step.
         Box(scene, parts, "Ceiling", new Vector3(midX, top + CeilingThickness / 2, 0), new Vector3(width, CeilingThickness, WallLayout.Depth), WallColor);
         Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
@@ -157,6 +171,43 @@ public static class WallBuilder
         floor.AddComponent<FloorCont>();
     }
 
+    /// <summary>
+    /// A lighter rounded column behind each lane's machine, from the generator row down to the exit chute, so the
+    /// five lanes read as tiles on the backdrop; all five are one mesh (one outline of five rounded rectangles).
+    /// </summary>
+    private static void LanePanels(Scene scene, Transform parent, float midX, float width)
+    {
+        const float left = -3.65f, right = 2.4f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
+        float height = top - bottom;
+        var outline = new Vector2[WallLayout.LaneCount][];
+        for (int i = 0; i < WallLayout.LaneCount; i++)
+        {
+            float x0 = WallLayout.LaneX(i) + left - midX, x1 = WallLayout.LaneX(i) + right - midX;
+            var rect = RoundedRect(x1 - x0, height, radius);
+            float cx = (x0 + x1) / 2f;
+            // Outline points are in units of the size: the prism is the wall's width and the panels' height.
+            outline[i] = [.. rect.Select(p => new Vector2((p.X + cx) / width, p.Y / height))];
+        }
+        var go = scene.CreateObject("LanePanels", parent);
+        go.Transform.Position = new Vector3(midX, (top + bottom) / 2f, -1.2f);
+        go.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = outline, Size = new Vector3(width, height, 0.05f), Color = WallColors.LanePanel, CastShadows = false });
+    }
+
+    /// <summary>A rectangle with round corners as a convex outline, centred on the origin.</summary>
+    private static Vector2[] RoundedRect(float w, float h, float r)
+    {
+        const int segments = 6;
+        var points = new List<Vector2>(4 * (segments + 1));
+        Vector2[] centres = [new(w / 2 - r, -h / 2 + r), new(w / 2 - r, h / 2 - r), new(-w / 2 + r, h / 2 - r), new(-w / 2 + r, -h / 2 + r)];
+        for (int c = 0; c < 4; c++)
+            for (int i = 0; i <= segments; i++)
+            {
+                float a = -MathF.PI / 2 + c * MathF.PI / 2 + i * (MathF.PI / 2) / segments;
+                points.Add(centres[c] + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+            }
+        return [.. points];
+    }
+
     private static void BuildGate(Scene scene, Transform parent, int k)
     {
         float y = WallLayout.GateY(k);
@@ -164,7 +215,15 @@ public static class WallBuilder
         var go = scene.CreateObject($"Gate{k + 1}", parent);
         go.Transform.Position = new Vector3(midX, y, 0);
         var gate = go.AddComponent<GateCont>();
-        gate.mesh = go.AddComponent(new MeshRenderer { Size = new Vector3(WallLayout.WallRight - WallLayout.WallLeft, WallLayout.GateThickness, WallLayout.Depth) });
+        // Drawn as a wide rounded bar behind the ball plane (one mesh); the band that counts is the thin trigger.
+        gate.mesh = go.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.RoundedBox,
+            Size = new Vector3(WallLayout.WallRight - WallLayout.WallLeft - GateBarInset, GateBarHeight, 0.1f),
+            CornerRadius = GateBarHeight / 2f,
+            Offset = new Vector3(0, 0, -0.6f),
+            CastShadows = false,
+        });
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             var zone = scene.CreateObject($"Zone{i + 1}", go.Transform);
@@ -173,12 +232,13 @@ public static class WallBuilder
             zone.Tag = StaticManager.TAG_ballDelete;
             gate.zones.Add(zone);
         }
+        // The rate (or CLOSE) in the middle of the bar, the gate's number small at its left end.
         var label = scene.CreateObject("Rate", go.Transform);
-        label.Transform.Position = new Vector3(WallLayout.LaneX(0) + 0.8f, y + 0.7f, 0.6f);
-        gate.tmp_rate = label.AddComponent(new WorldLabel { Size = 0.7f });
+        label.Transform.Position = new Vector3(midX, y, 0.6f);
+        gate.tmp_rate = label.AddComponent(new WorldLabel { Size = GateLabelSize, OutlineColor = UiPalette.Ink });
         var number = scene.CreateObject("Index", go.Transform);
-        number.Transform.Position = new Vector3(WallLayout.LaneX(0) - 1.8f, y + 0.7f, 0.6f);
-        gate.tmp_index = number.AddComponent(new WorldLabel { Size = 0.7f, Color = Color.White });
+        number.Transform.Position = new Vector3(WallLayout.WallLeft + GateBarInset / 2f + GateBarHeight * 0.75f, y, 0.6f);
+        gate.tmp_index = number.AddComponent(new WorldLabel { Size = 0.8f, Color = UiPalette.Mist, OutlineColor = UiPalette.Ink });
         gate.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 10 });
         gate.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
     }
@@ -190,25 +250,65 @@ public static class WallBuilder
         go.Transform.Position = new Vector3(x, 0, 0);
         var g = go.AddComponent<BallGenerator>();
         g.index_generator = lane + 1;
-        // The body sits above the spawn point, below the ceiling; drawn as its own collider.
+        // The body sits above the spawn point, below the ceiling. It is drawn as the interface's generator: a
+        // rounded tile in front of the wall with a gold funnel on it, the nozzle turning, the next ball under it.
         var body = scene.CreateObject("Body", go.Transform);
         body.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
         body.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 0.5f, 0.8f) });
-        body.AddComponent(new MeshRenderer { Size = new Vector3(0.7f, 0.5f, 0.8f), Color = GeneratorColor });
+        body.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.RoundedBox,
+            Size = new Vector3(1.5f, 1.25f, 0.1f),
+            CornerRadius = 0.28f,
+            Offset = new Vector3(0, -0.05f, 0.5f),
+            Color = WallColors.GeneratorTile,
+            CastShadows = false,
+        });
+        var funnel = scene.CreateObject("Funnel", body.Transform);
+        funnel.Transform.LocalPosition = new Vector3(0, 0.1f, 0.58f);
+        funnel.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Funnel, Size = new Vector3(1.0f, 0.9f, 0.06f), Color = GeneratorColor, CastShadows = false });
         var rotate = scene.CreateObject("Rotate", go.Transform);
-        rotate.Transform.LocalPosition = new Vector3(0, 0.35f, 0.5f);
-        rotate.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.5f, 0.1f, 0.5f), Color = GeneratorColor });
+        rotate.Transform.LocalPosition = new Vector3(0, 0.3f, 0.6f);
+        rotate.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.2f, 0.16f, 0.2f), Color = UiPalette.GoldLip });
         g.target_rotate = rotate.Transform;
         var pump = scene.CreateObject("Pump", go.Transform);
         g.target_pump = pump.Transform;
         var top = scene.CreateObject("TopBall", pump.Transform);
-        top.Transform.LocalPosition = new Vector3(0, 0.35f, 0.55f);
-        g.topBall = top.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.3f), CastShadows = false });
+        top.Transform.LocalPosition = new Vector3(0, 0.02f, 0.62f);
+        g.topBall = top.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.28f), CastShadows = false });
         var point = scene.CreateObject("BallCreatePoint", go.Transform);
         point.Transform.LocalPosition = new Vector3(0, WallLayout.SpawnY, 0);
         g.ballCreatePoint = point.Transform;
         g.eff_booster = scene.CreateObject("Booster", go.Transform).AddComponent(new ParticleEffect { Loop = true, Rate = 8 });
         g.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
+    }
+
+    /// <summary>Moving parts glow a little in their palette colour, so each machine reads at a glance in any light.</summary>
+    private static void MakeBold(Transform t)
+    {
+        foreach (var m in t.GameObject.GetComponents<MeshRenderer>())
+            if (Array.IndexOf(WallColors.MachineColors, m.Color) >= 0 && m.Emission == Color.Black)
+                m.Emission = new Color(m.Color.R * WallColors.MachineGlow, m.Color.G * WallColors.MachineGlow, m.Color.B * WallColors.MachineGlow);
+        foreach (var child in t.Children) MakeBold(child);
+    }
+
+    /// <summary>The padlock and unlock price over a lane's machine, hidden until its dimmer says the lane is closed.</summary>
+    private static LaneLock BuildLock(Scene scene, Transform root, AreaContBase area, float laneX)
+    {
+        var go = scene.CreateObject($"Lock{area.index}", root);
+        go.Transform.Position = new Vector3(laneX, -4.6f, 1.1f);
+        var lane = go.AddComponent(new LaneLock { area = area });
+        var disc = scene.CreateObject("Disc", go.Transform);
+        disc.Transform.LocalPosition = new Vector3(0, -0.35f, -0.1f);
+        disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        lane.meshes.Add(disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(3.2f, 0.05f, 3.2f), Color = UiPalette.Ink, CastShadows = false, Visible = false }));
+        var icon = scene.CreateObject("Padlock", go.Transform);
+        icon.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        lane.meshes.Add(icon.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Lock, Size = new Vector3(1.6f, 1.6f, 0.06f), Color = WallColors.Lock, CastShadows = false, Visible = false }));
+        var price = scene.CreateObject("Price", go.Transform);
+        price.Transform.LocalPosition = new Vector3(0, -1.05f, 0.1f);
+        lane.tmp_price = price.AddComponent(new WorldLabel { Size = 0.6f, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
+        return lane;
     }
 
     /// <summary>A warm point light in front of the machine, off until the night phase turns it on.</summary>
@@ -220,13 +320,14 @@ public static class WallBuilder
     }
 
     /// <summary>
-    /// Scenery around the wall, behind the ball plane: a small claw that swings over the generator row on the right
+    /// Scenery around the wall, behind the ball plane: a small claw that swings on the roof at the right
     /// and the places kept for the moving stage pieces (left and right of the gate stack).
     /// </summary>
     private static void Scenery(Scene scene, Transform root)
     {
         var scenery = scene.CreateObject("Scenery", root).Transform;
-        MiniClaw(scene, scenery, new Vector3(WallLayout.WallRight + 1.6f, -2.5f, -0.8f));
+        // On the roof at the right end, inside the wall's width: nothing stands in the sky beside the wall.
+        MiniClaw(scene, scenery, new Vector3(WallLayout.WallRight - 1.8f, WallLayout.Ceiling + CeilingThickness, -0.3f));
         for (int k = 0; k < 4; k++)
         {
             var left = scene.CreateObject($"StageSlotL{k + 1}", scenery);
@@ -234,6 +335,7 @@ public static class WallBuilder
             var right = scene.CreateObject($"StageSlotR{k + 1}", scenery);
             right.Transform.Position = new Vector3(WallLayout.WallRight + 1.5f, WallLayout.GateY(2 * k), -0.8f);
         }
+        StageBuilder.Build(scene, scenery);
     }
 
     private static void MiniClaw(Scene scene, Transform parent, Vector3 at)
@@ -263,15 +365,6 @@ public static class WallBuilder
             trans_catcher_1 = jaw1.Transform,
             trans_catcher_2 = jaw2.Transform,
         });
-    }
-
-    /// <summary>The sun and the ambient light; the camera is the rig's (CameraRigBuilder).</summary>
-    private static void BuildLights(Scene scene)
-    {
-        var light = scene.CreateObject("Sun");
-        light.Transform.Rotation = Camera.LookRotation(new Vector3(-0.3f, -1f, -0.6f), Vector3.UnitY);
-        light.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f });
-        scene.CreateObject("Ambient").AddComponent<AmbientLight>();
     }
 
     private static void Column(Scene scene, Transform parent, string name, float x, float top, float bottom) =>

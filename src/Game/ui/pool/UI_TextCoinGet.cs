@@ -3,12 +3,33 @@ using Dropworks.Engine;
 
 namespace Dropworks.Game;
 
-/// <summary>The payout text over a ball: appears near it, rises, fades, and returns itself.</summary>
+/// <summary>
+/// The payout text over a ball: appears where the ball paid, rises, fades, and returns itself. Texts stay at the
+/// place of the payout (not on the falling ball) and all rise at one steady speed, so a text placed clear of the
+/// others stays clear of them; <see cref="SetText(string)"/> picks the first free slot above the payout and keeps
+/// the text inside the window.
+/// </summary>
 public sealed class UI_TextCoinGet : UI_Gauge
 {
+    /// <summary>How far the text rises over its life, in reference pixels.</summary>
+    public const float RiseHeight = 50f;
+
+    /// <summary>Slots tried above (and then beside) the payout point before the text overlaps anyway.</summary>
+    private const int MaxSlots = 8;
+
+    /// <summary>Distance kept from the window's edges, in window pixels.</summary>
+    private const float EdgeMargin = 4f;
+
     public UiText tmp_getCoin = null!;
     public float posiRange = 20f;
     public Sequence? seq;
+
+    private static readonly int[] Columns = [0, -1, 1, -2, 2];
+
+    private Vector3 anchor;
+    private bool anchored;
+    private Vector2 slot;
+    private float rise;
 
     private Transform TextNode => tmp_getCoin.Transform;
 
@@ -20,33 +41,142 @@ public sealed class UI_TextCoinGet : UI_Gauge
 
     public void SetText(string _setText)
     {
+        tmp_getCoin.Text = "<size=75%>$</size>" + _setText;
+        // The place is fixed now: following the falling ball would drag the text through its neighbours.
+        if (target is { IsDestroyed: false }) anchor = target.Transform.Position;
+        anchored = true;
+        rise = 0f;
+        // A little scatter about the payout point, so a row of payouts does not read as a grid.
         var random = Scene.Random;
         float x = (float)(random.NextDouble() * 2 - 1) * posiRange;
         float y = (float)(random.NextDouble() * 2 - 1) * posiRange;
-        TextNode.LocalPosition = new Vector3(x, y, 0);
-        tmp_getCoin.Text = "<size=75%>$</size>" + _setText;
+        slot = Vector2.Zero;
+        SetPosition();
+        slot = FreeSlot(new Vector2(x, y));
+        ApplyLocal();
         seq ??= Build();
         GameObject.SetActive(true);
         seq.Restart(true);
     }
 
+    /// <summary>Where the text's letters are on screen now, in window pixels.</summary>
+    public RectF InkRect
+    {
+        get
+        {
+            float scale = Scene.Ui.CanvasScale;
+            var size = InkSize() * scale;
+            var at = Node.ScreenPosition + new Vector2(slot.X, slot.Y - rise) * scale;
+            return new RectF(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+        }
+    }
+
+    public override void SetPosition()
+    {
+        if (!anchored)
+        {
+            base.SetPosition();
+            return;
+        }
+        if (Scene.MainCamera is not { } cam) return;
+        var p = cam.WorldToScreenPoint(anchor);
+        Node.SetScreenPosition(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>
+    /// The first slot, going up from the payout point one line at a time and then to the sides, whose letters
+    /// meet no other live coin text; moved inside the window's width and height.
+    /// </summary>
+    private Vector2 FreeSlot(Vector2 scatter)
+    {
+        float scale = Scene.Ui.CanvasScale;
+        var ink = InkSize();
+        float line = ink.Y + 2f;
+        var others = new List<RectF>();
+        foreach (var t in UI_PoolManager.Inst.pool_textCoinGet)
+            if (t != this && t.GameObject.ActiveSelf) others.Add(t.InkRect);
+        var first = Inside(scatter, ink, scale);
+        // Up the column first, then the columns one text to the left and right; at an edge those are pushed back
+        // inside and may land on a taken slot, which the overlap check then skips.
+        foreach (int column in Columns)
+        {
+            for (int up = 0; up < MaxSlots; up++)
+            {
+                var candidate = Inside(scatter + new Vector2(column * (ink.X + 8f), -up * line), ink, scale);
+                var rect = RectAt(candidate, ink, scale);
+                bool clear = true;
+                foreach (var o in others)
+                    if (Overlaps(rect, o)) { clear = false; break; }
+                if (clear) return candidate;
+            }
+        }
+        return first;
+    }
+
+    private RectF RectAt(Vector2 local, Vector2 ink, float scale)
+    {
+        var at = Node.ScreenPosition + local * scale;
+        var size = ink * scale;
+        return new RectF(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    /// <summary>The slot shifted so the letters, at the start and the end of the rise, stay inside the window.</summary>
+    private Vector2 Inside(Vector2 local, Vector2 ink, float scale)
+    {
+        var screen = Scene.Ui.ScreenSize;
+        var at = Node.ScreenPosition + local * scale;
+        float half = ink.X * scale / 2 + EdgeMargin;
+        float x = Math.Clamp(at.X, half, MathF.Max(half, screen.X - half));
+        float halfH = ink.Y * scale / 2 + EdgeMargin;
+        float top = halfH + RiseHeight * scale;
+        float y = Math.Clamp(at.Y, top, MathF.Max(top, screen.Y - halfH));
+        return local + new Vector2(x - at.X, y - at.Y) / scale;
+    }
+
+    private static bool Overlaps(RectF a, RectF b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>Size of the letters in reference pixels: the "$" at 75 % and the amount.</summary>
+    private Vector2 InkSize()
+    {
+        var measurer = Scene.Ui.TextMeasurer;
+        float size = tmp_getCoin.FontSize;
+        string text = tmp_getCoin.Text;
+        int cut = text.IndexOf("</size>", StringComparison.Ordinal);
+        string amount = cut < 0 ? text : text[(cut + "</size>".Length)..];
+        float w = measurer.Measure("$", size * 0.75f).X + measurer.Measure(amount, size).X + 2 * tmp_getCoin.OutlineWidth;
+        return new Vector2(w, size + 2 * tmp_getCoin.OutlineWidth);
+    }
+
+    private void ApplyLocal() => TextNode.LocalPosition = new Vector3(slot.X, slot.Y - rise, 0);
+
     private Sequence Build()
     {
         var tweens = Scene.Tweens;
         var text = tmp_getCoin;
-        // The rise goes upward on screen, which is toward smaller y in the widget tree.
+        // One steady speed for every text (y grows downward in the widget tree), so stacked texts keep their gaps.
         var s = tweens.Sequence()
-            .Append(TextNode.TweenLocalMoveY(-50f, 0.75f).SetEase(Ease.OutSine))
-            .Insert(0.6f, tweens.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, 0.15f).OnComplete(Return));
+            .Append(tweens.To(() => rise, r => { rise = r; ApplyLocal(); }, RiseHeight, 0.75f).SetEase(Ease.Linear))
+            .Insert(0.6f, tweens.To(() => text.Color.A, Fade, 0f, 0.15f).OnComplete(Return));
         s.SetAutoKill(false).SetLink(GameObject).Pause();
         return s;
+    }
+
+    /// <summary>Letters and outline fade together: a dark outline left alone reads as a smudge.</summary>
+    private void Fade(float a)
+    {
+        tmp_getCoin.Color = tmp_getCoin.Color.WithAlpha(a);
+        tmp_getCoin.OutlineColor = tmp_getCoin.OutlineColor.WithAlpha(a);
     }
 
     public override void Return()
     {
         target = null;
+        anchored = false;
         GameObject.SetActive(false);
+        rise = 0f;
+        slot = Vector2.Zero;
         TextNode.LocalPosition = Vector3.Zero;
-        tmp_getCoin.Color = tmp_getCoin.Color.WithAlpha(1f);
+        Fade(1f);
     }
 }

@@ -70,6 +70,15 @@ public static class WidgetTemplates
         var closeDisc = Child(s, close, "Disc", 16, 16, 64, 64).GameObject.AddComponent<UiImage>();
         closeDisc.Color = UiPalette.Mist;
         closeDisc.CornerRadius = 32;
+        for (int i = 0; i < 2; i++)
+        {
+            // The cross on the disc, two bars turned about the disc's middle.
+            var bar = s.Ui.CreateNode("Cross", close).Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(30, 6));
+            bar.Rotation = i == 0 ? 45 : -45;
+            var barImage = bar.GameObject.AddComponent<UiImage>();
+            barImage.Color = UiPalette.Slate;
+            barImage.CornerRadius = 3;
+        }
         var button = close.GameObject.AddComponent<HButton>();
         button.Clicked += w.Close;
         w.ToOFF_atScreenOut = false;

@@ -51,4 +51,27 @@ internal static class UiPieces
         button.Colors = new UiColorBlock(face, face, UiPalette.Disabled);
         return button;
     }
+
+    /// <summary>
+    /// A slider on <paramref name="area"/>: a rounded track <paramref name="width"/> wide at <paramref name="trackY"/>,
+    /// its blue fill and a ringed knob. The caller sets the range and the value.
+    /// </summary>
+    public static UiSlider Slider(UiRoot ui, UiNode area, float trackY, float width)
+    {
+        var slider = area.GameObject.AddComponent<UiSlider>();
+        var track = Chip(ui, area, 0, trackY, width, 24, UiPalette.Mist, 12);
+        var fill = ui.CreateNode("Fill", track).Stretch();
+        var fillImage = fill.GameObject.AddComponent<UiImage>();
+        fillImage.Color = UiPalette.Blue;
+        fillImage.CornerRadius = 12;
+        var handle = ui.CreateNode("Knob", area).Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
+        var ring = handle.GameObject.AddComponent<UiImage>();
+        ring.Color = UiPalette.Blue;
+        ring.CornerRadius = 34;
+        var core = ui.CreateNode("Core", handle).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52));
+        core.GameObject.AddComponent<UiImage>().CornerRadius = 26;
+        slider.FillRect = fill;
+        slider.Handle = handle;
+        return slider;
+    }
 }

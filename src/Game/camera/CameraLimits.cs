@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// How far the view may pan and zoom over the wall, for a window size: zoomed out, it stops where the whole wall
+/// fits between the header and the footer, right of the booster buttons; zoomed in, before the largest label is
+/// drawn bigger than its glyphs; panned, the wall keeps filling the view (its left edge at most at the booster
+/// buttons), the generator row (and its timer ring) no lower than the header and the floor no higher than the footer.
+/// </summary>
+public static class CameraLimits
+{
+    /// <summary>Reference pixels (1080 × 1920 canvas) the header covers at the top, down to the energy gauges.</summary>
+    public const float HeaderReference = 340f;
+
+    /// <summary>Room for a generator's timer ring above its row: its offset plus its radius, reference pixels.</summary>
+    public const float RingReference = 160f;
+
+    /// <summary>Reference pixels the booster buttons cover at the left: the wall may start right of them.</summary>
+    public const float BoosterReference = 176f;
+
+    /// <summary>Reference pixels the footer covers at the bottom.</summary>
+    public const float FooterReference = 216f;
+
+    /// <summary>World labels are drawn from glyphs this many pixels high; any bigger and they blur into pixels.</summary>
+    public const float LabelGlyphPixels = 64f;
+
+    /// <summary>Top of the wall's content the view must show: the generator row.</summary>
+    public const float TopY = 0f;
+
+    /// <summary>Bottom of the wall's content the view must show: the floor slab.</summary>
+    public const float BottomY = WallLayout.FloorSlabY - 0.25f;
+
+    /// <summary>Camera pitch, degrees: the view's height on the wall is a little more than its own.</summary>
+    private const float PitchDegrees = 6f;
+
+    private static float Stretch => 1f / MathF.Cos(PitchDegrees * MathF.PI / 180f);
+
+    private static float WallHalfWidth => (WallLayout.WallRight - WallLayout.WallLeft) / 2f;
+
+    private static float WallMidX => (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
+
+    /// <summary>The smallest orthographic size: the largest label at most one glyph high.</summary>
+    public static float MinSize(Vector2 screen) =>
+        MathF.Max(0.5f, WallBuilder.GateLabelSize * screen.Y / (2f * LabelGlyphPixels));
+
+    /// <summary>The size at which the whole wall is in view: its width across the window, its height between the bars.</summary>
+    public static float MaxSize(Vector2 screen, float canvasScale)
+    {
+        if (screen.X <= 0 || screen.Y <= 0) return 20f;
+        float across = MathF.Max(screen.X * 0.5f, screen.X - BoosterReference * canvasScale);
+        float byWidth = WallHalfWidth * screen.Y / across;
+        float band = MathF.Max(screen.Y * 0.25f, screen.Y - (HeaderReference + RingReference + FooterReference) * canvasScale);
+        float byHeight = (TopY - BottomY) / Stretch * screen.Y / (2f * band);
+        return MathF.Max(MathF.Max(byWidth, byHeight), MinSize(screen));
+    }
+
+    /// <summary>The range of the view's centre on the wall (x, y) at this size.</summary>
+    public static (Vector2 Min, Vector2 Max) Centre(float size, Vector2 screen, float canvasScale)
+    {
+        if (screen.X <= 0 || screen.Y <= 0) return (new Vector2(WallMidX, BottomY), new Vector2(WallMidX, TopY));
+        float pixelsPerUnit = screen.Y / (2f * size);
+        float halfWidth = size * screen.X / screen.Y;
+        float boosters = BoosterReference * canvasScale / pixelsPerUnit;
+        float minX = WallLayout.WallLeft + halfWidth - boosters, maxX = WallLayout.WallRight - halfWidth;
+        if (minX > maxX) minX = maxX = (minX + maxX) / 2f;
+        float halfHeight = size * Stretch;
+        // Window pixels to wall units: the wall is seen a little foreshortened.
+        float top = (HeaderReference + RingReference) * canvasScale / pixelsPerUnit * Stretch;
+        float bottom = FooterReference * canvasScale / pixelsPerUnit * Stretch;
+        // Highest: the generator row just under the header and its rings; lowest: the floor just over the footer.
+        float maxY = TopY + top - halfHeight;
+        float minY = BottomY - bottom + halfHeight;
+        if (minY > maxY) minY = maxY = (minY + maxY) / 2f;
+        return (new Vector2(minX, minY), new Vector2(maxX, maxY));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Dropworks.Game;
+
+/// <summary>A handle of the attribution service for one key.</summary>
+public interface IAttributionInstance
+{
+    void Connect();
+}

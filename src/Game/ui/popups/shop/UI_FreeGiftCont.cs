@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using Dropworks.Engine;
+
+namespace Dropworks.Game;
+
+/// <summary>
+/// The shop's free gift: ready once every <see cref="duration_giftMinutes"/> minutes, with coins that grow with
+/// the best ball value and gems that grow with the number of running generators. The countdown runs while the
+/// shop is shown; the saved claim time carries it across restarts.
+/// </summary>
+public sealed class UI_FreeGiftCont : UI_ShopBase
+{
+    public GameObject obj_giftData = null!;
+    public UiText tmp_coin = null!;
+    public UiText tmp_gem = null!;
+    public GameObject obj_timer = null!;
+    public UiText tmp_timer = null!;
+    public bool isReady;
+    public int getGem;
+    public BigInteger getCoin;
+    public DateTime lastGetTime;
+    public float getRate = 35f;
+    public float randomRate = 0.1f;
+    public int minCount_gem = 10;
+    public int maxCount_gem = 20;
+    public int duration_giftMinutes = 60;
+
+    /// <summary>Flying icons of each kind sent to the header on a claim.</summary>
+    public const int FlyingIcons = 10;
+
+    private bool claiming;
+
+    public void Init()
+    {
+        lastGetTime = SaveLoader.Inst.Get_FreeGiftDate();
+        isReady = Remaining() < 0;
+        obj_giftData.SetActive(isReady);
+        obj_timer.SetActive(!isReady);
+        if (isReady) Set_Reward();
+        else ShowTimer(Remaining());
+    }
+
+    protected override void Update()
+    {
+        if (isReady) return;
+        double remaining = Remaining();
+        if (remaining < 0)
+        {
+            isReady = true;
+            obj_giftData.SetActive(true);
+            obj_timer.SetActive(false);
+            Set_Reward();
+            return;
+        }
+        ShowTimer(remaining);
+    }
+
+    private double Remaining() => duration_giftMinutes * 60.0 - (Scene.Clock.Now.DateTime - lastGetTime).TotalSeconds;
+
+    private void ShowTimer(double remaining)
+    {
+        int s = (int)remaining;
+        tmp_timer.Text = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", s / 60, s % 60);
+    }
+
+    public void Set_Reward()
+    {
+        var random = Scene.Random;
+        float r = (float)(1 - randomRate + random.NextDouble() * 2 * randomRate);
+        float bonus = BaseUpgradeManager.HasInst ? BaseUpgradeManager.Inst.param_bonusRewardRate : 1f;
+        bool world = BallGeneratorManager.HasInst;
+        long maxValue = world ? BallGeneratorManager.Inst.Get_MaxBallValue() : 0;
+        int n = world ? BallGeneratorManager.Inst.Get_ActivateGeneratorCount() : 0;
+        getCoin = new BigInteger(getRate * maxValue * r * bonus);
+        int g = random.Next(minCount_gem + 2 * n, maxCount_gem + 2 * n);
+        getGem = (int)(bonus * g);
+        tmp_coin.Text = getCoin.ToString(CultureInfo.InvariantCulture);
+        tmp_gem.Text = getGem.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public async GameTask OnClick_Claim()
+    {
+        if (!isReady || claiming) return;
+        isReady = false;
+        claiming = true;
+        try
+        {
+            var node = GameObject.GetComponent<UiNode>();
+            var at = node is null ? Vector3.Zero : new Vector3(node.ScreenPosition, 0);
+            UI_PoolManager.Inst.Set_GetItemIcon_Coin(FlyingIcons, at);
+            UI_PoolManager.Inst.Set_GetItemIcon_Gem(FlyingIcons, at);
+            SaveLoader.Inst.Set_FreeGiftDate();
+            await UI_Manager.Inst.mUI_ShopManager.Purse.Save_CoinGem(getCoin, getGem);
+        }
+        finally
+        {
+            claiming = false;
+        }
+        Init();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Dropworks.Game.Tests.Cameras;
+
+public sealed class CameraLimitTests
+{
+    private const float Header = (CameraLimits.HeaderReference + CameraLimits.RingReference) * 0.5f;
+    private const float Footer = 960f - CameraLimits.FooterReference * 0.5f;
+    private const float Boosters = CameraLimits.BoosterReference * 0.5f;
+
+    /// <summary>A long drag one way (finger step in px per frame), then the finger lifts and the view settles.</summary>
+    private static void DragFar(CameraFixture f, Vector2 step)
+    {
+        var from = new Vector2(270, 480) - step * 30;
+        f.Drag(from, step, 60);
+        f.Frame();
+        f.Host.RunSeconds(4);
+    }
+
+    [Theory]
+    [InlineData(8f, 0f, "left")]
+    [InlineData(-8f, 0f, "right")]
+    [InlineData(0f, 8f, "top")]
+    [InlineData(0f, -8f, "bottom")]
+    public void A_long_pan_stops_with_the_wall_filling_the_view(float dx, float dy, string edge)
+    {
+        using var f = new CameraFixture();
+        DragFar(f, new Vector2(dx, dy));
+        float y = WallLayout.GateY(3);
+        var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, y, 0));
+        var right = f.ScreenOf(new Vector3(WallLayout.WallRight, y, 0));
+        var generators = f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0));
+        var floor = f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0));
+        // Never sky beside the wall (but under the booster buttons), and the generator row and the floor never
+        // beyond the header and the footer.
+        Assert.True(left.X <= Boosters + 0.5f && right.X >= 539.5f, $"{edge}: the wall spans {left.X}…{right.X} px");
+        Assert.True(generators.Y <= Header + 0.5f && floor.Y >= Footer - 0.5f, $"{edge}: generator row at {generators.Y} px, floor at {floor.Y} px");
+        // And the pan went as far as it may: the wall's edge on that side is on the window's (or the bar's) edge.
+        float atEdge = edge switch
+        {
+            "left" => left.X - Boosters,
+            "right" => right.X - 540f,
+            "top" => generators.Y - Header,
+            _ => floor.Y - Footer,
+        };
+        Assert.InRange(atEdge, -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void Zooming_in_stops_before_the_gate_labels_are_drawn_bigger_than_their_glyphs()
+    {
+        using var f = new CameraFixture();
+        f.Host.Input += i => i.Wheel = 1;
+        f.Host.Step(60);
+        Assert.Equal(f.Manager.zoom_min, f.Cam.OrthographicSize, 3);
+        float pixelsPerUnit = 960f / (2f * f.Cam.OrthographicSize);
+        Assert.InRange(WallBuilder.GateLabelSize * pixelsPerUnit, CameraLimits.LabelGlyphPixels - 1f, CameraLimits.LabelGlyphPixels + 0.01f);
+    }
+
+    [Fact]
+    public void Zooming_out_stops_at_the_whole_wall_right_of_the_booster_buttons()
+    {
+        using var f = new CameraFixture();
+        f.Host.Input += i => i.Wheel = -1;
+        f.Host.Step(60);
+        f.Host.Input += i => i.Wheel = 0;
+        f.Host.RunSeconds(1.5);
+        Assert.Equal(f.Manager.zoom_max, f.Cam.OrthographicSize, 3);
+        float y = WallLayout.GateY(3);
+        var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, y, 0));
+        var right = f.ScreenOf(new Vector3(WallLayout.WallRight, y, 0));
+        Assert.InRange(left.X, Boosters - 0.5f, Boosters + 0.5f);
+        Assert.InRange(right.X, 539.5f, 540.5f);
+        // Top to bottom too: the generator row under the header and its rings, the floor over the footer.
+        Assert.True(f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0)).Y >= Header - 0.5f);
+        Assert.True(f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0)).Y <= Footer + 0.5f);
+    }
+
+    [Fact]
+    public void A_jump_centres_its_object_past_the_pan_bounds_until_the_player_zooms()
+    {
+        using var f = new CameraFixture();
+        f.Manager.CameraJumpTo(WorldObjectType.Generator, 1);
+        f.Host.RunSeconds(1.5);
+        var generator = new Vector3(WallLayout.LaneX(0) + WallLayout.ShaftX, 0, 0);
+        Assert.InRange(f.ScreenOf(generator).Y, 479f, 481f);
+
+        f.Host.Input += i => i.Wheel = -1;
+        f.Host.Step(60);
+        f.Host.Input += i => i.Wheel = 0;
+        f.Host.RunSeconds(1.5);
+        var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, WallLayout.GateY(3), 0));
+        Assert.InRange(left.X, Boosters - 0.5f, Boosters + 0.5f);
+        Assert.True(f.ScreenOf(generator).Y >= Header - 0.5f, "zoomed out, the view is back inside the wall");
+    }
+}

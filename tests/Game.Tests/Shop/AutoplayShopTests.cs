@@ -1,0 +1,34 @@
+using Dropworks.Engine;
+
+namespace Dropworks.Game.Tests.Shop;
+
+public sealed class AutoplayShopTests
+{
+    [Fact]
+    public void Autoplay_claims_the_ready_gift_and_buys_and_wears_a_gem_design_when_no_upgrade_can_be_paid_for()
+    {
+        var store = new InMemorySaveStore();
+        var data = new SaveData { tutorialIndex = 2, gem = 300 };
+        // Every base upgrade at a level whose next step costs more than 300 gems.
+        int[] levels = [10, 4, 6, 6, 6, 6];
+        for (int i = 0; i < levels.Length; i++) data.levelData_baseUpgrade.Add(new S_BaseUpgrade { index = i + 1, level = levels[i] });
+        store.Set("key_playerSaveData", SaveDocument.Write(data));
+        using var game = new TestGame(store, withWall: true).Loaded();
+        AutoplayShop shop;
+        using (game.Scene.DeferActivation())
+            shop = game.Scene.CreateObject("AutoplayShop").AddComponent<AutoplayShop>();
+
+        Assert.True(game.Host.StepUntil(() => shop.giftsClaimed == 1 && game.Loader.Get_Gem() > 300, 200), "the gift was not claimed");
+        int gift = game.Loader.Get_Gem() - 300;
+        Assert.InRange(gift, 10, 30);
+        Assert.True(game.Host.StepUntil(() => BallGeneratorManager.Inst.selectBallMaterialIndex == 3, 400), "the gem design was not worn");
+        Assert.Equal(1, shop.designsBought);
+        Assert.True(game.Loader.Get_BallDesignIsAlreadyGet(3));
+        Assert.Equal(gift, game.Loader.Get_Gem());
+        game.Host.RunSeconds(2);
+        Assert.False(UI_Manager.Inst.mUI_ShopManager.IsOpen);
+        game.Host.RunSeconds(30);
+        Assert.Equal(1, shop.giftsClaimed);
+        Assert.Equal(1, shop.designsBought);
+    }
+}

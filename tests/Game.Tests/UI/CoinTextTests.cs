@@ -1,0 +1,70 @@
+using System.Numerics;
+using Dropworks.Engine;
+using Dropworks.Game.Tests.World;
+
+namespace Dropworks.Game.Tests.UI;
+
+public sealed class CoinTextTests : IDisposable
+{
+    private readonly WorldFixture w = new(withWall: true);
+
+    public void Dispose() => w.Dispose();
+
+    /// <summary>A burst: <paramref name="count"/> payouts in one frame at one window point, then the rest of their rise.</summary>
+    [Theory]
+    [InlineData(270f, 500f, 8, "1.2K")]
+    [InlineData(535f, 500f, 6, "123.4K")]
+    [InlineData(3f, 700f, 6, "99")]
+    [InlineData(300f, 20f, 4, "5")]
+    public void The_coin_texts_of_one_burst_do_not_overlap_and_stay_inside_the_window(float x, float y, int count, string amount)
+    {
+        w.Host.RunSeconds(0.2);
+        var cam = w.Scene.MainCamera!;
+        var world = cam.ScreenToWorldPoint(new Vector3(x, y, 10f));
+        var place = w.Scene.CreateObject("Payout").Transform;
+        place.Position = world with { Z = 0 };
+        var widgets = BallGeneratorManager.Inst.widgets!;
+        var colours = new[] { Color.White, UiPalette.Gold, UiPalette.Coral };
+        for (int i = 0; i < count; i++) widgets.Set_TextCoinGet(place, amount, colours[i % colours.Length]);
+
+        var screen = w.Scene.Ui.ScreenSize;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            var live = UI_PoolManager.Inst.pool_textCoinGet.Where(t => t.GameObject.ActiveSelf).Select(t => t.InkRect).ToList();
+            if (frame == 0) Assert.Equal(count, live.Count);
+            for (int a = 0; a < live.Count; a++)
+            {
+                var r = live[a];
+                Assert.True(r.X >= 0 && r.Right <= screen.X && r.Y >= 0 && r.Bottom <= screen.Y, $"frame {frame}: text {a} at {r} leaves the {screen} window");
+                for (int b = a + 1; b < live.Count; b++)
+                {
+                    var o = live[b];
+                    bool overlap = r.X < o.Right && o.X < r.Right && r.Y < o.Bottom && o.Y < r.Bottom;
+                    Assert.False(overlap, $"frame {frame}: texts {a} {r} and {b} {o} overlap");
+                }
+            }
+            w.Host.Step();
+        }
+    }
+
+    [Fact]
+    public void Each_text_keeps_its_own_amount_and_colour_and_stays_where_the_ball_paid()
+    {
+        w.Host.RunSeconds(0.2);
+        var ball = w.Scene.CreateObject("Ball").Transform;
+        ball.Position = new Vector3(WallLayout.LaneX(0), WallLayout.GateY(0), 0);
+        var widgets = BallGeneratorManager.Inst.widgets!;
+        widgets.Set_TextCoinGet(ball, "10", UiPalette.Coral);
+        widgets.Set_TextCoinGet(ball, "20", UiPalette.Gold);
+        var live = UI_PoolManager.Inst.pool_textCoinGet.Where(t => t.GameObject.ActiveSelf).ToList();
+        Assert.Equal(["<size=75%>$</size>10", "<size=75%>$</size>20"], live.Select(t => t.tmp_getCoin.Text));
+        Assert.Equal([UiPalette.Coral, UiPalette.Gold], live.Select(t => t.tmp_getCoin.Color));
+
+        var before = live[0].InkRect;
+        ball.Position += new Vector3(0, -3f, 0);
+        w.Host.Step();
+        var after = live[0].InkRect;
+        Assert.Equal(before.X, after.X, 1);
+        Assert.True(after.Y < before.Y, "the text rises from where the ball paid, not with the falling ball");
+    }
+}
