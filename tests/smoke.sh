@@ -1,24 +1,40 @@
 #!/usr/bin/env bash
 # Windowed smoke test: 120 frames of the host under Xvfb, then the screenshot must be a 540x960 PNG that is
-# not one flat colour. Skipped (exit 0) where xvfb-run is missing.
+# not one flat colour. Skipped (exit 0) where xvfb-run is missing. Before it, without a display: the window start
+# refuses cleanly, and a second copy on a save folder in use is refused.
 set -uo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 fail() { echo "smoke: FAILED $*"; exit 1; }
 
+dll="$root/src/Desktop/bin/Release/net10.0/Dropworks.dll"
+if [ ! -f "$dll" ]; then
+  dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -nologo -v q >/dev/null || fail "(the host did not build)"
+fi
+work="$(mktemp -d)"
+first=""
+trap '[ -n "$first" ] && kill "$first" 2>/dev/null; rm -rf "$work"' EXIT
+
+# No display: exit 1 with one clear line, before raylib is touched.
+env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$dll" --frames 1 --save-dir "$work/nodisplay" >"$work/nodisplay.txt" 2>&1
+rc=$?
+[ $rc -eq 1 ] && grep -q "no display" "$work/nodisplay.txt" || { cat "$work/nodisplay.txt"; fail "(no display gave exit code $rc)"; }
+
+# A second copy on the same save folder: refused with exit 1 while the first runs.
+dotnet "$dll" --headless --seconds 100000 --save-dir "$work/busy" >"$work/first.txt" 2>&1 &
+first=$!
+for _ in $(seq 100); do grep -q "saves and logs in" "$work/first.txt" 2>/dev/null && break; sleep 0.1; done
+dotnet "$dll" --headless --frames 1 --save-dir "$work/busy" >"$work/second.txt" 2>&1
+rc=$?
+kill "$first" 2>/dev/null; wait "$first" 2>/dev/null; first=""
+[ $rc -eq 1 ] && grep -q "already running" "$work/second.txt" || { cat "$work/second.txt"; fail "(a second copy gave exit code $rc)"; }
+
 if ! command -v xvfb-run >/dev/null; then
   echo "smoke: skipped (xvfb-run not installed; apt-get install xvfb xauth)"
   exit 0
 fi
 
-dll="$root/src/Desktop/bin/Release/net10.0/Dropworks.dll"
-if [ ! -f "$dll" ]; then
-  dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -nologo -v q >/dev/null || fail "(the host did not build)"
-fi
-
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
 shot="$work/shots/smoke.png"
 
 timeout 180 xvfb-run -a -s "-screen 0 1280x1024x24" \
@@ -40,6 +56,14 @@ check=$(dotnet "$dll" --screenshot-check "$shot" 2>&1) || fail "($check)"
 dotnet "$dll" --frames zero >/dev/null 2>"$work/err.txt"
 rc=$?
 [ $rc -eq 2 ] && grep -q -- "--frames" "$work/err.txt" || fail "(a bad argument gave exit code $rc)"
+
+# The window's icon, painted by the interface's recipe: a PNG that is not one flat colour.
+timeout 120 xvfb-run -a dotnet "$dll" --write-icon "$work/icon.png" --save-dir "$work/icon" >/dev/null 2>&1 || fail "(--write-icon failed)"
+dotnet "$dll" --screenshot-check "$work/icon.png" >/dev/null 2>&1 || fail "(the icon is one flat colour)"
+
+# --version and import --help answer without starting anything.
+dotnet "$dll" --version | grep -qE '^Dropworks [0-9]+\.[0-9]+\.[0-9]+$' || fail "(--version)"
+dotnet "$dll" import --help | grep -q "usage: import" || fail "(import --help)"
 
 colours=$(printf '%s\n' "$check" | grep -oE '[0-9]+ colours' | head -1)
 echo "smoke: passed (${w}x${h}, ${colours})"

@@ -2,7 +2,16 @@ using Dropworks.Desktop.Demo;
 using Dropworks.Desktop.Hosting;
 
 
-if (args.Length > 0 && args[0] == "import") return await SheetImport.RunAsync(args[1..], Console.Out);
+if (args.Length > 0 && args[0] == "import")
+{
+    if (args[1..].Any(a => a is "--help" or "-h" or "-?"))
+    {
+        Console.WriteLine(SheetImport.Usage);
+        Console.WriteLine("Downloads every data sheet, checks it and writes the CSV files (default: the data folder); no file changes unless all sheets read.");
+        return 0;
+    }
+    return await SheetImport.RunAsync(args[1..], Console.Out);
+}
 
 var parsed = HostOptionsParser.Parse(args);
 if (HostApp.EarlyExit(parsed) is int code) return code;

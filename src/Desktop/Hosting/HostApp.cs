@@ -19,13 +19,39 @@ public static class HostApp
             Console.Write(HostOptionsParser.Usage());
             return 0;
         }
+        if (o.ShowVersion)
+        {
+            Console.WriteLine($"Dropworks {Version}");
+            return 0;
+        }
         if (o.ScreenshotCheck is { } png) return ImageCheck.Run(png);
         return null;
     }
 
+    public static string Version => Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "?";
+
+    /// <summary>
+    /// The folder asked for; without one, a headless or autoplay run gets a fresh temporary folder (it must never
+    /// play on the player's own save) and a window gets the player's folder.
+    /// </summary>
+    public static string? RequestedSaveDir(HostOptions options, out string? note)
+    {
+        note = null;
+        if (options.SaveDir is not null || !(options.Headless || options.Autoplay) || options.Demo || options.BenchBalls is not null)
+            return options.SaveDir;
+        string dir = Directory.CreateTempSubdirectory("dropworks-").FullName;
+        note = $"no --save-dir: this {(options.Headless ? "headless" : "autoplay")} run uses the fresh folder {dir}; the player's own save is not touched";
+        return dir;
+    }
+
+    // The player record's file name in the save folder (the loader's key).
+    private const string SaveKey = "key_playerSaveData";
+
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
     {
-        var (dir, error) = SaveLocation.Prepare(options.SaveDir);
+        CrashLog.Install();
+        Log.Verbose = options.Verbose;
+        var (dir, error) = SaveLocation.Prepare(RequestedSaveDir(options, out string? tempNote));
         if (dir is null)
         {
             Console.Error.WriteLine($"Dropworks: {error}");
@@ -33,8 +59,21 @@ public static class HostApp
         }
         options.SaveDir = dir;
 
+        using var folderLock = SaveFolderLock.TryTake(dir, out string? lockError);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Dropworks: {lockError}");
+            return 1;
+        }
+        if (SaveAccessCheck.Problem(dir, SaveKey) is { } unreadable)
+        {
+            Console.Error.WriteLine($"Dropworks: {unreadable}");
+            return 1;
+        }
+
         FileLogSink? fileLog = null;
         string logPath = Path.Combine(dir, "logs", "dropworks.log");
+        options.LogPath = logPath;
         try
         {
             fileLog = new FileLogSink(logPath);
@@ -47,8 +86,20 @@ public static class HostApp
 
         try
         {
-            string version = Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "?";
-            Log.Info($"Dropworks {version}: saves and logs in {dir}");
+            Log.Info($"Dropworks {Version}: saves and logs in {dir}");
+            if (tempNote is not null) Log.Info(tempNote);
+            if (options.ExportSave is { } exportTo)
+            {
+                string target = Path.IsPathRooted(exportTo) || exportTo.Contains(Path.DirectorySeparatorChar) ? exportTo : Path.Combine(dir, exportTo);
+                if (SaveTransfer.Export(dir, SaveKey, target) is not { } exportError) return 0;
+                Log.Error($"export: {exportError}");
+                return 1;
+            }
+            if (options.ImportSave is { } importFrom && SaveTransfer.Import(dir, SaveKey, importFrom, DateTimeOffset.Now) is { } importError)
+            {
+                Log.Error($"import: {importError}");
+                return 1;
+            }
             return options.Headless ? HeadlessRunner.Run(options, makeScene) : WindowHost.Run(options, makeScene);
         }
         catch (DataFileException e)

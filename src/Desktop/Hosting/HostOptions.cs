@@ -34,6 +34,23 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; set; }
 
+    public bool ShowVersion { get; set; }
+
+    /// <summary>Copy the player record to this file, then exit.</summary>
+    public string? ExportSave { get; set; }
+
+    /// <summary>Check this file and make it the player record (the old one is kept), then start the game on it.</summary>
+    public string? ImportSave { get; set; }
+
+    /// <summary>Write the window's icon here as a PNG, then exit (./package uses it for the desktop entry).</summary>
+    public string? WriteIconPath { get; set; }
+
+    /// <summary>Debug lines reach the log too.</summary>
+    public bool Verbose { get; set; }
+
+    /// <summary>The log file of this run (set by the host once the save folder is known).</summary>
+    public string? LogPath { get; set; }
+
     /// <summary>Open this pop-up once start-up is done (settings, shop, upgrades, bonus, offline, levelup).</summary>
     public string? OpenPopUp { get; set; }
 

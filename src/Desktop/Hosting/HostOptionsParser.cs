@@ -42,6 +42,14 @@ public static class HostOptionsParser
         new("--debug-press", "NAMES", "with --debug: press these console entries (comma-separated) after start-up, a second apart",
             (o, v) => o.DebugPress = [.. NonEmpty("--debug-press", v).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)]),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
+        new("--export-save", "FILE", "copy the save to FILE (in the save folder when FILE has no folder) and exit",
+            (o, v) => o.ExportSave = NonEmpty("--export-save", v)),
+        new("--import-save", "FILE", "check FILE, make it the save (the old one is kept beside it), then start on it",
+            (o, v) => o.ImportSave = NonEmpty("--import-save", v)),
+        new("--write-icon", "PATH", "write the window's icon as a PNG and exit (needs a display)",
+            (o, v) => o.WriteIconPath = NonEmpty("--write-icon", v)),
+        new("--verbose", null, "also log debug lines (to the console and the log file)", (o, _) => o.Verbose = true),
+        new("--version", null, "print the version and exit", (o, _) => o.ShowVersion = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];
 
@@ -78,7 +86,7 @@ public static class HostOptionsParser
 
                 option.Apply(options, value);
             }
-            if (!options.ShowHelp) CheckCombination(options);
+            if (!options.ShowHelp && !options.ShowVersion) CheckCombination(options);
         }
         catch (UsageException e)
         {
@@ -89,7 +97,7 @@ public static class HostOptionsParser
 
     public static string Usage()
     {
-        var sb = new StringBuilder("usage: Dropworks [options]\n       Dropworks import --endpoint URL --sheet-id ID [--out DIR]\n\n");
+        var sb = new StringBuilder("usage: Dropworks [options]\n       Dropworks import --endpoint URL --sheet-id ID [--out DIR]   (import --help)\n\n");
         foreach (var o in Options)
         {
             string left = o.Value is null ? o.Name : $"{o.Name} {o.Value}";
@@ -106,6 +114,7 @@ public static class HostOptionsParser
         if (o.Seconds is not null && o.Frames is not null) throw new UsageException("--frames and --seconds cannot be used together");
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (o.Demo && o.Autoplay) throw new UsageException("--autoplay plays the game; leave out --demo");
+        if (o.ExportSave is not null && o.ImportSave is not null) throw new UsageException("--export-save and --import-save cannot be used together");
         if (o.DebugOpenCategory is not null && !o.Debug) throw new UsageException("--debug-open needs --debug");
         if (o.DebugPress.Count > 0 && !o.Debug) throw new UsageException("--debug-press needs --debug");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");

@@ -26,6 +26,7 @@ internal sealed class WindowHost : IDisposable
     private readonly InputSampler input = new();
     private readonly Action<bool>? pauseChanged;
     private int appliedFps = -1;
+    private readonly DesktopSettings settings;
     private bool minimised;
 
     private WindowHost(HostOptions options, SceneSetup setup)
@@ -36,13 +37,17 @@ internal sealed class WindowHost : IDisposable
         pauseChanged = setup.PauseChanged;
         scene.Time.HostTimeScale = options.TimeScale;
 
+        settings = DesktopSettings.Load(options.SaveDir!);
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) scene.Audio.UseBackend(audio);
         else Log.Info("audio: no output device found; the game runs silent");
+        if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
+        PlaceWindow();
 
         fonts = FontSet.LoadSystem();
         if (setup.UiStrings is { } strings) fonts.Preload(strings);
         scene.Ui.TextMeasurer = new FontTextMeasurer(fonts);
+        SetIcon();
         renderer = new SceneRenderer(fonts) { Overlay = setup.Overlay };
     }
 
@@ -53,7 +58,8 @@ internal sealed class WindowHost : IDisposable
             Log.Error($"window: {why}; try --headless, or run under xvfb-run -a");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install();
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dropworks");
         if (!Raylib.IsWindowReady())
@@ -69,12 +75,79 @@ internal sealed class WindowHost : IDisposable
             var setup = makeScene(new SystemClock(options.Now));
             using var host = new WindowHost(options, setup);
             if (options.Bench is { } bench) return host.RunMeasured(bench);
-            return options.BenchBalls is int n ? host.RunBench(n) : host.RunFrames();
+            if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
+            if (options.BenchBalls is int n) return host.RunBench(n);
+            try
+            {
+                return host.RunFrames();
+            }
+            catch (Exception e)
+            {
+                // Leaving the block disposes the host, which finishes the exit save.
+                Log.Error($"host: stopped by an unexpected error: {e}");
+                host.ShowStopped();
+                return 1;
+            }
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private bool iconWritten;
+
+    private void SetIcon()
+    {
+        if (WindowIcon.Render(scene.Ui.Icons, fonts) is not Image icon) return;
+        Raylib.SetWindowIcon(icon);
+        if (options.WriteIconPath is { } path)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            iconWritten = Raylib.ExportImage(icon, path);
+            if (!iconWritten) Log.Error($"window: could not write the icon to {path}");
+        }
+        Raylib.UnloadImage(icon);
+    }
+
+    // Shots and benchmarks keep the fixed 540 x 960; a player's window fits the monitor or goes where it was.
+    private void PlaceWindow()
+    {
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
+        var monitors = new List<WindowRect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            monitors.Add(new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        var r = WindowPlacement.Choose(settings.Window, monitors, Raylib.GetCurrentMonitor(), DefaultHeight);
+        Raylib.SetWindowSize(r.Width, r.Height);
+        Raylib.SetWindowPosition(r.X, r.Y);
+    }
+
+    private void RememberWindow()
+    {
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+        {
+            var p = Raylib.GetWindowPosition();
+            settings.Window = new WindowRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        settings.Save(options.SaveDir!);
+    }
+
+    private void ApplyHostKeys()
+    {
+        var keys = HostKeys.Read(scene.Input);
+        if (keys.HasFlag(HostKeys.Action.ToggleMute))
+        {
+            settings.Muted = !settings.Muted;
+            if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
+            Log.Info($"audio: {(settings.Muted ? "muted" : "sound on")} (M)");
+            settings.Save(options.SaveDir!);
+        }
+        if (keys.HasFlag(HostKeys.Action.ToggleFullscreen)) Raylib.ToggleBorderlessWindowed();
     }
 
     private int RunFrames()
@@ -93,8 +166,30 @@ internal sealed class WindowHost : IDisposable
             if (shot is Image img && !Screenshot.Save(img, options.ScreenshotPath!)) return 1;
             if (last) break;
         }
+        RememberWindow();
         Log.Info($"window: closed after {frame} frames");
         return 0;
+    }
+
+    /// <summary>The last frame: the game stopped and where the log is; shown until the window is closed or a key pressed.</summary>
+    private void ShowStopped()
+    {
+        try
+        {
+            string text = $"Dropworks stopped after an error.\nThe log is in {options.LogPath ?? "the save folder"}";
+            Raylib.SetTargetFPS(15);
+            do
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
+                Raylib.DrawText(text, 16, Raylib.GetScreenHeight() / 2 - 20, 18, Raylib_cs.Color.White);
+                Raylib.EndDrawing();
+            } while (options.Frames is null && !Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"host: could not show the stop message: {e.Message}");
+        }
     }
 
     private int RunBench(int balls)
@@ -161,6 +256,7 @@ internal sealed class WindowHost : IDisposable
         }
         TrackMinimised();
         input.Sample(scene.Input);
+        ApplyHostKeys();
         scene.Step(Raylib.GetFrameTime());
         audio?.Update();
     }

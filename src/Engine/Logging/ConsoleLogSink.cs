@@ -6,7 +6,7 @@ public sealed class ConsoleLogSink : ILogSink
     {
         string text = Log.Format(entry);
 #pragma warning disable RS0030 // the console sink is where log lines reach the terminal
-        if (entry.Level == LogLevel.Info) Console.Out.WriteLine(text);
+        if (entry.Level is LogLevel.Info or LogLevel.Debug) Console.Out.WriteLine(text);
         else Console.Error.WriteLine(text);
 #pragma warning restore RS0030
     }

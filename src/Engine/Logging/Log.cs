@@ -16,6 +16,10 @@ public static class Log
     private static readonly List<(ILogSink Sink, long RetryAt)> Resting = [];
     private static long nextRetry = long.MaxValue;
 
+    /// <summary>Whether Debug lines reach the process-wide sinks (the console, the log file); scoped sinks get them always.</summary>
+    public static bool Verbose { get; set; }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -23,6 +27,11 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
+        if (level == LogLevel.Debug && !Verbose)
+        {
+            LogScope.Current?.Write(entry);
+            return;
+        }
         if (Ticks >= Volatile.Read(ref nextRetry)) WakeRestingSinks();
         foreach (var sink in Volatile.Read(ref sinks))
         {
@@ -131,6 +140,7 @@ public static class Log
     internal static string Format(in LogEntry e) =>
         e.Level switch
         {
+            LogLevel.Debug => "[debug] " + e.Message,
             LogLevel.Warning => "[warning] " + e.Message,
             LogLevel.Error => "[error] " + e.Message,
             _ => e.Message,

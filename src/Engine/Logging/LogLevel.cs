@@ -1,3 +1,4 @@
 namespace Dropworks.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are for developers: the console and the log file get them only with <see cref="Log.Verbose"/>.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Dropworks.Engine;
 
 /// <summary>
 /// A component with a lifecycle: <see cref="Awake"/> when first active, <see cref="OnEnable"/>, <see cref="Start"/>
 /// before its first <see cref="Update"/>, <see cref="LateUpdate"/>, <see cref="OnDisable"/>, <see cref="OnDestroy"/>.
+/// The loop looks up which hooks a type overrides, so a trimmed build keeps every behaviour's methods.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
@@ -29,6 +33,9 @@ public abstract class Behaviour : Component
     internal readonly BehaviourHooks Hooks;
 
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
+
+    // Asked on the instance: its own type carries the trimming annotation of this class.
+    internal bool ListensForContacts => ContactListeners.Listens(GetType());
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
@@ -72,7 +79,7 @@ internal sealed class BehaviourHooks
     public bool LateUpdate { get; private init; }
     public bool FixedUpdate { get; private init; }
 
-    public static BehaviourHooks For(Type type)
+    public static BehaviourHooks For([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (Cache)
         {
@@ -88,7 +95,7 @@ internal sealed class BehaviourHooks
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Behaviour);

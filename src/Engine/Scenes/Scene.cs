@@ -207,8 +207,11 @@ public sealed partial class Scene : IDisposable
         catch (Exception ex) { LogError(c, what, ex); }
     }
 
+    // A hook that throws every frame is logged a few times in full, then counted.
     internal static void LogError(Component c, string what, Exception ex) =>
-        Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' threw: {ex}");
+        RepeatedFaultLog.Error(c, what,
+            () => $"{c.GetType().Name}.{what} on '{c.GameObject.Name}' threw: {ex}",
+            () => $"{c.GetType().Name}.{what} on '{c.GameObject.Name}' keeps throwing: {ex.GetType().Name}: {ex.Message}");
 
     private void Compact()
     {

@@ -41,6 +41,7 @@ public static class StaticManager
     public static string Get_BigintegerToString(BigInteger _coin)
     {
         if (_coin < 1000) return AmountMath.ToText(_coin);
+        if (CurrentNotation == NumberNotation.Scientific) return ToScientific(_coin);
         // Amounts that fit 64 bits (all below 9.2 Qa) take long arithmetic; the result is the same.
         if (_coin <= long.MaxValue)
         {
@@ -50,6 +51,19 @@ public static class StaticManager
             return Format(c / QaDivisor, "Qa");
         }
         return Format(BigInteger.Divide(_coin, QaDivisorBig), "Qa");
+    }
+
+    /// <summary>The notation the current scene's player chose (every amount on screen goes through here); unit text without a game.</summary>
+    public static NumberNotation CurrentNotation =>
+        UI_Manager.HasInst ? UI_Manager.Inst.display.Notation : NumberNotation.UnitText;
+
+    /// <summary>Three significant digits, truncated like the unit text: 1234 is 1.23e3.</summary>
+    public static string ToScientific(BigInteger amount)
+    {
+        if (BigInteger.Abs(amount) < 1000) return AmountMath.ToText(amount);
+        string digits = BigInteger.Abs(amount).ToString(CultureInfo.InvariantCulture);
+        string sign = amount.Sign < 0 ? "-" : "";
+        return sign + digits[0] + DecimalSeparator + digits[1..3] + "e" + (digits.Length - 1).ToString(CultureInfo.InvariantCulture);
     }
 
     // The shown value is the truncated count of tenths, written with one decimal. Done in integers rather than

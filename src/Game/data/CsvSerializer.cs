@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -13,9 +14,9 @@ public static class CsvSerializer
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
-    public static T[] Deserialize<T>(string text) where T : new() => Deserialize<T>(CsvRows.Split(text));
+    public static T[] Deserialize<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] T>(string text) where T : new() => Deserialize<T>(CsvRows.Split(text));
 
-    public static T[] Deserialize<T>(List<List<string>> rows) where T : new()
+    public static T[] Deserialize<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] T>(List<List<string>> rows) where T : new()
     {
         if (rows.Count == 0) return [];
         var columns = MapHeader(rows[0]);
@@ -47,14 +48,18 @@ public static class CsvSerializer
     }
 
     /// <summary>Fields of <typeparamref name="T"/> that no header column names (a sheet that cannot be the table it claims to be).</summary>
-    public static string[] MissingColumns<T>(List<List<string>> rows)
+    public static string[] MissingColumns<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] T>(List<List<string>> rows)
     {
         var columns = rows.Count == 0 ? [] : MapHeader(rows[0]);
         return [.. FieldsOf(typeof(T)).Select(f => f.Name).Where(n => !columns.ContainsKey(n))];
     }
 
-    private static FieldInfo[] FieldsOf(Type t) => FieldsByType.GetOrAdd(t, static t =>
-        t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic));
+    // The record types' fields are read by name, so a trimmed build keeps them.
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type t)
+    {
+        if (FieldsByType.TryGetValue(t, out var fields)) return fields;
+        return FieldsByType.GetOrAdd(t, t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic));
+    }
 
     /// <summary>Column numbers by exact header text and by normalised key (the exact text wins).</summary>
     public static Dictionary<string, int> MapHeader(IReadOnlyList<string> header)

@@ -57,7 +57,7 @@ public static class ShippedData
 
     private static string SheetFile(string sheet) => Path.Combine("sheets", SheetNames.FileName(sheet));
 
-    private static T[] Sheet<T>(string dir, string sheet) where T : new()
+    private static T[] Sheet<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicFields)] T>(string dir, string sheet) where T : new()
     {
         string file = SheetFile(sheet);
         string text = ReadText(dir, file);

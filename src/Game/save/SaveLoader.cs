@@ -100,7 +100,13 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         }
         catch (Exception ex)
         {
-            Log.Error($"Initial load of '{key_playerSaveData}' failed: {ex}");
+            // The disk refused the stored record (permissions, I/O): it is not damaged, so nothing may be saved over it.
+            if (ex is UnauthorizedAccessException || (ex is IOException && ex is not (FileNotFoundException or DirectoryNotFoundException)))
+            {
+                storeRefused = true;
+                Log.Error($"'{key_playerSaveData}' cannot be read ({ex.Message}); this run keeps nothing, so the stored record stays as it is");
+            }
+            else Log.Error($"Initial load of '{key_playerSaveData}' failed: {ex}");
             saveData_loaded ??= NewRecord();
             loginDateAtLoad ??= saveData_loaded.loginDate;
         }
@@ -152,6 +158,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
     /// </summary>
     private async GameTask Save(SaveData record)
     {
+        if (storeRefused) return;
         await GameTask.WaitUntil(() => currentState != state.Doing);
         currentState = state.Doing;
         try
@@ -186,7 +193,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
     /// </summary>
     public void SaveOnExit()
     {
-        if (currentState == state.InitialLoad || saveData_loaded is null) return;
+        if (currentState == state.InitialLoad || saveData_loaded is null || storeRefused) return;
         saveData_loaded.totalPlaySec = SaveDataRepair.AddSeconds(saveData_loaded.totalPlaySec, timer_forTotalPlay);
         timer_forTotalPlay = 0;
         // A milestone crossed in the last seconds is due now: the next run starts above it and would never send it.
@@ -205,6 +212,9 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         }
         catch (Exception ex) { Log.Error($"Could not save '{key_playerSaveData}' at exit: {ex.Message}"); }
     }
+
+    // Set when the stored record could not be read for a reason other than damage; every save is skipped.
+    private bool storeRefused;
 
     private string? lastWrittenText;
     private DateTimeOffset? lastWrittenAt;

@@ -5,6 +5,8 @@ namespace Dropworks.Game;
 /// <summary>
 /// Reads the stored player record. A document that cannot be read or parsed is moved aside, never overwritten,
 /// and its backup generation is tried next. Values out of range are brought into it, one log line per fix.
+/// A document the disk refuses to hand over (permissions, an I/O error) is not damaged: that failure is thrown to
+/// the caller and nothing is moved aside.
 /// </summary>
 internal sealed class StoredRecordReader(ISaveStore store, string key, Action<SaveData, List<string>>? repairLevels = null)
 {
@@ -69,7 +71,7 @@ internal sealed class StoredRecordReader(ISaveStore store, string key, Action<Sa
             error = null;
             return true;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (!IsAccessFailure(ex))
         {
             text = null;
             error = ex.Message;
@@ -86,7 +88,7 @@ internal sealed class StoredRecordReader(ISaveStore store, string key, Action<Sa
             repairLevels?.Invoke(record, fixes);
             error = null;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (!IsAccessFailure(ex))
         {
             record = null;
             error = ex.Message;
@@ -95,6 +97,9 @@ internal sealed class StoredRecordReader(ISaveStore store, string key, Action<Sa
         foreach (string fix in fixes) Log.Warning($"Save data '{key}': {fix}");
         return true;
     }
+
+    private static bool IsAccessFailure(Exception ex) =>
+        ex is UnauthorizedAccessException || (ex is IOException && ex is not (FileNotFoundException or DirectoryNotFoundException));
 
     private string SetAside(Func<string, string?> move)
     {

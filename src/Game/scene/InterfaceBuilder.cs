@@ -23,6 +23,7 @@ public static class InterfaceBuilder
 
         var pools = BuildPools(scene);
         var root = scene.CreateObject("UI_Manager").AddComponent<UI_Manager>();
+        root.GameObject.AddComponent<KeyboardShortcuts>();
         root.mUI_Header = BuildHeader(ui);
         pools.target_coin = root.mUI_Header.tmp_coin.Node;
         pools.target_gem = root.mUI_Header.tmp_gem.Node;
@@ -37,6 +38,7 @@ public static class InterfaceBuilder
         root.mUI_PopUp_Bonus = BuildBonus(ui);
         root.mUI_OfflineEarning = BuildOffline(ui);
         root.mUI_Setting = BuildSetting(ui);
+        root.mUI_GemConfirm = BuildGemConfirm(ui);
         ProgressionInterface.Build(scene, root, pools);
         BuildWalletOnTop(ui, root);
         root.mUI_OpenScreen = BuildOpenScreen(ui);
@@ -227,16 +229,42 @@ public static class InterfaceBuilder
 
     private static UI_Setting BuildSetting(UiRoot ui)
     {
-        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 576, 840, 768, animType.scaleIn, IconNames.GearOnBlue);
+        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 456, 840, 1008, animType.scaleIn, IconNames.GearOnBlue);
         s.appVersion = AppVersion;
         var panel = s.CG_target.Node();
         (s.slider_SE, s.tmpValueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
         (s.slider_BGM, s.tmpValueBGM) = SliderRow(ui, panel, 352, IconNames.Note, "Music");
-        s.tmp_version = Label(ui, panel, "version", 0, 540, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
-        var close = FaceButton(ui, panel, 220, 608, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
+        // Two choices that cycle on a tap: how amounts are written, and the frame rate.
+        var notation = FaceButton(ui, panel, 40, 536, 370, 112, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
+        s.tmpNotation = Label(ui, notation.Node, "", 0, 0, 370, 112, 32, Color.White, UiHorizontalAlign.Center);
+        notation.Clicked += s.OnClick_Notation;
+        var frameRate = FaceButton(ui, panel, 430, 536, 370, 112, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
+        s.tmpFrameRate = Label(ui, frameRate.Node, "", 0, 0, 370, 112, 32, Color.White, UiHorizontalAlign.Center);
+        frameRate.Clicked += s.OnClick_FrameRate;
+        Label(ui, panel, KeyboardShortcuts.Help, 0, 684, 840, 36, 24, UiPalette.Slate, UiHorizontalAlign.Center);
+        s.tmp_version = Label(ui, panel, "version", 0, 740, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        var close = FaceButton(ui, panel, 220, 820, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         Label(ui, close.Node, "CLOSE", 0, 0, 400, 120, 40, Color.White, UiHorizontalAlign.Center);
         close.Clicked += s.Close;
         return s;
+    }
+
+    private static UI_GemConfirm BuildGemConfirm(UiRoot ui)
+    {
+        var p = PopUp<UI_GemConfirm>(ui, "CONFIRM", 120, 640, 840, 640, animType.scaleIn);
+        var panel = p.CG_target.Node();
+        IconAt(ui, panel, IconNames.Gem, 420, 232, 96);
+        p.tmp_question = Label(ui, panel, "", 0, 296, 840, 120, 40, UiPalette.Ink, UiHorizontalAlign.Center);
+        var dontAsk = ui.CreateNode("DontAsk", panel).PlaceTopLeft(220, 420, 400, 56);
+        dontAsk.GameObject.AddComponent<HButton>().Clicked += p.ClickCallBack_DontAsk;
+        p.tmp_dontAsk = Label(ui, dontAsk, "", 0, 0, 400, 56, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        var cancel = FaceButton(ui, panel, 60, 500, 340, 112, UiPalette.Coral, UiPalette.CoralLip, 32, 8);
+        Label(ui, cancel.Node, "CANCEL", 0, 0, 340, 112, 40, Color.White, UiHorizontalAlign.Center);
+        cancel.Clicked += p.Close;
+        var buy = FaceButton(ui, panel, 440, 500, 340, 112, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
+        Label(ui, buy.Node, "BUY", 0, 0, 340, 112, 40, Color.White, UiHorizontalAlign.Center);
+        buy.Clicked += p.ClickCallBack_Buy;
+        return p;
     }
 
     private static (UiSlider, UiText) SliderRow(UiRoot ui, UiNode panel, float y, string glyph, string label)

@@ -25,7 +25,7 @@ public sealed class LogScopeTests
     {
         using var ours = new LogCapture();
         Log.Info("test thread");
-        await Task.Run(() => Log.Info("pool task"));
+        await Task.Run(() => Log.Info("pool task"), TestContext.Current.CancellationToken);
         await Task.Yield();
         Log.Info("after an await");
         var thread = new Thread(() => Log.Info("own thread"));

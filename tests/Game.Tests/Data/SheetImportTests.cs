@@ -30,7 +30,7 @@ public sealed class SheetImportTests : IDisposable
     {
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
         var output = new StringWriter();
-        int code = await SheetImport.RunAsync(["import", "--endpoint", server.Endpoint, "--sheet-id", sheetId, "--out", outDir], output, http);
+        int code = await SheetImport.RunAsync(["import", "--endpoint", server.Endpoint, "--sheet-id", sheetId, "--out", outDir], output, http, TestContext.Current.CancellationToken);
         return (code, output.ToString());
     }
 
@@ -111,7 +111,7 @@ public sealed class SheetImportTests : IDisposable
 
         using var http = clientFollowsRedirects ? new HttpClient() : SheetDownloader.NewClient();
         var output = new StringWriter();
-        int code = await SheetImport.RunAsync(["--endpoint", server.Endpoint, "--sheet-id", "d", "--out", outDir], output, http);
+        int code = await SheetImport.RunAsync(["--endpoint", server.Endpoint, "--sheet-id", "d", "--out", outDir], output, http, TestContext.Current.CancellationToken);
 
         Assert.Equal(1, code);
         Assert.Contains("Parameter_Area: 15 rows", output.ToString(), StringComparison.Ordinal);
@@ -126,7 +126,7 @@ public sealed class SheetImportTests : IDisposable
         string endpoint;
         using (var server = new SheetServer(_ => (200, ""))) endpoint = server.Endpoint;   // closed again: nothing listens
         var output = new StringWriter();
-        int code = await SheetImport.RunAsync(["--endpoint", endpoint, "--sheet-id", "x", "--out", outDir], output);
+        int code = await SheetImport.RunAsync(["--endpoint", endpoint, "--sheet-id", "x", "--out", outDir], output, cancel: TestContext.Current.CancellationToken);
         Assert.Equal(1, code);
         Assert.Contains("sheet Parameter_Generator: connection failed", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
@@ -140,7 +140,7 @@ public sealed class SheetImportTests : IDisposable
     public async Task Bad_arguments_exit_with_2(string[] args, string expected)
     {
         var output = new StringWriter();
-        Assert.Equal(2, await SheetImport.RunAsync(args, output));
+        Assert.Equal(2, await SheetImport.RunAsync(args, output, cancel: TestContext.Current.CancellationToken));
         Assert.Contains(expected, output.ToString(), StringComparison.Ordinal);
     }
 

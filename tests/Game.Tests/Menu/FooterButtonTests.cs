@@ -25,7 +25,7 @@ public sealed class FooterButtonTests
         game.Game.Events.ev_worldParamEnhanced.Raise(WorldObjectType.Gate);
 
         Assert.Equal(100, button.enhanceMinCost);
-        Assert.Contains("type:Gate // enhanceMinCost : 100", log.Lines(LogLevel.Info));
+        Assert.Contains("type:Gate // enhanceMinCost : 100", log.Lines(LogLevel.Debug));
         Assert.False(button.obj_checkMark!.ActiveSelf);
         game.SetCoins(100);
         Assert.True(button.obj_checkMark.ActiveSelf);

@@ -11,12 +11,14 @@ internal sealed class ProgressionGame : IDisposable
 {
     private (Vector2 At, bool Down)? pointer;
 
-    public ProgressionGame(Action<SaveData>? record = null, int gems = 0)
+    // askBeforeGems: whether gem purchases ask first; off by default, so a tap on a price buys at once.
+    public ProgressionGame(Action<SaveData>? record = null, int gems = 0, bool askBeforeGems = false)
     {
         var store = new InMemorySaveStore();
         var data = new SaveData { gem = gems };
         record?.Invoke(data);
         store.Set("key_playerSaveData", SaveDocument.Write(data));
+        new DisplayPreferences { AskBeforeGems = askBeforeGems }.Save(store);
         Game = new TestGame(store, g =>
         {
             g.Scene.Input.ScreenSize = new Vector2(1080, 1920);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Dropworks.Engine;
@@ -10,11 +11,11 @@ internal static class ContactListeners
     public static bool Any(GameObject go)
     {
         foreach (var c in go.Components)
-            if (c is Behaviour b && !b.IsDestroyed && Listens(b.GetType())) return true;
+            if (c is Behaviour b && !b.IsDestroyed && b.ListensForContacts) return true;
         return false;
     }
 
-    private static bool Listens(Type type)
+    public static bool Listens([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (Cache)
         {
@@ -25,7 +26,7 @@ internal static class ContactListeners
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(Collider)]);
         return m is not null && m.DeclaringType != typeof(Behaviour);

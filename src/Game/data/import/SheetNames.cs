@@ -27,7 +27,7 @@ public static class SheetNames
     };
 
     /// <summary>The records of a sheet whose header names every field of <typeparamref name="T"/>.</summary>
-    public static T[] ReadComplete<T>(string csv) where T : new()
+    public static T[] ReadComplete<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicFields)] T>(string csv) where T : new()
     {
         var rows = CsvRows.Split(csv);
         if (rows.Count == 0) throw new CsvFormatException("the sheet is empty (no header row)");

@@ -82,6 +82,8 @@ public sealed class AutoplayRewards : Behaviour
         upgradesBought++;
         Write($"base upgrade '{best.baseUpgradeData?.upgradeName}' to level {best.level + 1} for {best.upgradeParamData!.requiredGem} gems");
         best.ClickCallBack_UpgradeCall();
+        // The player's answer to the gem question, when it is asked.
+        if (UI_Manager.Inst.mUI_GemConfirm.IsOpen) UI_Manager.Inst.mUI_GemConfirm.ClickCallBack_Buy();
     }
 
     /// <summary>From the catalogue and the saved levels, without opening anything.</summary>

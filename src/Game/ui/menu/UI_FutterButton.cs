@@ -38,7 +38,13 @@ public class UI_FutterButton : Behaviour
         events.ev_worldParamEnhanced.Remove(Set_EnhanceMinCost);
     }
 
-    public void OnClickCallBack_Open() => UI_Manager.Inst.mUI_EnhanceMenu.Init(targetType);
+    /// <summary>Opens this tab's menu; tapping the tab of the menu already open closes it.</summary>
+    public void OnClickCallBack_Open()
+    {
+        var menu = UI_Manager.Inst.mUI_EnhanceMenu;
+        if (menu.IsOpen && menu.targetType == targetType) menu.Close();
+        else menu.Init(targetType);
+    }
 
     /// <summary>Finds the cheapest price of this button's kind; parameters at their maximum level are skipped.</summary>
     public void Set_EnhanceMinCost(WorldObjectType enhancedType)
@@ -46,7 +52,7 @@ public class UI_FutterButton : Behaviour
         if (enhancedType != targetType) return;
         // A locked unit offers only its unlock: the level-0 price of its first row.
         enhanceMinCost = PurchaseManager.Inst.CheapestPrice(targetType);
-        Log.Info($"type:{targetType} // enhanceMinCost : {enhanceMinCost.ToString(CultureInfo.InvariantCulture)}");
+        Log.Debug($"type:{targetType} // enhanceMinCost : {enhanceMinCost.ToString(CultureInfo.InvariantCulture)}");
         isCoinReady = false;
         CoinCheck();
     }

@@ -112,7 +112,12 @@ public class UI_BaseUpgradeUnit : Behaviour
     public void ClickCallBack_UpgradeCall()
     {
         if (!isGemReady) return;
-        // A row is ready only once its pop-up has bound it (ParamSet, then Initialize).
+        // A row is ready only once its pop-up has bound it (ParamSet, then Initialize). Gems are asked for first.
+        UI_Manager.Inst.mUI_GemConfirm.Ask(upgradeParamData!.requiredGem, tmp_title?.Text ?? "this upgrade", Buy);
+    }
+
+    private void Buy()
+    {
         manager!.UpgradeCall(this).Forget("Base upgrade purchase");
         if (eff_enhance is null) return;
         if (eff_enhance.IsPlaying) eff_enhance.Stop();

@@ -2,7 +2,10 @@ using Dropworks.Engine;
 
 namespace Dropworks.Game;
 
-/// <summary>Sound-effect and music volume sliders and the version line; closing saves the settings.</summary>
+/// <summary>
+/// Sound-effect and music volume sliders, the number notation, the frame rate and the version line; closing saves
+/// the sound settings, a tap on the notation or the frame rate stores that at once.
+/// </summary>
 public sealed class UI_Setting : UI_PopUpBase
 {
     public UiSlider slider_SE = null!;
@@ -10,6 +13,8 @@ public sealed class UI_Setting : UI_PopUpBase
     public UiText tmp_version = null!;
     public UiText? tmpValueSE;
     public UiText? tmpValueBGM;
+    public UiText? tmpNotation;
+    public UiText? tmpFrameRate;
     public S_Setting? nowData;
 
     /// <summary>The application's version string; the builder sets it from the assembly.</summary>
@@ -57,6 +62,27 @@ public sealed class UI_Setting : UI_PopUpBase
         Apply();
     }
 
+    /// <summary>Switches between the unit text and scientific notation; every amount shown from now on follows.</summary>
+    public void OnClick_Notation()
+    {
+        var ui = UI_Manager.Inst;
+        ui.display.Notation = ui.display.Notation == NumberNotation.Scientific ? NumberNotation.UnitText : NumberNotation.Scientific;
+        ui.SaveDisplay();
+        ShowValues();
+        ui.RefreshAmounts();
+    }
+
+    /// <summary>Steps through 45, 30 and 15 frames per second.</summary>
+    public void OnClick_FrameRate()
+    {
+        var ui = UI_Manager.Inst;
+        int i = Array.IndexOf(DisplayPreferences.FrameRates, ui.display.FrameRate);
+        ui.display.FrameRate = DisplayPreferences.FrameRates[(i + 1) % DisplayPreferences.FrameRates.Length];
+        ui.SaveDisplay();
+        Scene.Time.TargetFrameRate = ui.display.FrameRate;
+        ShowValues();
+    }
+
     private void Apply()
     {
         ShowValues();
@@ -68,5 +94,8 @@ public sealed class UI_Setting : UI_PopUpBase
         if (nowData is null) return;
         if (tmpValueSE is not null) tmpValueSE.Text = nowData.volume_SE.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (tmpValueBGM is not null) tmpValueBGM.Text = nowData.Volume_BGM.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var display = UI_Manager.Inst.display;
+        if (tmpNotation is not null) tmpNotation.Text = display.Notation == NumberNotation.Scientific ? "Numbers 1.23e6" : "Numbers 1.2M";
+        if (tmpFrameRate is not null) tmpFrameRate.Text = "Frames " + display.FrameRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/s";
     }
 }

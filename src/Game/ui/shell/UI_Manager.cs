@@ -12,15 +12,29 @@ public sealed class UI_Manager : Manager<UI_Manager>
     public UI_Setting mUI_Setting = null!;
     public UI_OpenScreen mUI_OpenScreen = null!;
 
+    /// <summary>The question before any purchase with gems.</summary>
+    public UI_GemConfirm mUI_GemConfirm = null!;
+
     protected override void OnAwake() => mUI_OpenScreen?.ScreenON();
 
     /// <summary>A pop-up to open once start-up has shown the interface (a tool's or the host's request), by <see cref="FindPopUp"/> name.</summary>
     public string? popUpAtStart;
 
+    /// <summary>The number notation and frame rate every screen follows (see <see cref="StaticManager.Get_BigintegerToString"/>).</summary>
+    public DisplayPreferences display = new();
+
+    /// <summary>Stores <see cref="display"/> after the settings pop-up changed it.</summary>
+    public void SaveDisplay()
+    {
+        if (SaveLoader.Inst.saveStore is { } store) display.Save(store);
+    }
+
     public void Init()
     {
-        mUI_Header.Set_Coin();
-        mUI_Header.Set_Gem();
+        // The stored display settings apply once the interface starts (the game's own until then).
+        if (SaveLoader.Inst.saveStore is { } store) display = DisplayPreferences.Load(store);
+        Scene.Time.TargetFrameRate = display.FrameRate;
+        RefreshAmounts();
         if (popUpAtStart is null) return;
         // The two reward pop-ups open with an offer in them, as they would in play.
         if (popUpAtStart.Equals("bonus", StringComparison.OrdinalIgnoreCase) && BonusManager.HasInst)
@@ -40,6 +54,16 @@ public sealed class UI_Manager : Manager<UI_Manager>
         }
         if (FindPopUp(popUpAtStart) is { } popup) popup.Open();
         else Engine.Log.Warning($"No pop-up named '{popUpAtStart}' to open at start.");
+    }
+
+    /// <summary>Writes the amounts on screen again (after the notation changed); menus write theirs on their next open.</summary>
+    public void RefreshAmounts()
+    {
+        mUI_Header.Set_Coin();
+        mUI_Header.Set_Gem();
+        if (mUI_EnhanceMenu.IsOpen)
+            foreach (var unit in mUI_EnhanceMenu.ui_units)
+                if (unit.GameObject.ActiveSelf) unit.Init(mUI_EnhanceMenu.targetType, unit.index);
     }
 
     /// <summary>The pop-up of a name ("settings", "shop", "upgrades", "bonus", "offline", "levelup"), for hooks and tools.</summary>

@@ -1,0 +1,73 @@
+using System.Text.Json;
+
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>
+/// What the desktop remembers beside the save, apart from the player record: mute and the window's place and
+/// size. A file that does not read gives the defaults with a log line; it is rewritten at the next change.
+/// </summary>
+internal sealed class DesktopSettings
+{
+    public const string FileName = "desktop-settings.json";
+
+    public bool Muted { get; set; }
+
+    /// <summary>The window's last place and size in screen pixels, or null before the first exit.</summary>
+    public WindowRect? Window { get; set; }
+
+    public static DesktopSettings Load(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        var settings = new DesktopSettings();
+        if (!File.Exists(path)) return settings;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var root = doc.RootElement;
+            if (root.TryGetProperty("muted", out var muted)) settings.Muted = muted.GetBoolean();
+            if (root.TryGetProperty("window", out var w) && w.ValueKind == JsonValueKind.Object)
+            {
+                var rect = new WindowRect(w.GetProperty("x").GetInt32(), w.GetProperty("y").GetInt32(),
+                    w.GetProperty("width").GetInt32(), w.GetProperty("height").GetInt32());
+                if (rect.Width > 0 && rect.Height > 0) settings.Window = rect;
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"desktop settings: '{path}' does not read ({e.Message}); using the defaults");
+            return new DesktopSettings();
+        }
+        return settings;
+    }
+
+    public void Save(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            using var stream = new MemoryStream();
+            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                json.WriteStartObject();
+                json.WriteBoolean("muted", Muted);
+                if (Window is { } w)
+                {
+                    json.WriteStartObject("window");
+                    json.WriteNumber("x", w.X);
+                    json.WriteNumber("y", w.Y);
+                    json.WriteNumber("width", w.Width);
+                    json.WriteNumber("height", w.Height);
+                    json.WriteEndObject();
+                }
+                json.WriteEndObject();
+            }
+            string tmp = path + ".tmp";
+            File.WriteAllBytes(tmp, stream.ToArray());
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"desktop settings: cannot write '{path}' ({e.Message})");
+        }
+    }
+}

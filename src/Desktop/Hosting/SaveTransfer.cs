@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text;
+
+namespace Dropworks.Desktop.Hosting;
+
+/// <summary>
+/// Export copies the player record to a file byte for byte; import checks a file fully before it replaces the
+/// record, and keeps the record it replaces beside it. A file that does not read changes nothing.
+/// </summary>
+internal static class SaveTransfer
+{
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The largest file import reads; a record is a few kilobytes.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>Writes the record of <paramref name="folder"/> to <paramref name="file"/>; null when done, else why not.</summary>
+    public static string? Export(string folder, string key, string file)
+    {
+        string save = Path.Combine(folder, key);
+        if (!File.Exists(save)) return $"there is no save to export in {folder}";
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(save);
+            if (Check(bytes) is { } why) return $"the save in {folder} does not read ({why}); nothing was exported";
+            string full = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            string tmp = full + ".tmp";
+            File.WriteAllBytes(tmp, bytes);
+            File.Move(tmp, full, overwrite: true);
+            Log.Info($"save: exported {bytes.Length} bytes to {full}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot export to {file}: {e.Message}";
+        }
+    }
+
+    /// <summary>
+    /// Replaces the record of <paramref name="folder"/> with <paramref name="file"/> once it reads as a record; the
+    /// record replaced stays as <c>key.before-import-STAMP</c>. Null when done, else why nothing changed.
+    /// </summary>
+    public static string? Import(string folder, string key, string file, DateTimeOffset now)
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists) return $"there is no file {file}; nothing was changed";
+            if (info.Length > MaxBytes) return $"{file} is {info.Length} bytes, more than a record can be; nothing was changed";
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot read {file}: {e.Message}; nothing was changed";
+        }
+        if (Check(bytes) is { } why) return $"{file} is not a save ({why}); nothing was changed";
+
+        string save = Path.Combine(folder, key);
+        try
+        {
+            if (File.Exists(save))
+            {
+                string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+                string kept = save + ".before-import-" + stamp;
+                for (int n = 2; File.Exists(kept); n++) kept = save + ".before-import-" + stamp + "-" + n;
+                File.Copy(save, kept);
+                Log.Info($"save: kept the save it replaces as {Path.GetFileName(kept)}");
+            }
+            using (var store = new FileSaveStore(folder))
+            {
+                store.Set(key, Strict.GetString(bytes));
+                store.Flush();
+                if (store.FailedWrites > 0) return $"cannot write the save in {folder} (see the log); the previous save is kept";
+            }
+            Log.Info($"save: imported {file}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot import into {folder}: {e.Message}";
+        }
+    }
+
+    // The same checks as the loader's: UTF-8 text that reads as a record.
+    private static string? Check(byte[] bytes)
+    {
+        try
+        {
+            SaveDocument.Read(Strict.GetString(bytes));
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Dropworks.Desktop.Hosting;
+using Dropworks.Engine;
+
+namespace Dropworks.Desktop.Tests;
+
+/// <summary>Mute and the window's place survive a restart; the window fits the monitor it opens on.</summary>
+public sealed class DesktopSettingsTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("dropworks-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Mute_and_the_window_survive_a_restart_and_stay_out_of_the_player_record()
+    {
+        new DesktopSettings { Muted = true, Window = new WindowRect(40, 30, 450, 800) }.Save(dir);
+
+        var again = DesktopSettings.Load(dir);
+
+        Assert.True(again.Muted);
+        Assert.Equal(new WindowRect(40, 30, 450, 800), again.Window);
+        Assert.Equal([DesktopSettings.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{\"muted\":")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"muted\":\"yes\"}")]
+    [InlineData("{\"window\":{\"x\":1}}")]
+    public void A_settings_file_that_does_not_read_gives_the_defaults(string text)
+    {
+        using var log = new LogCapture();
+        File.WriteAllText(Path.Combine(dir, DesktopSettings.FileName), text);
+        var s = DesktopSettings.Load(dir);
+        Assert.False(s.Muted);
+        Assert.Null(s.Window);
+        Assert.Contains("does not read", Assert.Single(log.Lines(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    private static readonly WindowRect Laptop = new(0, 0, 1366, 768);
+
+    [Fact]
+    public void A_first_start_opens_at_9_16_inside_90_percent_of_the_monitor_height()
+    {
+        var r = WindowPlacement.Choose(null, [Laptop], 0, 960);
+        Assert.Equal(691, r.Height);
+        Assert.Equal(691 * 9 / 16, r.Width);
+        Assert.InRange(r.Y, 0, 768 - r.Height);
+        Assert.InRange(r.X, 0, 1366 - r.Width);
+
+        Assert.Equal(960, WindowPlacement.Choose(null, [new WindowRect(0, 0, 2560, 1440)], 0, 960).Height);
+    }
+
+    [Theory]
+    [InlineData(100, 50, true)]
+    [InlineData(1300, 700, true)]
+    [InlineData(2000, 100, false)] // the second monitor was unplugged
+    [InlineData(-900, 100, false)]
+    public void A_remembered_place_is_used_only_while_it_lies_on_a_connected_monitor(int x, int y, bool used)
+    {
+        var saved = new WindowRect(x, y, 400, 700);
+        var r = WindowPlacement.Choose(saved, [Laptop], 0, 960);
+        Assert.Equal(used, r == saved);
+    }
+
+    [Theory]
+    [InlineData(new[] { Keys.M }, HostKeys.Action.ToggleMute)]
+    [InlineData(new[] { Keys.F11 }, HostKeys.Action.ToggleFullscreen)]
+    [InlineData(new[] { Keys.LeftAlt, Keys.Enter }, HostKeys.Action.ToggleFullscreen)]
+    [InlineData(new[] { Keys.Enter }, HostKeys.Action.None)]
+    [InlineData(new[] { Keys.Escape }, HostKeys.Action.None)]
+    public void Host_keys(Keys[] pressed, HostKeys.Action expected)
+    {
+        var input = new InputState();
+        foreach (var k in pressed) input.SetKey(k, true);
+        Assert.Equal(expected, HostKeys.Read(input));
+    }
+}
