@@ -16,7 +16,7 @@ public sealed class PhysicsBench : IBench
     {
         int[] counts = args.Length > 0 ? [.. args.Select(int.Parse)] : [200, 1000, 3000];
         Console.WriteLine($"physics: {Environment.ProcessorCount} cores; frame = Scene.Step(0.02), one fixed step");
-        Console.WriteLine("balls | median µs/frame | p95 µs | µs/ball | Jitter step µs | sync+triggers µs | multithreaded | trigger enters/s");
+        Console.WriteLine("balls | median µs/frame | p95 µs | µs/ball | Jitter step µs | sync+triggers µs | multithreaded | trigger enters/s | allocated B/frame");
         foreach (int n in counts) RunOne(n);
     }
 
@@ -32,6 +32,7 @@ public sealed class PhysicsBench : IBench
         double[] jitter = new double[samples];
         double[] ours = new double[samples];
         var sw = new Stopwatch();
+        long allocated0 = GC.GetTotalAllocatedBytes(true);
         for (int i = 0; i < samples; i++)
         {
             sw.Restart();
@@ -40,11 +41,12 @@ public sealed class PhysicsBench : IBench
             jitter[i] = scene.Physics.LastJitterMicros;
             ours[i] = scene.Physics.LastSyncAndTriggerMicros;
         }
+        double allocated = (GC.GetTotalAllocatedBytes(true) - allocated0) / (double)samples;
         Array.Sort(times);
         Array.Sort(jitter);
         Array.Sort(ours);
         double median = times[samples / 2], p95 = times[(int)(samples * 0.95)];
         bool mt = !scene.Physics.SingleThreaded && scene.Physics.LiveDynamicCount > scene.Physics.MultiThreadThreshold;
-        Console.WriteLine($"{n,5} | {median,15:F0} | {p95,6:F0} | {median / n,7:F2} | {jitter[samples / 2],14:F0} | {ours[samples / 2],16:F0} | {mt,13} | {board.Passes / (samples * 0.02):F0}");
+        Console.WriteLine($"{n,5} | {median,15:F0} | {p95,6:F0} | {median / n,7:F2} | {jitter[samples / 2],14:F0} | {ours[samples / 2],16:F0} | {mt,13} | {board.Passes / (samples * 0.02),16:F0} | {allocated,17:F0}");
     }
 }
