@@ -17,7 +17,7 @@ public sealed class WorldBench : IBench
     {
         float?[] intervals = args.Length > 0 ? [.. args.Select(a => (float?)float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))] : [null, 0.1f, 0.03f];
         Console.WriteLine("world: full wall, 5 generators, 45 frames/s headless");
-        Console.WriteLine("interval s | live balls | median µs/frame | p95 µs | p99 µs | x real time | coins/min | outside wall | ball objects");
+        Console.WriteLine("interval s | live balls | median µs/frame | p95 µs | p99 µs | x real time | coins/min | outside wall | ball objects | mean Jitter µs/frame | mean sync+triggers µs/frame");
         foreach (float? i in intervals) RunOne(i);
     }
 
@@ -31,11 +31,14 @@ public sealed class WorldBench : IBench
         var gens = BallGeneratorManager.Inst;
         float used = WallSetup.OpenEverything(interval);
         host.RunSeconds(20); // warm-up: the wall fills to its steady state
+        if (interval is null)
+            Console.WriteLine($"({scene.Physics.TriggerCount} triggers; thinnest solid part {scene.Physics.ThinnestSolid:F3}, so a ball is swept above {scene.Physics.SafeSpeed(WallLayout.BallRadius, scene.Time.FixedDeltaTime):F1} u/s)");
         const int samples = 2700;
         double[] times = new double[samples];
         var sw = new Stopwatch();
         var coin0 = SaveLoader.Inst.Get_Coin();
         int live = 0, outside = 0;
+        double jitter0 = scene.Physics.TotalJitterMicros, ours0 = scene.Physics.TotalSyncAndTriggerMicros;
         var total = Stopwatch.StartNew();
         for (int i = 0; i < samples; i++)
         {
@@ -49,9 +52,10 @@ public sealed class WorldBench : IBench
                         if (b.GameObject.ActiveSelf && !WallLayout.InsideWall(b.Transform.Position)) outside++;
         }
         double wall = total.Elapsed.TotalSeconds;
+        double jitterPerFrame = (scene.Physics.TotalJitterMicros - jitter0) / samples, oursPerFrame = (scene.Physics.TotalSyncAndTriggerMicros - ours0) / samples;
         var coins = SaveLoader.Inst.Get_Coin() - coin0;
         Array.Sort(times);
         double gameSeconds = samples / 45.0;
-        Console.WriteLine($"{used,10:F2} | {live,10} | {times[samples / 2],15:F0} | {times[(int)(samples * 0.95)],6:F0} | {times[(int)(samples * 0.99)],6:F0} | {gameSeconds / wall,11:F0} | {(double)coins / (gameSeconds / 60),9:F0} | {outside,12} | {gens.list_ballGenerators.Sum(g => g.list_ballCont.Count),12}");
+        Console.WriteLine($"{used,10:F2} | {live,10} | {times[samples / 2],15:F0} | {times[(int)(samples * 0.95)],6:F0} | {times[(int)(samples * 0.99)],6:F0} | {gameSeconds / wall,11:F0} | {(double)coins / (gameSeconds / 60),9:F0} | {outside,12} | {gens.list_ballGenerators.Sum(g => g.list_ballCont.Count),12} | {jitterPerFrame,20:F0} | {oursPerFrame,27:F0}");
     }
 }

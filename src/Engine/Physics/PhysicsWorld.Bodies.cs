@@ -97,6 +97,8 @@ public sealed partial class PhysicsWorld
         if (b.Type == RigidBodyType.Dynamic) b.Jitter.SetMassInertia(rb.Mass);
         b.NeedsTeleport = true;
         RefreshProbe(b);
+        MeasureBody(b);
+        SolidsChanged();
     }
 
     // ---- building ----
@@ -163,6 +165,7 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody b)
     {
         b.Removed = true;
+        SolidsChanged();
         foreach (var c in b.Colliders)
             if (c.Body == b) c.Body = null;
         b.Colliders.Clear();
@@ -226,6 +229,8 @@ public sealed partial class PhysicsWorld
         b.AttachedShapes.AddRange(wanted);
         if (changed && b.Type == RigidBodyType.Dynamic && b.Component is { } rb) b.Jitter.SetMassInertia(rb.Mass);
         RefreshProbe(b);
+        MeasureBody(b);
+        SolidsChanged();
 
         if (active && b.Parked && !b.Faulted) Unpark(b);
     }
@@ -319,6 +324,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.Parked) return;
         b.Parked = true;
+        if (b.Probe is null) SolidsChanged();
         foreach (var s in b.AttachedShapes) b.Jitter.RemoveShape(s, MassInertiaUpdateMode.Preserve);
         if (b.Type != RigidBodyType.Static) world.ForceSleepIsland(b.Jitter.Island);
         ClearProbe(b);
@@ -331,6 +337,7 @@ public sealed partial class PhysicsWorld
         var t = b.Owner.Transform;
         if (!PoseIsFinite(t, b)) return;
         b.Parked = false;
+        if (b.Probe is null) SolidsChanged();
         b.Jitter.Position = t.Position.ToJ();
         b.Jitter.Orientation = t.Rotation.ToJ();
         foreach (var s in b.AttachedShapes) b.Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
@@ -385,8 +392,8 @@ public sealed partial class PhysicsWorld
     private void PreStep(float dt)
     {
         int dynamicCount = 0;
-        // CCD goes on above ContinuousSpeed and off below three quarters of it, so a ball near the limit does not toggle every step.
-        float max2 = MaxSpeed * MaxSpeed, ccdOn2 = ContinuousSpeed * ContinuousSpeed, ccdOff2 = ccdOn2 * 0.5625f;
+        float max2 = MaxSpeed * MaxSpeed;
+        kinematicSurfaceSpeed = 0f;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -400,12 +407,7 @@ public sealed partial class PhysicsWorld
                     if (b.NeedsTeleport || t.Version != b.SyncedVersion) { if (!Teleport(b)) continue; }
                     var v = j.Velocity;
                     float s2 = v.LengthSquared();
-                    if (s2 > max2 && float.IsFinite(s2)) { j.Velocity = v * (MaxSpeed / MathF.Sqrt(s2)); s2 = max2; }
-                    if (b.Component!.Continuous)
-                    {
-                        bool on = j.EnableCcd;
-                        if (on ? s2 < ccdOff2 : s2 > ccdOn2) j.EnableCcd = !on;
-                    }
+                    if (s2 > max2 && float.IsFinite(s2)) j.Velocity = v * (MaxSpeed / MathF.Sqrt(s2));
                     if (b.Probe is not null) b.Prev = ProbeCentre(b);
                     if (j.IsActive) dynamicCount++;
                     break;
@@ -418,6 +420,7 @@ public sealed partial class PhysicsWorld
             }
         }
         LiveDynamicCount = dynamicCount;
+        UpdateContinuous(dt);
     }
 
     private bool Teleport(PhysicsBody b)
@@ -454,6 +457,7 @@ public sealed partial class PhysicsWorld
         j.Velocity = v.ToJ();
         j.AngularVelocity = w.ToJ();
         if (!j.IsActive) j.SetActivationState(true);
+        kinematicSurfaceSpeed = MathF.Max(kinematicSurfaceSpeed, v.Length() + w.Length() * b.Reach);
     }
 
     private void PostStep()

@@ -6,6 +6,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerVolume> triggers = [];
     private readonly List<TriggerVolume> nowInside = [];
+    private readonly TriggerGrid triggerGrid = new();
+    private readonly List<int> candidates = [];
 
     private void AddTrigger(Collider c)
     {
@@ -43,13 +45,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Swept sphere test of every ball against every trigger: a ball that passes through a thin volume within one
-    /// step still enters and leaves it once. Sleeping balls are tested too (they stay inside).
+    /// Swept sphere test of every ball against the triggers near its path (from the grid, in trigger order): a ball
+    /// that passes through a thin volume within one step still enters and leaves it once. Sleeping balls are tested
+    /// too (they stay inside).
     /// </summary>
     private void TriggerPass()
     {
         if (triggers.Count == 0) return;
-        foreach (var v in triggers) v.Refresh();
+        for (int k = 0; k < triggers.Count; k++) triggers[k].Refresh();
+        triggerGrid.Update(triggers);
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -62,9 +66,10 @@ public sealed partial class PhysicsWorld
             nowInside.Clear();
             var probe = b.Probe;
             int layer = b.Layer;
-            for (int k = 0; k < triggers.Count; k++)
+            triggerGrid.Query(min, max, candidates);
+            for (int n = 0; n < candidates.Count; n++)
             {
-                var v = triggers[k];
+                var v = triggers[candidates[n]];
                 if (v.Min.X > max.X || v.Max.X < min.X || v.Min.Y > max.Y || v.Max.Y < min.Y || v.Min.Z > max.Z || v.Max.Z < min.Z) continue;
                 if (!pairFilter.Collide(layer, v.Layer)) continue;
                 bool wasInside = b.Inside.Contains(v);

@@ -48,8 +48,20 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Speed limit for dynamic bodies, in units per second; the trigger pass and CCD are exact well above the game's speeds.</summary>
     public float MaxSpeed { get; set; } = 50f;
 
-    /// <summary>Speed above which a <see cref="RigidBody.Continuous"/> body is swept (CCD); slower ones cannot tunnel.</summary>
-    public float ContinuousSpeed { get; set; } = 8f;
+    /// <summary>
+    /// Speed above which a <see cref="RigidBody.Continuous"/> body is swept (CCD). Null (the default): each ball's own
+    /// limit from the geometry, see <see cref="SafeSpeed"/>.
+    /// </summary>
+    public float? ContinuousSpeed { get; set; }
+
+    /// <summary>Thickness of the thinnest static or kinematic solid part, the one a fast ball could pass through.</summary>
+    public float ThinnestSolid => thinnest;
+
+    /// <summary>
+    /// Speed below which a ball of this radius cannot tunnel through the thinnest solid part in one step of
+    /// <paramref name="dt"/>, less the fastest kinematic surface (it may come towards the ball).
+    /// </summary>
+    public float SafeSpeed(float radius, float dt) => SafeFraction * (radius + thinnest * 0.5f) / dt - kinematicSurfaceSpeed;
 
     /// <summary>Bodies in the world, parked ones included.</summary>
     public int BodyCount => bodies.Count;
@@ -63,6 +75,11 @@ public sealed partial class PhysicsWorld : IDisposable
     public double LastJitterMicros { get; private set; }
 
     public double LastSyncAndTriggerMicros { get; private set; }
+
+    /// <summary>Sums of the two figures above over every step so far, for benchmarks that run several steps a frame.</summary>
+    public double TotalJitterMicros { get; private set; }
+
+    public double TotalSyncAndTriggerMicros { get; private set; }
 
     /// <summary>Whether objects on these two layers (0-31, <see cref="GameObject.Layer"/>) collide and trigger each other.</summary>
     public bool LayersCollide(int a, int b) => pairFilter.Collide(a, b);
@@ -98,6 +115,8 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         LastJitterMicros = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
         LastSyncAndTriggerMicros = Stopwatch.GetElapsedTime(t0, Stopwatch.GetTimestamp()).TotalMicroseconds - LastJitterMicros;
+        TotalJitterMicros += LastJitterMicros;
+        TotalSyncAndTriggerMicros += LastSyncAndTriggerMicros;
         FlushEvents();
     }
 

@@ -28,6 +28,54 @@ public class SolidBodyTests
         Assert.InRange(ball.Transform.Position.Y, 0.25f, 0.35f);
     }
 
+    // Below its sweep speed a ball is not swept (CCD off), so this checks the limit the world derives from the thinnest part.
+    [Theory]
+    [InlineData(0.05f, 0f)]
+    [InlineData(0.05f, 0.37f)]
+    [InlineData(0.05f, 0.71f)]
+    [InlineData(0.1f, 0.53f)]
+    [InlineData(0.4f, 0f)]
+    [InlineData(0.4f, 0.37f)]
+    [InlineData(0.4f, 0.71f)]
+    public void A_ball_just_below_its_sweep_speed_does_not_pass_through_the_thinnest_plate(float thickness, float phase)
+    {
+        var f = new PhysicsFixture();
+        f.Box("wall", new Vector3(10f, 0, 0), new Vector3(1f, 20f, 1f));
+        f.Box("plate", Vector3.Zero, new Vector3(4f, thickness, 1f));
+        f.Host.Step();
+        Assert.Equal(thickness, f.Scene.Physics.ThinnestSolid, 4);
+        float dt = f.Scene.Time.FixedDeltaTime;
+        float speed = 0.98f * f.Scene.Physics.SafeSpeed(0.25f, dt);
+        var ball = f.Ball("ball", new Vector3(0.3f, 2f + phase * speed * dt, 0), new Vector3(0, -speed, 0), gravity: false);
+
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 20; i++)
+        {
+            f.Host.Step();
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+        }
+
+        Assert.False(ball.GetComponent<RigidBody>()!.Body!.Jitter.EnableCcd);
+        Assert.True(lowest > 0f, $"at {speed:F1} u/s the centre reached {lowest} (plate {thickness} thick)");
+    }
+
+    [Fact]
+    public void The_sweep_speed_follows_the_thinnest_part_as_parts_come_and_go()
+    {
+        var f = new PhysicsFixture();
+        f.Box("thick", Vector3.Zero, new Vector3(4f, 0.5f, 1f));
+        f.Host.Step();
+        float thick = f.Scene.Physics.SafeSpeed(0.25f, 0.02f);
+        var thin = f.Box("thin", new Vector3(0, -3f, 0), new Vector3(4f, 0.05f, 1f));
+        f.Host.Step();
+        float withThin = f.Scene.Physics.SafeSpeed(0.25f, 0.02f);
+        thin.SetActive(false);
+        f.Host.Step();
+
+        Assert.True(withThin < thick, $"{withThin} against {thick}");
+        Assert.Equal(thick, f.Scene.Physics.SafeSpeed(0.25f, 0.02f), 3);
+    }
+
     public enum Drive { MoveRotation, Transform }
 
     [Theory]

@@ -31,6 +31,10 @@ internal sealed class PhysicsBody(GameObject owner, RigidBody? component, JBody 
     public RigidBodyType Type = RigidBodyType.Static;
     public int ListIndex = -1;
     public Vector3 BuiltScale = Vector3.One;
+    /// <summary>Radius the body sweeps with when fast (its probe's, else its thinnest collider's half thickness).</summary>
+    public float SweepRadius;
+    /// <summary>How far its colliders reach from its origin, for the surface speed of a turning kinematic part.</summary>
+    public float Reach;
 
     // Ball probe: the first solid sphere of a dynamic body, tested against trigger volumes.
     public SphereCollider? Probe;
