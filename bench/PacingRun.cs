@@ -50,6 +50,20 @@ internal sealed class PacingRun
         return maxima;
     }
 
+    /// <summary>The best ball value at <paramref name="seconds"/>: the highest of the open generators' values at their bought levels.</summary>
+    public double BestBallValue(double seconds, Dictionary<int, (double Base, double Delta)> valueRows)
+    {
+        var level = new Dictionary<int, int> { [1] = 1 };
+        foreach (var p in Purchases.Where(p => p.Seconds <= seconds && p.Kind == "Generator"))
+            level[p.Index] = p.Param == AutoplayPurchase.UnlockName ? Math.Max(1, level.GetValueOrDefault(p.Index)) : p.Param == "Value" ? p.Level : level.GetValueOrDefault(p.Index, 1);
+        return level.Max(l => valueRows[l.Key].Base * Math.Pow(valueRows[l.Key].Delta, Math.Max(l.Value - 1, 0)));
+    }
+
+    /// <summary>Every generator's ball-value row (base, growth per level), from the shipped sheets.</summary>
+    public static Dictionary<int, (double Base, double Delta)> ReadValueRows() =>
+        Rows(Path.Combine(ShippedData.DefaultDirectory, "sheets", "Parameter_Generator.csv")).Where(c => c[1] == "Value")
+            .ToDictionary(c => I(c[0]), c => (D(c[5]), D(c[6])));
+
     /// <summary>The purchases that took a parameter to its last level.</summary>
     public List<Purchase> AtMax(Dictionary<(string Kind, int Index, string Param), int> maxima) =>
         [.. Purchases.Where(p => maxima.TryGetValue((p.Kind, p.Index, p.Param), out int max) && p.Level >= max)];
@@ -98,7 +112,7 @@ internal sealed class PacingRun
         }
         if (worth.Count == 0) return $"{Rewards.Count(r => r.Kind == kind)}";
         worth.Sort();
-        return string.Create(CultureInfo.InvariantCulture, $"{worth.Count}: {worth[0]:0.0}/{worth[worth.Count / 2]:0.0}");
+        return string.Create(CultureInfo.InvariantCulture, $"{worth.Count}: {worth[0]:0.00}/{worth[worth.Count / 2]:0.00}");
     }
 
     private static double LongestGap(List<double> times, double from, double to)
