@@ -28,7 +28,7 @@ public sealed class TapBench : IBench
         }
     }
 
-    private static (BigInteger Earned, int Purchases) Earned(double minutes, float tapSeconds)
+    internal static (BigInteger Earned, int Purchases) Earned(double minutes, float tapSeconds, bool charge = true)
     {
         Managers.ResetAll();
         var scene = new Scene(new ManualClock(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero)), randomSeed: 1);
@@ -38,7 +38,7 @@ public sealed class TapBench : IBench
         using (scene.DeferActivation())
         {
             player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
-            player.charger = new EnergyStoreCharger();
+            player.charger = charge ? new EnergyStoreCharger() : null;
             player.tapSeconds = tapSeconds;
             scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
         }
