@@ -82,6 +82,7 @@ public sealed class HostOptionsTests
     [InlineData("--now must be a local date and time like 2025-06-01T18:30, not '2025-13-01T00:00'", "--now", "2025-13-01T00:00")]
     [InlineData("--save-dir needs a value", "--save-dir", "")]
     [InlineData("--save-dir needs a value", "--save-dir=")]
+    [InlineData("--seed must be a whole number from 0 up, not '-3'", "--seed", "-3")]
     [InlineData("--debug-open needs --debug", "--debug-open", "2")]
     [InlineData("--debug-open must be a whole number above 0, not '0'", "--debug", "--debug-open", "0")]
     public void Bad_arguments_give_one_message(string message, params string[] args)

@@ -1,9 +1,11 @@
 namespace Dropworks.Desktop.Hosting;
 
-/// <summary>At the end of an autoplay run: prints the per-minute summary and writes it as CSV, then disposes the game.</summary>
+/// <summary>At the end of an autoplay run: prints the per-minute summary, writes it, the purchase log and the rewards collected as CSV, then disposes the game.</summary>
 internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposable game, AutoplayRewards? rewards = null, AutoplayShop? shop = null) : IDisposable
 {
     public const string FileName = "autoplay.csv";
+    public const string PurchasesFileName = "purchases.csv";
+    public const string RewardsFileName = "rewards.csv";
 
     public void Dispose()
     {
@@ -12,6 +14,10 @@ internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposa
             Console.Write(player.GetSummary());
             string path = Path.Combine(saveDir, FileName);
             File.WriteAllText(path, player.GetCsv());
+            File.WriteAllText(Path.Combine(saveDir, PurchasesFileName), player.GetPurchasesCsv());
+            var collected = (rewards?.rewardLog ?? []).Concat(shop?.rewardLog ?? []).OrderBy(r => r.seconds);
+            File.WriteAllText(Path.Combine(saveDir, RewardsFileName),
+                AutoplayReward.CsvHeader + "\n" + string.Concat(collected.Select(r => r.ToCsv() + "\n")));
             Log.Info($"autoplay: {player.minutes.Count} minutes, {player.levelsBought} purchases; table in {path}");
             if (rewards is not null)
                 Log.Info($"autoplay: {rewards.bonusCollects} bonus collects, {rewards.offlineCollects} offline collects, {rewards.upgradesBought} base upgrades");

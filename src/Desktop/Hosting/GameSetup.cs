@@ -8,7 +8,8 @@ internal static class GameSetup
         // The debug page exists before the scene, as the console's option containers do.
         var debug = options.Debug ? DebugOptions.Current = new DebugOptions() : null;
         // Headless runs are for replaying: the same command line gives the same game.
-        var scene = new Scene(clock, randomSeed: options.Headless ? 1 : Environment.TickCount);
+        int seed = options.Seed ?? (options.Headless ? 1 : Environment.TickCount);
+        var scene = new Scene(clock, randomSeed: seed);
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUpAtStart = options.OpenPopUp;
         game.Camera.Manager.viewAtStart = options.CameraView;
@@ -23,6 +24,8 @@ internal static class GameSetup
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game, PauseChanged: pause);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();
+        // Seed 1 keeps the taps of the runs before there was a seed.
+        player.seed = seed + 7;
         var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
         var shop = scene.CreateObject("AutoplayShop").AddComponent<AutoplayShop>();
         return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards, shop), PauseChanged: pause);

@@ -23,6 +23,9 @@ public sealed class HostOptions
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Seed of the game's random numbers and the autoplay's taps; null: fixed for headless runs, varied otherwise.</summary>
+    public int? Seed { get; set; }
+
     /// <summary>Show this many balls in flight and print the median frame time.</summary>
     public int? BenchBalls { get; set; }
 

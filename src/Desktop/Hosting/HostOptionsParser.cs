@@ -23,6 +23,8 @@ public static class HostOptionsParser
             (o, v) => o.Seconds = PositiveSeconds("--seconds", v)),
         new("--now", "ISO-8601", "the device clock starts at this local time, e.g. 2025-06-01T18:30",
             (o, v) => o.Now = LocalTime("--now", v)),
+        new("--seed", "N", "seed of the game's random numbers and the autoplay's taps (default: 1 headless, varied with a window)",
+            (o, v) => o.Seed = Seed("--seed", v)),
         new("--time-scale", "X", "game speed (1 = normal, 0 = paused)", (o, v) => o.TimeScale = TimeScale("--time-scale", v)),
         new("--bench-balls", "N", "show N balls in flight, print the median frame time over 300 frames, exit",
             (o, v) => o.BenchBalls = PositiveInt("--bench-balls", v)),
@@ -30,7 +32,7 @@ public static class HostOptionsParser
             (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
         new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup(-generators|-machines|-gates)",
             (o, v) => o.OpenPopUp = v),
-        new("--autoplay", null, "play by itself; at exit print one line per minute and write autoplay.csv to the save folder",
+        new("--autoplay", null, "play by itself; at exit print one line per minute and write autoplay.csv, purchases.csv and rewards.csv to the save folder",
             (o, _) => o.Autoplay = true),
         new("--report-saves", null, "print 'save-loaded' at the initial load and 'save-done' after each save reaches the disk (for the kill harness)",
             (o, _) => o.ReportSaves = true),
@@ -130,6 +132,11 @@ public static class HostOptionsParser
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new UsageException($"{name} must be a whole number above 0, not '{v}'");
+
+    private static int Seed(string name, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new UsageException($"{name} must be a whole number from 0 up, not '{v}'");
 
     private static double PositiveSeconds(string name, string v) =>
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0

@@ -10,14 +10,20 @@ namespace Dropworks.Game;
 public static class RewardsBuilder
 {
     /// <summary>
-    /// Coins per hour away per unit of the best ball value M. Over a 6-hour autoplay run the income per hour was
-    /// 8.7 million × M at 2 h (3.7e11 per hour, M = 43 112) and 10.8 million × M at 5 h (6.5e12, M = 598 687).
-    /// A fifth of five hours' income is one hour's income I, so 5 × M × baseRate = I gives 1.7 million at 2 h and
-    /// 2.2 million at 5 h. With 2 000 000 five hours away pay 18–23 % of five hours of play from the second hour
-    /// on (more in the first hour, while income is still small), before the offline-earnings upgrade. The
-    /// default of 20 paid about a hundred-thousandth.
+    /// Coins per hour away per unit of the best ball value M. Income grows faster than M (gates, drop intervals and
+    /// generators add to it), so a rate linear in M overpays early and underpays late: measured with the autoplay,
+    /// one hour away at 2 000 000 paid 33 hours of income at minute 2 and 0.6 at two hours. At 500 000 an hour
+    /// away pays about 8 hours of income at the start, 0.4 at one hour and 0.15 at two (a full five-hour absence
+    /// still brings most of an hour of play), before the offline-earnings upgrade. See data/sheets/README.md.
     /// </summary>
-    public const int OfflineBaseRate = 2_000_000;
+    public const int OfflineBaseRate = 500_000;
+
+    /// <summary>
+    /// The special bonus pays this many times the best ball value every minute. The default of 20 paid 2 % of a
+    /// minute's income at the start and 0.04 % at three hours; 1 000 pays about a minute of income in the first
+    /// minutes, a tenth at one hour. More would double the early income and hurry the first unlocks.
+    /// </summary>
+    public const float BonusGetRate = 1_000f;
 
     public static void Build(Scene scene, Transform managers)
     {
@@ -28,6 +34,7 @@ public static class RewardsBuilder
         scene.CreateObject("AdBanner", managers).AddComponent<AdBanner>();
 
         var bonus = scene.CreateObject("BonusManager", managers).AddComponent<BonusManager>();
+        bonus.getRate = BonusGetRate;
         bonus.slider_gauge = BonusGaugeBuilder.Build(scene.Ui);
 
         var offline = scene.CreateObject("OfflineEarningManager", managers).AddComponent<OfflineEarningManager>();

@@ -4,19 +4,19 @@ public sealed class LevelChipTests
 {
     private static LevelData L(ParamType type, int level) => new() { type = type, level = level };
 
-    /// <summary>The levels of a 90-minute autoplay save: machines 1 and 2 have rows at their last level.</summary>
+    /// <summary>The levels of a 90-minute autoplay save: machines 1 and 2 have rows at their last level (generator 1's drop interval too).</summary>
     private static void Played(SaveData d)
     {
         d.levelData_ball.AddRange(
         [
-            new WorldObjectLevelData { index = 1, levelDatas = [L(ParamType.Duration, 25), L(ParamType.Value, 32)] },
+            new WorldObjectLevelData { index = 1, levelDatas = [L(ParamType.Duration, 49), L(ParamType.Value, 32)] },
             new WorldObjectLevelData { index = 2, levelDatas = [L(ParamType.Duration, 23), L(ParamType.Value, 27)] },
             new WorldObjectLevelData { index = 3, levelDatas = [L(ParamType.Duration, 15), L(ParamType.Value, 12)] },
         ]);
         d.levelData_areas.AddRange(
         [
-            new WorldObjectLevelData { index = 1, levelDatas = [L(ParamType.Speed, 11), L(ParamType.Space, 11), L(ParamType.Efficiency, 13)] },
-            new WorldObjectLevelData { index = 2, levelDatas = [L(ParamType.Speed, 11), L(ParamType.Count, 4), L(ParamType.Efficiency, 12)] },
+            new WorldObjectLevelData { index = 1, levelDatas = [L(ParamType.Speed, 41), L(ParamType.Space, 41), L(ParamType.Efficiency, 41)] },
+            new WorldObjectLevelData { index = 2, levelDatas = [L(ParamType.Speed, 41), L(ParamType.Count, 4), L(ParamType.Efficiency, 40)] },
         ]);
     }
 
@@ -31,8 +31,8 @@ public sealed class LevelChipTests
 
         string[] Chips(int unit) =>
             [.. game.Menu.ui_units[unit - 1].paramUnits.Where(r => r.GameObject.ActiveSelf).Select(r => r.tmp_level.Text)];
-        Assert.Equal(["<size=75%>Lv.</size> 11", "<size=75%>Lv.</size> 11", "<size=75%>Lv.</size> 13"], Chips(1));
-        Assert.Equal(["<size=75%>Lv.</size> 11", "<size=75%>Lv.</size> 4", "<size=75%>Lv.</size> 12"], Chips(2));
+        Assert.Equal(["<size=75%>Lv.</size> 41", "<size=75%>Lv.</size> 41", "<size=75%>Lv.</size> 41"], Chips(1));
+        Assert.Equal(["<size=75%>Lv.</size> 41", "<size=75%>Lv.</size> 4", "<size=75%>Lv.</size> 40"], Chips(2));
         Assert.True(game.Menu.ui_units[0].paramUnits[0].obj_levelMax.ActiveSelf);
     }
 }

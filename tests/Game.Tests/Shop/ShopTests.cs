@@ -170,7 +170,7 @@ public sealed class ShopTests
             Gift.Set_Reward();
             Assert.InRange(Gift.getGem, 16, 25);
             seen.Add(Gift.getGem);
-            Assert.InRange((double)Gift.getCoin, 35 * best * 0.9 - 1, 35 * best * 1.1);
+            Assert.InRange((double)Gift.getCoin, ShopBuilder.FreeGiftGetRate * best * 0.9 - 1, ShopBuilder.FreeGiftGetRate * best * 1.1);
         }
         Assert.Contains(16, seen);
         Assert.Contains(25, seen);

@@ -81,8 +81,8 @@ public sealed class EnergyTests
         Release(w, store);
         Assert.Equal(EnergyState.Using, store.state);
         float left = store.remineEnergy;
-        w.Host.RunSeconds(10); // working: 0.5 per second
-        Assert.Equal(left - 5f, store.remineEnergy, 0);
+        w.Host.RunSeconds(10); // working at level 1: 0.5 per second times the energy use of 0.15
+        Assert.Equal(left - 0.75f, store.remineEnergy, 1);
     }
 
     [Fact]

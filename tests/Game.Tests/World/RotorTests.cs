@@ -46,7 +46,7 @@ public sealed class RotorTests
         w.Host.RunSeconds(1.2);
         var area = (AreaCon_1)WorldManager.Inst.Get_AreaCont(1)!;
         Assert.Equal(0f, area.setAngle);
-        SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, 1, ParamType.Space).level = 11;
+        SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, 1, ParamType.Space).level = 41;
         WorldManager.Inst.LevelUpCall_Area(ParamType.Space, 1);
         float v = DataBase.Inst.mSO_WorldParameter.Get_Parameter_Calc(WorldObjectType.Area, 1, ParamType.Space);
         Assert.Equal((v - 1f) * 45f, area.setAngle, 3);

@@ -19,12 +19,25 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The energy stores' charger; null until the stores exist.</summary>
     public IAutoplayCharger? charger;
 
+    /// <summary>Seeds the choice of the tapped ball; set before the first frame.</summary>
+    public int seed = 8;
+
     public readonly List<AutoplayMinute> minutes = [];
+
+    /// <summary>Every purchase, with its time in game seconds since the player started.</summary>
+    public readonly List<AutoplayPurchase> purchaseLog = [];
 
     public int levelsBought { get; private set; }
 
-    private readonly Random random = new(8);
+    private Random? random;
     private double played;
+    private double heldThisMinute;
+    private int gemsEarned;
+    private int gemsSpent;
+    private int? lastGems;
+    private readonly LaneCounter lanes = new();
+    private int[] passedBefore = new int[WallLayout.LaneCount];
+    private int[] bypassedBefore = new int[WallLayout.LaneCount];
     private float decisionTimer;
     private float tapTimer;
     private int? charging;
@@ -36,6 +49,9 @@ public sealed class AutoPlayer : Behaviour
         if (!Ready) return;
         float dt = Time.UnscaledDeltaTime;
         played += dt;
+        if (charging is not null) heldThisMinute += dt;
+        CountGems();
+        lanes.Sample(BallGeneratorManager.Inst.list_ballGenerators);
         while (played >= (minutes.Count + 1) * 60.0) minutes.Add(Snapshot(minutes.Count + 1));
 
         decisionTimer += dt;
@@ -58,6 +74,13 @@ public sealed class AutoPlayer : Behaviour
     {
         var sb = new StringBuilder();
         foreach (var m in minutes) sb.Append(m).Append('\n');
+        return sb.ToString();
+    }
+
+    public string GetPurchasesCsv()
+    {
+        var sb = new StringBuilder(AutoplayPurchase.CsvHeader).Append('\n');
+        foreach (var p in purchaseLog) sb.Append(p.ToCsv()).Append('\n');
         return sb.ToString();
     }
 
@@ -85,11 +108,14 @@ public sealed class AutoPlayer : Behaviour
         // The menu shows the kind being bought, so a watched run sees the purchases land.
         if (!menu.IsOpen || menu.targetType != buy.Kind) { menu.Close(); menu.Init(buy.Kind); }
         var coins = SaveLoader.Inst.Get_Coin();
+        int level = buy.Param is { } bought ? purchases.Prices.Level(buy.Kind, buy.Index, bought) + 1 : 1;
         var purchase = buy.Param is { } param ? purchases.BuyLevel(buy.Kind, buy.Index, param) : purchases.Unlock(buy.Kind, buy.Index);
         purchase.Forget("AutoPlayer purchase");
         // The price leaves the wallet at once; the save finishes a frame or two later.
-        if (SaveLoader.Inst.Get_Coin() >= coins) return;
+        var after = SaveLoader.Inst.Get_Coin();
+        if (after >= coins) return;
         levelsBought++;
+        purchaseLog.Add(new AutoplayPurchase(played, buy.Kind, buy.Index, buy.Param, level, buy.Price, after));
         SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
     }
 
@@ -109,6 +135,18 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
+    /// <summary>Gems in and out since the last frame (a frame rarely both earns and spends).</summary>
+    private void CountGems()
+    {
+        int gems = SaveLoader.Inst.Get_Gem();
+        if (lastGems is { } last)
+        {
+            if (gems > last) gemsEarned += gems - last;
+            else gemsSpent += last - gems;
+        }
+        lastGems = gems;
+    }
+
     private void TapABall()
     {
         if (BallGeneratorManager.Inst.trans_ballPool is not { } pool) return;
@@ -116,6 +154,7 @@ public sealed class AutoPlayer : Behaviour
             .Select(t => t.GameObject.GetComponent<BallCont>())
             .Where(b => b is { currentState: BallCont.state.Playing })
             .ToList();
+        random ??= new Random(seed);
         if (playing.Count > 0) playing[random.Next(playing.Count)]!.Tap();
     }
 
@@ -127,6 +166,14 @@ public sealed class AutoPlayer : Behaviour
         foreach (var kind in Kinds)
             for (int index = 1, count = purchases.UnitCount(kind); index <= count; index++)
                 if (purchases.Prices.Tables.Get_ParameterAll(kind, index).Length > 0 && !purchases.IsLocked(kind, index)) open++;
-        return new AutoplayMinute(minute, loader.Get_Coin(), loader.Get_Gem(), open, levelsBought);
+        int[] passed = [.. lanes.passed.Select((n, i) => n - passedBefore[i])];
+        int[] bypassed = [.. lanes.bypassed.Select((n, i) => n - bypassedBefore[i])];
+        passedBefore = [.. lanes.passed];
+        bypassedBefore = [.. lanes.bypassed];
+        var m = new AutoplayMinute(minute, loader.Get_Coin(), loader.Get_Gem(), open, levelsBought,
+            Math.Min(1.0, heldThisMinute / 60.0), gemsEarned, gemsSpent, passed, bypassed);
+        heldThisMinute = 0;
+        gemsEarned = gemsSpent = 0;
+        return m;
     }
 }

@@ -15,6 +15,9 @@ public sealed class AutoplayRewards : Behaviour
 
     public readonly List<string> collects = [];
 
+    /// <summary>Every collect with its amounts, for the run's rewards table.</summary>
+    public readonly List<AutoplayReward> rewardLog = [];
+
     public int bonusCollects { get; private set; }
     public int offlineCollects { get; private set; }
     public int upgradesBought { get; private set; }
@@ -43,6 +46,7 @@ public sealed class AutoplayRewards : Behaviour
         var popup = UI_Manager.Inst.mUI_OfflineEarning;
         if (!popup.IsOpen || !OfflineEarningManager.Inst.isOfferOpen) return;
         offlineCollects++;
+        rewardLog.Add(new AutoplayReward(played, "offline", OfflineEarningManager.Inst.earmingCoin, 0));
         Write($"offline collected {popup.tmp_getCoin.Text} coins for {popup.tmp_hour.Text} ({popup.tmp_bonusRate.Text})");
         popup.ClickCallBack_NormalGet();
     }
@@ -55,6 +59,7 @@ public sealed class AutoplayRewards : Behaviour
         if (!popup.IsOpen) BonusManager.Inst.OnClickGauge();
         if (!popup.IsOpen) return;
         bonusCollects++;
+        rewardLog.Add(new AutoplayReward(played, "bonus", BonusManager.Inst.getCoin, BonusManager.Inst.getGem));
         Write($"bonus collected {popup.tmp_getCoin.Text} coins and {popup.tmp_getGem.Text} gems ({popup.tmp_bonusRate.Text})");
         popup.ClickCallBack_NormalGet();
     }

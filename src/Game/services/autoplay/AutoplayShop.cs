@@ -15,6 +15,9 @@ public sealed class AutoplayShop : Behaviour
 
     public readonly List<string> actions = [];
 
+    /// <summary>Every gift claimed with its amounts, for the run's rewards table.</summary>
+    public readonly List<AutoplayReward> rewardLog = [];
+
     public int giftsClaimed { get; private set; }
     public int designsBought { get; private set; }
 
@@ -62,6 +65,7 @@ public sealed class AutoplayShop : Behaviour
             var gift = shop.freeGiftCont!;
             if (!gift.isReady) return;
             giftsClaimed++;
+            rewardLog.Add(new AutoplayReward(played, "gift", gift.getCoin, gift.getGem));
             Write($"free gift claimed: {gift.tmp_coin.Text} coins and {gift.tmp_gem.Text} gems");
             gift.OnClick_Claim().Forget("Autoplay gift claim");
             return;

@@ -36,10 +36,18 @@ internal static class ShopBuilder
         }
     }
 
+    /// <summary>
+    /// The hourly gift pays this many times the best ball value. The first gift is ready in a new game, where 500
+    /// pays about a minute of income (5 000 coins: gate 1 at once); with the default of 35 it paid a twelfth of
+    /// that. Far more would buy the first quarter hour's units at the first second (see data/sheets/README.md).
+    /// </summary>
+    public const float FreeGiftGetRate = 500f;
+
     private static UI_FreeGiftCont BuildGift(UiRoot ui, UiNode panel)
     {
         var box = Chip(ui, panel, Inset, GiftTop, 920, GiftHeight, UiPalette.GoldTint, 28);
         var gift = box.GameObject.AddComponent<UI_FreeGiftCont>();
+        gift.getRate = FreeGiftGetRate;
         IconAt(ui, box, null, 96, 88, 128).Color = Color.White;
         IconAt(ui, box, IconNames.Gift, 96, 88, 96);
         Label(ui, box, "FREE GIFT", 176, 28, 400, 56, 36, UiPalette.Ink, UiHorizontalAlign.Left);

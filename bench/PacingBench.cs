@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Dropworks.Game;
+
+namespace Dropworks.Bench;
+
+/// <summary>
+/// The pacing of a new game: runs the headless autoplay from a fresh save for a span on several seeds (in parallel,
+/// one process each) and prints, per seed, what the economy's goals are measured by. Args: [seconds] [seeds, e.g.
+/// 1,2,3] [folder to keep the runs in] (3600, 1,2,3, a temporary folder); `pacing read FOLDER` reads runs kept
+/// before (FOLDER/s1, FOLDER/s2 ...).
+/// </summary>
+public sealed class PacingBench : IBench
+{
+    public string Name => "pacing";
+
+    public void Run(string[] args)
+    {
+        if (args.Length >= 2 && args[0] == "read")
+        {
+            string[] dirs = Directory.GetDirectories(args[1], "s*").Order(StringComparer.Ordinal).ToArray();
+            Print(dirs.Select(d => PacingRun.Read(Path.GetFileName(d), d)).ToList());
+            return;
+        }
+        double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 3600;
+        int[] seeds = args.Length > 1 ? [.. args[1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))] : [1, 2, 3];
+        string root = args.Length > 2 ? args[2] : Path.Combine(Path.GetTempPath(), "dropworks-pacing-" + Environment.ProcessId);
+        string game = Path.Combine(AppContext.BaseDirectory, "Dropworks.dll");
+        Console.WriteLine($"pacing: {seconds:0} s of autoplay from a new game on seeds {string.Join(',', seeds)}, runs in {root}");
+        var sw = Stopwatch.StartNew();
+        var runs = seeds.Select(seed =>
+        {
+            string dir = Path.Combine(root, "s" + seed.ToString(CultureInfo.InvariantCulture));
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            var start = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (string a in new[] { game, "--headless", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+                         "--seed", seed.ToString(CultureInfo.InvariantCulture), "--now", "2026-06-01T09:00", "--save-dir", dir })
+                start.ArgumentList.Add(a);
+            var p = Process.Start(start)!;
+            // Drained so a full pipe never stalls the game.
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            return (seed, dir, p);
+        }).ToList();
+        var results = new List<PacingRun>();
+        foreach (var (seed, dir, p) in runs)
+        {
+            p.WaitForExit();
+            if (p.ExitCode != 0)
+            {
+                Console.Error.WriteLine($"pacing: seed {seed} exited with {p.ExitCode}");
+                Environment.ExitCode = 1;
+                continue;
+            }
+            results.Add(PacingRun.Read("s" + seed.ToString(CultureInfo.InvariantCulture), dir));
+        }
+        Print(results);
+        Console.WriteLine($"({sw.Elapsed.TotalSeconds:F0} s)");
+    }
+
+    private static void Print(List<PacingRun> runs)
+    {
+        var maxima = PacingRun.ReadMaxima();
+        string Row(string label, Func<PacingRun, string> cell) => $"{label,-52}" + string.Concat(runs.Select(r => $" | {cell(r),14}"));
+        Console.WriteLine(Row("seed", r => r.Name));
+        Console.WriteLine(Row("minutes played", r => r.Minutes.Count.ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine(Row("first purchase (s)  [goal <= 20]", r => F(r.Purchases.FirstOrDefault()?.Seconds)));
+        Console.WriteLine(Row("longest wait for something new, 1st hour (min) [<= 6]", r => F(r.LongestNewGap(0, 3600) / 60)));
+        Console.WriteLine(Row("longest wait for a new unit after 1 h (min) [<= 20]", r => F(r.LongestUnitGapAfter(3600) / 60)));
+        Console.WriteLine(Row("units open at the end (of 18)", r => r.UnitOpen.Count.ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine(Row("all 18 units open (h)  [3-5]", r => r.UnitOpen.Count >= 18 ? F(r.UnitOpen.Values.Max() / 3600) : "-"));
+        for (int i = 2; i <= 5; i++)
+        {
+            int k = i;
+            Console.WriteLine(Row($"machine {k} opens after generator {k} (min) [<= 0]", r => r.UnitOpen.TryGetValue(("Area", k), out double a) && r.UnitOpen.TryGetValue(("Generator", k), out double g) ? F((a - g) / 60) : "-"));
+        }
+        Console.WriteLine(Row("charger held, 1st hour (%)  [<= 10]", r => F(100 * r.Minutes.Take(60).Select(m => m.ChargerHeld).DefaultIfEmpty().Average())));
+        Console.WriteLine(Row("first base upgrade (min)  [<= 10]", r => r.Minutes.FirstOrDefault(m => m.GemsSpent > 0)?.Number.ToString(CultureInfo.InvariantCulture) ?? "-"));
+        Console.WriteLine(Row("purchases in the 1st hour", r => r.Purchases.Count(p => p.Seconds < 3600).ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine(Row("longest time without a purchase, 1st hour (s)", r => F(r.LongestPurchaseGap(3600))));
+        Console.WriteLine(Row("income at minute 60 (coins/s)", r => r.IncomePerSecond(60) is { } v ? Big(v) : "-"));
+        Console.WriteLine(Row("income at the end (coins/s)", r => r.IncomePerSecond(r.Minutes.Count) is { } v ? Big(v) : "-"));
+        foreach (string kind in new[] { "bonus", "gift", "offline" })
+            Console.WriteLine(Row($"{kind}: collects, least / median worth (min of income)", r => r.RewardWorth(kind)));
+        var values = PacingRun.ReadValueRows();
+        foreach (int minute in new[] { 2, 10, 60, 120, 240, 480, 1440 })
+            Console.WriteLine(Row($"offline: 1 h away pays, in hours of income (min {minute})", r => r.IncomePerSecond(minute) is { } v && v > 0
+                ? F(r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate / ((double)v * 3600)) : "-"));
+        Console.WriteLine(Row("gems earned / spent", r => $"{r.Minutes.Sum(m => m.GemsEarned)}/{r.Minutes.Sum(m => m.GemsSpent)}"));
+        Console.WriteLine(Row("bypassed share per machine (%)", r => string.Join('/', Enumerable.Range(0, 5).Select(i =>
+        {
+            double passed = r.Minutes.Sum(m => m.Passed[i]), bypassed = r.Minutes.Sum(m => m.Bypassed[i]);
+            return passed + bypassed == 0 ? "-" : (100 * bypassed / (passed + bypassed)).ToString("0", CultureInfo.InvariantCulture);
+        }))));
+        Console.WriteLine(Row("parameters at their maximum at the end", r => r.AtMax(maxima).Count.ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine(Row("first parameter at its maximum (h)  [>= 24]", r => r.AtMax(maxima).Count > 0 ? F(r.AtMax(maxima).Min(p => p.Seconds) / 3600) : "-"));
+        foreach (var r in runs)
+            Console.WriteLine($"{r.Name} units opened (min): " + string.Join(", ", r.UnitOpen.OrderBy(u => u.Value).Select(u => $"{Short(u.Key.Kind)}{u.Key.Index} {u.Value / 60:0.0}")));
+    }
+
+    private static string Short(string kind) => kind switch { "Generator" => "gen", "Area" => "m", _ => "gate" };
+
+    private static string F(double? v) => v is { } x && double.IsFinite(x) ? x.ToString("0.0", CultureInfo.InvariantCulture) : "-";
+
+    private static string Big(BigInteger v) => v < 1000 ? v.ToString(CultureInfo.InvariantCulture) : ((double)v).ToString("0.00e0", CultureInfo.InvariantCulture);
+}

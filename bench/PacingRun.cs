@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+using Dropworks.Game;
+
+namespace Dropworks.Bench;
+
+/// <summary>One autoplay run as its tables (autoplay.csv, purchases.csv, rewards.csv) record it, and the figures read from them.</summary>
+internal sealed class PacingRun
+{
+    public sealed record Minute(int Number, BigInteger Coins, double ChargerHeld, int GemsEarned, int GemsSpent, int[] Passed, int[] Bypassed);
+    public sealed record Purchase(double Seconds, string Kind, int Index, string Param, int Level, BigInteger Price);
+    public sealed record Reward(double Seconds, string Kind, BigInteger Coins, int Gems);
+
+    public string Name { get; }
+    public List<Minute> Minutes { get; } = [];
+    public List<Purchase> Purchases { get; } = [];
+    public List<Reward> Rewards { get; } = [];
+
+    /// <summary>When each unit opened, in game seconds (generator 1 and machine 1 are open from the start).</summary>
+    public Dictionary<(string Kind, int Index), double> UnitOpen { get; } = new() { [("Generator", 1)] = 0, [("Area", 1)] = 0 };
+
+    private PacingRun(string name) => Name = name;
+
+    public static PacingRun Read(string name, string dir)
+    {
+        var run = new PacingRun(name);
+        foreach (string[] c in Rows(Path.Combine(dir, "autoplay.csv")))
+            run.Minutes.Add(new Minute(I(c[0]), BigInteger.Parse(c[1], CultureInfo.InvariantCulture), D(c[5]), I(c[6]), I(c[7]),
+                [.. c.Skip(8).Take(5).Select(I)], [.. c.Skip(13).Take(5).Select(I)]));
+        foreach (string[] c in Rows(Path.Combine(dir, "purchases.csv")))
+        {
+            var p = new Purchase(D(c[0]), c[1], I(c[2]), c[3], I(c[4]), BigInteger.Parse(c[5], CultureInfo.InvariantCulture));
+            run.Purchases.Add(p);
+            if (p.Param == AutoplayPurchase.UnlockName) run.UnitOpen.TryAdd((p.Kind, p.Index), p.Seconds);
+        }
+        string rewards = Path.Combine(dir, "rewards.csv");
+        if (File.Exists(rewards))
+            foreach (string[] c in Rows(rewards))
+                run.Rewards.Add(new Reward(D(c[0]), c[1], BigInteger.Parse(c[2], CultureInfo.InvariantCulture), I(c[3])));
+        return run;
+    }
+
+    /// <summary>The last level of every parameter, from the shipped sheets.</summary>
+    public static Dictionary<(string Kind, int Index, string Param), int> ReadMaxima()
+    {
+        var maxima = new Dictionary<(string, int, string), int>();
+        foreach (string kind in new[] { "Generator", "Area", "Gate" })
+            foreach (string[] c in Rows(Path.Combine(ShippedData.DefaultDirectory, "sheets", $"Parameter_{kind}.csv")))
+                maxima[(kind, I(c[0]), c[1])] = I(c[4]);
+        return maxima;
+    }
+
+    /// <summary>The best ball value at <paramref name="seconds"/>: the highest of the open generators' values at their bought levels.</summary>
+    public double BestBallValue(double seconds, Dictionary<int, (double Base, double Delta)> valueRows)
+    {
+        var level = new Dictionary<int, int> { [1] = 1 };
+        foreach (var p in Purchases.Where(p => p.Seconds <= seconds && p.Kind == "Generator"))
+            level[p.Index] = p.Param == AutoplayPurchase.UnlockName ? Math.Max(1, level.GetValueOrDefault(p.Index)) : p.Param == "Value" ? p.Level : level.GetValueOrDefault(p.Index, 1);
+        return level.Max(l => valueRows[l.Key].Base * Math.Pow(valueRows[l.Key].Delta, Math.Max(l.Value - 1, 0)));
+    }
+
+    /// <summary>Every generator's ball-value row (base, growth per level), from the shipped sheets.</summary>
+    public static Dictionary<int, (double Base, double Delta)> ReadValueRows() =>
+        Rows(Path.Combine(ShippedData.DefaultDirectory, "sheets", "Parameter_Generator.csv")).Where(c => c[1] == "Value")
+            .ToDictionary(c => I(c[0]), c => (D(c[5]), D(c[6])));
+
+    /// <summary>The purchases that took a parameter to its last level.</summary>
+    public List<Purchase> AtMax(Dictionary<(string Kind, int Index, string Param), int> maxima) =>
+        [.. Purchases.Where(p => maxima.TryGetValue((p.Kind, p.Index, p.Param), out int max) && p.Level >= max)];
+
+    /// <summary>
+    /// The longest stretch between <paramref name="from"/> and <paramref name="to"/> (seconds) with nothing new: no
+    /// unit opened, no first collect of a kind of reward, no first base upgrade.
+    /// </summary>
+    public double LongestNewGap(double from, double to)
+    {
+        var news = UnitOpen.Values.Where(t => t > 0).ToList();
+        news.AddRange(Rewards.GroupBy(r => r.Kind).Select(g => g.Min(r => r.Seconds)));
+        if (Minutes.FirstOrDefault(m => m.GemsSpent > 0) is { } upgrade) news.Add(upgrade.Number * 60.0 - 30);
+        return LongestGap(news, from, Math.Min(to, Minutes.Count * 60.0));
+    }
+
+    /// <summary>The longest stretch from <paramref name="from"/> without a unit opening, until the last one opened.</summary>
+    public double LongestUnitGapAfter(double from)
+    {
+        var opens = UnitOpen.Values.Where(t => t >= from).ToList();
+        if (opens.Count == 0) return double.NaN;
+        return LongestGap(opens, from, opens.Max());
+    }
+
+    public double LongestPurchaseGap(double to) => LongestGap([.. Purchases.Select(p => p.Seconds)], 0, Math.Min(to, Minutes.Count * 60.0));
+
+    /// <summary>Coins earned per second in minute <paramref name="minute"/>: the balance's change plus what was spent, less rewards collected.</summary>
+    public BigInteger? IncomePerSecond(int minute)
+    {
+        if (minute < 2 || minute > Minutes.Count) return null;
+        double from = (minute - 1) * 60.0, to = minute * 60.0;
+        var spent = Purchases.Where(p => p.Seconds >= from && p.Seconds < to).Aggregate(BigInteger.Zero, (s, p) => s + p.Price);
+        var rewarded = Rewards.Where(r => r.Seconds >= from && r.Seconds < to).Aggregate(BigInteger.Zero, (s, r) => s + r.Coins);
+        return BigInteger.Max(0, (Minutes[minute - 1].Coins - Minutes[minute - 2].Coins + spent - rewarded) / 60);
+    }
+
+    /// <summary>How many rewards of a kind were collected and what the least and the median were worth in minutes of income at the time.</summary>
+    public string RewardWorth(string kind)
+    {
+        var worth = new List<double>();
+        foreach (var r in Rewards.Where(r => r.Kind == kind))
+        {
+            int minute = Math.Clamp((int)(r.Seconds / 60) + 1, 2, Math.Max(2, Minutes.Count));
+            // The minute before the collect, so the reward itself does not count as income.
+            if (IncomePerSecond(Math.Max(2, minute - 1)) is { } income && income > 0) worth.Add((double)r.Coins / ((double)income * 60));
+        }
+        if (worth.Count == 0) return $"{Rewards.Count(r => r.Kind == kind)}";
+        worth.Sort();
+        return string.Create(CultureInfo.InvariantCulture, $"{worth.Count}: {worth[0]:0.00}/{worth[worth.Count / 2]:0.00}");
+    }
+
+    private static double LongestGap(List<double> times, double from, double to)
+    {
+        double last = from, longest = 0;
+        foreach (double t in times.Where(t => t > from && t <= to).Order())
+        {
+            longest = Math.Max(longest, t - last);
+            last = t;
+        }
+        return Math.Max(longest, to - last);
+    }
+
+    private static IEnumerable<string[]> Rows(string path) =>
+        File.ReadLines(path).Skip(1).Where(l => l.Length > 0).Select(l => l.Split(','));
+
+    private static int I(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    private static double D(string s) => double.Parse(s, CultureInfo.InvariantCulture);
+}
