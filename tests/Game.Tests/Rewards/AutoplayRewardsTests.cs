@@ -24,7 +24,7 @@ public sealed class AutoplayRewardsTests
 
         game.Host.RunSeconds(3 * 60);
         Assert.Equal(3, rewards.bonusCollects);
-        Assert.Equal(3, rewards.collects.Count(l => l.Contains("bonus collected", StringComparison.Ordinal) && l.Contains("gems (BONUS 100%)", StringComparison.Ordinal)));
+        Assert.Equal(3, rewards.lines.Count(l => l.Contains("bonus collected", StringComparison.Ordinal) && l.Contains("gems (BONUS 100%)", StringComparison.Ordinal)));
         Assert.True(rewards.upgradesBought >= 1, "no base upgrade bought");
         Assert.True(game.SavedLevel(1) >= 1, "coin income (the cheapest) is still at level 0");
         Assert.False(UI_Manager.Inst.mUI_PopUp_Bonus.IsOpen);

@@ -5,12 +5,7 @@ public sealed class FanTests
     [Fact]
     public void The_fan_lifts_balls_over_its_wall_into_the_chute_and_none_leave_the_wall()
     {
-        using var w = new WorldFixture(withWall: true);
-        w.Host.RunSeconds(1.2);
-        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
-        var loader = SaveLoader.Inst;
-        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Speed).level = 1;
-        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Power).level = 1;
+        using var w = StartedWithFanAtLevel1(out var loader);
         WorldManager.Inst.LevelUpCall_Area(ParamType.Speed, 5);
         var area = (AreaCon_5)WorldManager.Inst.Get_AreaCont(5)!;
         Assert.True(area.forceArea!.isForceOn);
@@ -37,6 +32,18 @@ public sealed class FanTests
         Assert.InRange(through.Count / 120f, 1.0f, 2.5f);
     }
 
+    /// <summary>A started wall with generator 1 off and the fan's speed and power stored at level 1 (not yet applied).</summary>
+    private static WorldFixture StartedWithFanAtLevel1(out SaveLoader loader)
+    {
+        var w = new WorldFixture(withWall: true);
+        w.Host.RunSeconds(1.2);
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        loader = SaveLoader.Inst;
+        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Speed).level = 1;
+        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Power).level = 1;
+        return w;
+    }
+
     /// <summary>Balls (by launch) seen in the upper half of the fan's column during the next <paramref name="seconds"/>: lifted ones.</summary>
     private static int Lifted(WorldFixture w, BallGenerator gen, double seconds)
     {
@@ -57,12 +64,7 @@ public sealed class FanTests
     [Fact]
     public void An_empty_fan_lifts_nothing_and_a_recharge_resumes_it_with_its_levels_push_even_after_a_power_level_up()
     {
-        using var w = new WorldFixture(withWall: true);
-        w.Host.RunSeconds(1.2);
-        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
-        var loader = SaveLoader.Inst;
-        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Speed).level = 1;
-        loader.Get_LevelData(WorldObjectType.Area, 5, ParamType.Power).level = 1;
+        using var w = StartedWithFanAtLevel1(out var loader);
         loader.Get_Energy(5);
         loader.Set_Energy(5, 0f);
         WorldManager.Inst.LevelUpCall_Area(ParamType.Speed, 5);

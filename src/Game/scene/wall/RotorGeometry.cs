@@ -71,14 +71,7 @@ public static class RotorGeometry
         var disc = scene.CreateObject("Disc", drum.Transform);
         disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.8f, 0.1f, 1.8f), Color = SpaceColor, CastShadows = false });
-        for (int k = 0; k < 12; k++)
-        {
-            float deg = k * 30f;
-            var tooth = scene.CreateObject("Tooth", drum.Transform);
-            tooth.Transform.Position = WallPieces.Clock(drumPivot.Transform.Position, 0.95f, deg);
-            tooth.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
-            tooth.AddComponent(new MeshRenderer { Size = new Vector3(0.2f, 0.25f, 0.1f), Color = SpaceColor, CastShadows = false });
-        }
+        WallPieces.GearTeeth(scene, drum.Transform, drumPivot.Transform.Position, 0.25f, SpaceColor);
         area.target_rotate = drum.Transform;
 
         PocketWheel.Static(scene, go.Transform, laneX);

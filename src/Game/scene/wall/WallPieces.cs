@@ -17,6 +17,19 @@ internal static class WallPieces
         return c + new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), 0);
     }
 
+    /// <summary>Twelve teeth round <paramref name="centre"/> at radius 0.95, drawn only: the gear a machine's drive shows.</summary>
+    public static void GearTeeth(Scene scene, Transform parent, Vector3 centre, float toothHeight, Color color)
+    {
+        for (int k = 0; k < 12; k++)
+        {
+            float deg = k * 30f;
+            var tooth = scene.CreateObject("Tooth", parent);
+            tooth.Transform.Position = Clock(centre, 0.95f, deg);
+            tooth.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
+            tooth.AddComponent(new MeshRenderer { Size = new Vector3(0.2f, toothHeight, 0.1f), Color = color, CastShadows = false });
+        }
+    }
+
     /// <summary>A solid bar from a to b (in the wall's plane), long enough that joined bars close their corners.</summary>
     public static void Bar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color,
         float thickness = BarThickness, float depth = BarDepth)

@@ -114,14 +114,7 @@ public static class WheelGeometry
         pivot.Transform.Position = PocketWheel.Centre(laneX) + new Vector3(0, 0, -0.5f);
         pivot.Transform.LocalRotation = turn;
         var drive = scene.CreateObject("Drive", pivot.Transform);
-        for (int k = 0; k < 12; k++)
-        {
-            float deg = k * 30f;
-            var tooth = scene.CreateObject("Tooth", drive.Transform);
-            tooth.Transform.Position = WallPieces.Clock(pivot.Transform.Position, 0.95f, deg);
-            tooth.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
-            tooth.AddComponent(new MeshRenderer { Size = new Vector3(0.2f, 0.3f, 0.1f), Color = color, CastShadows = false });
-        }
+        WallPieces.GearTeeth(scene, drive.Transform, pivot.Transform.Position, 0.3f, color);
         return drive.Transform;
     }
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Dropworks.Engine;
-
 namespace Dropworks.Game;
 
 /// <summary>
@@ -8,38 +5,18 @@ namespace Dropworks.Game;
 /// when their pop-ups appear (as a player would), and spends gems on the cheapest base upgrade it can pay for.
 /// Each collect is written to the log with the pop-up's texts.
 /// </summary>
-public sealed class AutoplayRewards : Behaviour
+public sealed class AutoplayRewards : AutoplayHand
 {
-    /// <summary>Seconds between two looks at the pop-ups.</summary>
-    public float decisionSeconds = 0.5f;
-
-    public readonly List<string> collects = [];
-
-    /// <summary>Every collect with its amounts, for the run's rewards table.</summary>
-    public readonly List<AutoplayReward> rewardLog = [];
-
     public int bonusCollects { get; private set; }
     public int offlineCollects { get; private set; }
     public int upgradesBought { get; private set; }
 
-    private double played;
-    private float timer;
-
-    protected override void Update()
+    protected override void Decide()
     {
-        if (!Ready) return;
-        float dt = Time.UnscaledDeltaTime;
-        played += dt;
-        timer += dt;
-        if (timer < decisionSeconds) return;
-        timer = 0;
         CollectOffline();
         CollectBonus();
         BuyUpgrade();
     }
-
-    private static bool Ready =>
-        SaveLoader.Inst.currentState == SaveLoader.state.Idling;
 
     private void CollectOffline()
     {
@@ -70,7 +47,7 @@ public sealed class AutoplayRewards : Behaviour
         if (popup.currentState == UI_BaseUpgradeManager.State.Doing) return;
         if (!popup.IsOpen)
         {
-            if (CanAffordAnUpgrade()) popup.Open();
+            if (AnyUpgradeAffordable()) popup.Open();
             return;
         }
         UI_BaseUpgradeUnit? best = null;
@@ -89,26 +66,5 @@ public sealed class AutoplayRewards : Behaviour
         best.ClickCallBack_UpgradeCall();
         // The player's answer to the gem question, when it is asked.
         if (UI_Manager.Inst.mUI_GemConfirm.IsOpen) UI_Manager.Inst.mUI_GemConfirm.ClickCallBack_Buy();
-    }
-
-    /// <summary>From the catalogue and the saved levels, without opening anything.</summary>
-    private static bool CanAffordAnUpgrade()
-    {
-        var catalogue = DataBase.Inst.mSO_BaseUpgrade;
-        var loader = SaveLoader.Inst;
-        int gems = loader.Get_Gem();
-        foreach (var entry in loader.saveData_loaded.levelData_baseUpgrade)
-        {
-            foreach (var p in catalogue.upgradeParams)
-                if (p.index == entry.index && p.level == entry.level && p.value_next != -1f && p.requiredGem <= gems) return true;
-        }
-        return false;
-    }
-
-    private void Write(string what)
-    {
-        string line = string.Format(CultureInfo.InvariantCulture, "autoplay min {0,4}: {1}", (int)(played / 60) + 1, what);
-        collects.Add(line);
-        Log.Info(line);
     }
 }

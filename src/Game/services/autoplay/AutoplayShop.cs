@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
@@ -8,37 +7,16 @@ namespace Dropworks.Game;
 /// or base upgrade can be paid for, buys the cheapest design it can afford and wears it. It works through the
 /// shop's cards and gift panel as a player's taps would, and writes each step to the log.
 /// </summary>
-public sealed class AutoplayShop : Behaviour
+public sealed class AutoplayShop : AutoplayHand
 {
-    /// <summary>Seconds between two looks at the shop.</summary>
-    public float decisionSeconds = 0.5f;
-
-    public readonly List<string> actions = [];
-
-    /// <summary>Every gift claimed with its amounts, for the run's rewards table.</summary>
-    public readonly List<AutoplayReward> rewardLog = [];
-
     public int giftsClaimed { get; private set; }
     public int designsBought { get; private set; }
 
     private static readonly WorldObjectType[] Kinds = [WorldObjectType.Generator, WorldObjectType.Area, WorldObjectType.Gate];
 
-    private double played;
-    private float timer;
     private int? toWear;
 
-    protected override void Update()
-    {
-        if (SaveLoader.Inst.currentState != SaveLoader.state.Idling) return;
-        float dt = Time.UnscaledDeltaTime;
-        played += dt;
-        timer += dt;
-        if (timer < decisionSeconds) return;
-        timer = 0;
-        Decide();
-    }
-
-    private void Decide()
+    protected override void Decide()
     {
         var shop = UI_Manager.Inst.mUI_ShopManager;
         if (shop.IsOpen)
@@ -105,25 +83,5 @@ public sealed class AutoplayShop : Behaviour
             if (best is null || d.requiredNum < best.requiredNum) best = d;
         }
         return best;
-    }
-
-    private static bool AnyUpgradeAffordable()
-    {
-        var catalogue = DataBase.Inst.mSO_BaseUpgrade;
-        var loader = SaveLoader.Inst;
-        int gems = loader.Get_Gem();
-        foreach (var entry in loader.saveData_loaded.levelData_baseUpgrade)
-        {
-            foreach (var p in catalogue.upgradeParams)
-                if (p.index == entry.index && p.level == entry.level && p.value_next != -1f && p.requiredGem <= gems) return true;
-        }
-        return false;
-    }
-
-    private void Write(string what)
-    {
-        string line = string.Format(CultureInfo.InvariantCulture, "autoplay min {0,4}: {1}", (int)(played / 60) + 1, what);
-        actions.Add(line);
-        Log.Info(line);
     }
 }
