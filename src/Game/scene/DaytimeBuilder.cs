@@ -42,9 +42,9 @@ public static class DaytimeBuilder
         var daytime = scene.CreateObject("DaytimeManager", managers).AddComponent<DaytimeManager>();
         daytime.mainLight = light;
         daytime.daytimeParams = catalog.daytimeParams;
-        var unit = ambientObject.AddComponent<TimeActionUnit_Ambient>();
+        var unit = ambientObject.AddComponent<AmbientTimeAction>();
         unit.ambient = ambient;
-        unit.color_day = ambient.Color;
+        unit.dayColor = ambient.Color;
         return daytime;
     }
 

@@ -38,7 +38,7 @@ public static class InterfaceBuilder
         root.mUI_PopUp_Bonus = BuildBonus(ui);
         root.mUI_OfflineEarning = BuildOffline(ui);
         root.mUI_Setting = BuildSetting(ui);
-        root.mUI_GemConfirm = BuildGemConfirm(ui);
+        root.gemConfirm = BuildGemConfirm(ui);
         ProgressionInterface.Build(scene, root, pools);
         BuildWalletOnTop(ui, root);
         root.mUI_OpenScreen = BuildOpenScreen(ui);
@@ -237,10 +237,10 @@ public static class InterfaceBuilder
         // Two choices that cycle on a tap: how amounts are written, and the frame rate.
         var notation = FaceButton(ui, panel, 40, 536, 370, 112, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
         s.tmpNotation = Label(ui, notation.Node, "", 0, 0, 370, 112, 32, Color.White, UiHorizontalAlign.Center);
-        notation.Clicked += s.OnClick_Notation;
+        notation.Clicked += s.OnNotationClick;
         var frameRate = FaceButton(ui, panel, 430, 536, 370, 112, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
         s.tmpFrameRate = Label(ui, frameRate.Node, "", 0, 0, 370, 112, 32, Color.White, UiHorizontalAlign.Center);
-        frameRate.Clicked += s.OnClick_FrameRate;
+        frameRate.Clicked += s.OnFrameRateClick;
         Label(ui, panel, KeyboardShortcuts.Help, 0, 684, 840, 36, 24, UiPalette.Slate, UiHorizontalAlign.Center);
         s.tmp_version = Label(ui, panel, "version", 0, 740, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
         var close = FaceButton(ui, panel, 220, 820, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
@@ -249,21 +249,21 @@ public static class InterfaceBuilder
         return s;
     }
 
-    private static UI_GemConfirm BuildGemConfirm(UiRoot ui)
+    private static GemConfirmPopUp BuildGemConfirm(UiRoot ui)
     {
-        var p = PopUp<UI_GemConfirm>(ui, "CONFIRM", 120, 640, 840, 640, animType.scaleIn);
+        var p = PopUp<GemConfirmPopUp>(ui, "CONFIRM", 120, 640, 840, 640, animType.scaleIn);
         var panel = p.CG_target.Node();
         IconAt(ui, panel, IconNames.Gem, 420, 232, 96);
-        p.tmp_question = Label(ui, panel, "", 0, 296, 840, 120, 40, UiPalette.Ink, UiHorizontalAlign.Center);
+        p.questionText = Label(ui, panel, "", 0, 296, 840, 120, 40, UiPalette.Ink, UiHorizontalAlign.Center);
         var dontAsk = ui.CreateNode("DontAsk", panel).PlaceTopLeft(220, 420, 400, 56);
-        dontAsk.GameObject.AddComponent<HButton>().Clicked += p.ClickCallBack_DontAsk;
-        p.tmp_dontAsk = Label(ui, dontAsk, "", 0, 0, 400, 56, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        dontAsk.GameObject.AddComponent<HButton>().Clicked += p.OnDontAskClick;
+        p.dontAskText = Label(ui, dontAsk, "", 0, 0, 400, 56, 30, UiPalette.Slate, UiHorizontalAlign.Center);
         var cancel = FaceButton(ui, panel, 60, 500, 340, 112, UiPalette.Coral, UiPalette.CoralLip, 32, 8);
         Label(ui, cancel.Node, "CANCEL", 0, 0, 340, 112, 40, Color.White, UiHorizontalAlign.Center);
         cancel.Clicked += p.Close;
         var buy = FaceButton(ui, panel, 440, 500, 340, 112, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         Label(ui, buy.Node, "BUY", 0, 0, 340, 112, 40, Color.White, UiHorizontalAlign.Center);
-        buy.Clicked += p.ClickCallBack_Buy;
+        buy.Clicked += p.OnBuyClick;
         return p;
     }
 

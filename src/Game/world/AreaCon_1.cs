@@ -30,7 +30,7 @@ public sealed class AreaCon_1 : AreaContBase
     /// The pocket wheel that carries the balls, geared to the rotor: it turns <see cref="WheelGearRatio"/> times the
     /// rotor's angle, so the lane keeps up with its generator at the rotor's slow base speed.
     /// </summary>
-    public Transform? target_wheel;
+    public Transform? wheelTarget;
     public const float WheelGearRatio = 2f;
 
     /// <summary>Degrees per second the turnable section moves when the opening changes (never a jump).</summary>
@@ -89,7 +89,7 @@ public sealed class AreaCon_1 : AreaContBase
         setEular_gear.Z -= s;
         setEular_gear2.Z += s;
         if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
-        if (target_wheel is not null) target_wheel.LocalEulerAngles = new Vector3(0, setEuler.Y * WheelGearRatio, 0);
+        if (wheelTarget is not null) wheelTarget.LocalEulerAngles = new Vector3(0, setEuler.Y * WheelGearRatio, 0);
         if (target_rotate_out is not null) target_rotate_out.LocalEulerAngles = setEular_out;
         if (target_gear is not null) target_gear.LocalEulerAngles = setEular_gear;
         if (target_gear2 is not null) target_gear2.LocalEulerAngles = setEular_gear2;

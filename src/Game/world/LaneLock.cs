@@ -6,7 +6,7 @@ namespace Dropworks.Game;
 public sealed class LaneLock : Behaviour
 {
     public AreaContBase? area;
-    public WorldLabel? tmp_price;
+    public WorldLabel? priceText;
     public readonly List<MeshRenderer> meshes = [];
 
     public bool IsShown { get; private set; }
@@ -15,10 +15,10 @@ public sealed class LaneLock : Behaviour
     {
         IsShown = _locked;
         foreach (var m in meshes) m.Visible = _locked;
-        if (tmp_price is null) return;
-        tmp_price.Visible = _locked;
+        if (priceText is null) return;
+        priceText.Visible = _locked;
         if (!_locked || area is null) return;
         var price = PurchaseManager.Inst.Prices.UnlockPrice(WorldObjectType.Area, area.index);
-        tmp_price.Text = price < 0 ? "" : "$" + StaticManager.Get_BigintegerToString(price);
+        priceText.Text = price < 0 ? "" : "$" + StaticManager.Get_BigintegerToString(price);
     }
 }

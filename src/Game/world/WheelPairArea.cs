@@ -21,7 +21,7 @@ public abstract class WheelPairArea : AreaContBase
     private UpdateManager? updates;
 
     /// <summary>The pocket wheel that carries the balls, geared to <see cref="target_rotate"/>; turns counter-clockwise about +z.</summary>
-    public Transform? target_wheel;
+    public Transform? wheelTarget;
 
     /// <summary>Per paddle slot, what closes that slot's pockets while its paddle is hidden.</summary>
     public readonly List<GameObject> paddleCovers = [];
@@ -97,7 +97,7 @@ public abstract class WheelPairArea : AreaContBase
         Turn(rate_energyReady > 0f ? step * rate_energyReady : ToRest(step));
         if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
         if (target_rotateRev is not null) target_rotateRev.LocalEulerAngles = setEulerRev;
-        if (target_wheel is not null) target_wheel.LocalEulerAngles = new Vector3(0, 0, WheelAngle);
+        if (wheelTarget is not null) wheelTarget.LocalEulerAngles = new Vector3(0, 0, WheelAngle);
     }
 
     /// <summary>

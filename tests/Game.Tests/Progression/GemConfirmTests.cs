@@ -7,7 +7,7 @@ public sealed class GemConfirmTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static UI_GemConfirm Confirm => UI_Manager.Inst.mUI_GemConfirm;
+    private static GemConfirmPopUp Confirm => UI_Manager.Inst.gemConfirm;
 
     private void Settle() => Assert.True(game.Host.StepUntil(() => game.Popup.currentState == UI_BaseUpgradeManager.State.Idling, 1000));
 
@@ -21,14 +21,14 @@ public sealed class GemConfirmTests : IDisposable
 
         game.Tap(row.button!.Node);
         Assert.True(Confirm.IsOpen);
-        Assert.Contains("gems", Confirm.tmp_question.Text, StringComparison.Ordinal);
+        Assert.Contains("gems", Confirm.questionText.Text, StringComparison.Ordinal);
         Confirm.Close();
         game.Host.Step(10);
         Assert.Equal(1000, game.Loader.Get_Gem());
         Assert.Equal(0, game.SavedLevel(1));
 
         game.Tap(row.button.Node);
-        Confirm.ClickCallBack_Buy();
+        Confirm.OnBuyClick();
         Settle();
         Assert.False(Confirm.IsOpen);
         Assert.Equal(1, game.SavedLevel(1));
@@ -44,8 +44,8 @@ public sealed class GemConfirmTests : IDisposable
         var row = game.Row(1);
 
         game.Tap(row.button!.Node);
-        Confirm.ClickCallBack_DontAsk();
-        Confirm.ClickCallBack_Buy();
+        Confirm.OnDontAskClick();
+        Confirm.OnBuyClick();
         Settle();
         Assert.Equal(1, game.SavedLevel(1));
 

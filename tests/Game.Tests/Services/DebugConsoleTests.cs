@@ -68,7 +68,7 @@ public sealed class DebugConsoleTests
         Assert.Equal(4, lines.Count);
         Assert.Equal(LogLevel.Error, lines[3].Level);
         Assert.Equal(DebugOptions.ThrowMessage, game.Console.lastException!.Message);
-        Assert.Contains(" == Test == Exception Here !", game.Console.tmp_status.Text, StringComparison.Ordinal);
+        Assert.Contains(" == Test == Exception Here !", game.Console.statusText.Text, StringComparison.Ordinal);
         Assert.True(game.Console.isOpen);
         // The game still runs: time passes and the console still answers.
         double before = game.Scene.Time.Time;

@@ -35,7 +35,7 @@ public sealed partial class NotationTests : IDisposable
         shell.Game.Loader.Set_Coin(123_456_789);
         ui.mUI_Setting.Open();
         shell.Host.Step(5);
-        ui.mUI_Setting.OnClick_Notation();
+        ui.mUI_Setting.OnNotationClick();
         ui.mUI_Setting.Close();
         shell.Host.Step(5);
         ui.mUI_EnhanceMenu.Init(WorldObjectType.Generator);
@@ -52,7 +52,7 @@ public sealed partial class NotationTests : IDisposable
         Assert.Equal(NumberNotation.Scientific, DisplayPreferences.Load(shell.Game.Store).Notation);
         ui.mUI_Setting.Open();
         shell.Host.Step(5);
-        ui.mUI_Setting.OnClick_Notation();
+        ui.mUI_Setting.OnNotationClick();
         shell.Host.Step(2);
         Assert.Contains(ShownTexts(), t => UnitAmount().IsMatch(t));
     }
@@ -66,7 +66,7 @@ public sealed partial class NotationTests : IDisposable
         var seen = new List<(int, int)>();
         for (int i = 0; i < 3; i++)
         {
-            setting.OnClick_FrameRate();
+            setting.OnFrameRateClick();
             seen.Add((shell.Game.Scene.Time.TargetFrameRate, DisplayPreferences.Load(shell.Game.Store).FrameRate));
         }
         Assert.Equal([(30, 30), (15, 15), (45, 45)], seen);

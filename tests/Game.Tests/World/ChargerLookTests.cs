@@ -52,7 +52,7 @@ public sealed class ChargerLookTests : IDisposable
             var price = PurchaseManager.Inst.Prices.UnlockPrice(WorldObjectType.Area, i + 1);
             Assert.True(locks[i].IsShown, $"lane {i + 1} is closed");
             Assert.All(locks[i].meshes, m => Assert.True(m.Visible));
-            Assert.Equal("$" + StaticManager.Get_BigintegerToString(price), locks[i].tmp_price!.Text);
+            Assert.Equal("$" + StaticManager.Get_BigintegerToString(price), locks[i].priceText!.Text);
         }
     }
 }

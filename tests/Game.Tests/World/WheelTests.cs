@@ -28,7 +28,7 @@ public sealed class WheelTests
     {
         var (w, area, _) = WheelLane.Open(index, 1, countLevel);
         using var owned = w;
-        var wheel = ((WheelPairArea)area).target_wheel!;
+        var wheel = ((WheelPairArea)area).wheelTarget!;
         w.Host.RunSeconds(runSeconds);
         area.Set_EnergyState_Zero();
         w.Host.RunSeconds(8);

@@ -35,7 +35,7 @@ public static class RotorGeometry
         // Local y of the wheel points away from the viewer, so turning it by -y is counter-clockwise on screen:
         // the pockets on the left, where the feed comes in, move down.
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        area.target_wheel = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor);
+        area.wheelTarget = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor);
 
         // The flap turns clockwise (about local y pointing away from the viewer) by the second parameter's angle.
         var spacePivot = scene.CreateObject("SpacePivot", go.Transform);

@@ -307,7 +307,7 @@ public static class WallBuilder
         lane.meshes.Add(icon.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Lock, Size = new Vector3(1.6f, 1.6f, 0.06f), Color = WallColors.Lock, CastShadows = false, Visible = false }));
         var price = scene.CreateObject("Price", go.Transform);
         price.Transform.LocalPosition = new Vector3(0, -1.05f, 0.1f);
-        lane.tmp_price = price.AddComponent(new WorldLabel { Size = 0.6f, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
+        lane.priceText = price.AddComponent(new WorldLabel { Size = 0.6f, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
         return lane;
     }
 

@@ -39,7 +39,7 @@ public static class WheelGeometry
         // Identity parent: local z points at the viewer, so -z turns the drawn wheel clockwise.
         var drive = DriveWheel(scene, go.Transform, laneX, Quaternion.Identity, SpikeColor);
         area.target_rotate = drive;
-        area.target_wheel = Front(scene, area, go.Transform, laneX, SpikeWheelColor, SpikeColor, plates: false, area.obj_spikes);
+        area.wheelTarget = Front(scene, area, go.Transform, laneX, SpikeWheelColor, SpikeColor, plates: false, area.obj_spikes);
         var revPivot = scene.CreateObject("RevPivot", go.Transform);
         revPivot.Transform.Position = PocketWheel.Centre(laneX) + new Vector3(0, 0, -0.65f);
         area.target_rotateRev = RearWheel(scene, revPivot.Transform, 0.12f, RearColor);
@@ -54,7 +54,7 @@ public static class WheelGeometry
         // Parent turned +90° about y: local x points away from the viewer, so +x turns the drawn wheel clockwise.
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         area.target_rotate = DriveWheel(scene, go.Transform, laneX, turn, PlateColor);
-        area.target_wheel = Front(scene, area, go.Transform, laneX, PlateWheelColor, PlateColor, plates: true, area.obj_plates);
+        area.wheelTarget = Front(scene, area, go.Transform, laneX, PlateWheelColor, PlateColor, plates: true, area.obj_plates);
         var revPivot = scene.CreateObject("RevPivot", go.Transform);
         revPivot.Transform.Position = PocketWheel.Centre(laneX) + new Vector3(0, 0, -0.65f);
         revPivot.Transform.LocalRotation = turn;

@@ -65,6 +65,6 @@ public sealed class AutoplayRewards : AutoplayHand
         Write($"base upgrade '{best.baseUpgradeData?.upgradeName}' to level {best.level + 1} for {best.upgradeParamData!.requiredGem} gems");
         best.ClickCallBack_UpgradeCall();
         // The player's answer to the gem question, when it is asked.
-        if (UI_Manager.Inst.mUI_GemConfirm.IsOpen) UI_Manager.Inst.mUI_GemConfirm.ClickCallBack_Buy();
+        if (UI_Manager.Inst.gemConfirm.IsOpen) UI_Manager.Inst.gemConfirm.OnBuyClick();
     }
 }

@@ -11,17 +11,17 @@ namespace Dropworks.Game;
 public sealed class DebugConsole : Manager<DebugConsole>
 {
     public DebugOptions options = null!;
-    public GameObject obj_panel = null!;
+    public GameObject panelNode = null!;
     public readonly List<HButton> tabs = [];
     public readonly List<GameObject> pages = [];
     public readonly List<DebugNumberRow> numberRows = [];
 
     /// <summary>Each entry's button (actions) or slider row (numbers), by display name.</summary>
     public readonly Dictionary<string, UiNode> entryNodes = new(StringComparer.Ordinal);
-    public UiText tmp_status = null!;
+    public UiText statusText = null!;
 
     public int currentCategory { get; private set; }
-    public bool isOpen => obj_panel.ActiveSelf;
+    public bool isOpen => panelNode.ActiveSelf;
 
     /// <summary>The last exception an entry raised, as the panel shows it.</summary>
     public Exception? lastException { get; private set; }
@@ -70,11 +70,11 @@ public sealed class DebugConsole : Manager<DebugConsole>
 
     public void Open(int category)
     {
-        obj_panel.SetActive(true);
+        panelNode.SetActive(true);
         ShowCategory(category);
     }
 
-    public void Close() => obj_panel.SetActive(false);
+    public void Close() => panelNode.SetActive(false);
 
     public void ShowCategory(int category)
     {
@@ -109,7 +109,7 @@ public sealed class DebugConsole : Manager<DebugConsole>
 
     private void ShowStatus(string text, Color color)
     {
-        tmp_status.Text = text;
-        tmp_status.Color = color;
+        statusText.Text = text;
+        statusText.Color = color;
     }
 }

@@ -21,7 +21,7 @@ public static class DebugConsoleBuilder
         console.options = options;
 
         var panelRoot = ui.CreateNode("Panel", root).Stretch();
-        console.obj_panel = panelRoot.GameObject;
+        console.panelNode = panelRoot.GameObject;
         // The backdrop takes every press, so nothing under the console is tapped by mistake.
         var backdrop = panelRoot.GameObject.AddComponent<UiImage>();
         backdrop.Color = UiPalette.Backdrop;
@@ -55,10 +55,10 @@ public static class DebugConsoleBuilder
         }
 
         var status = Chip(ui, panel, Pad, PanelH - 176, PanelW - 2 * Pad, 152, Color.Black.WithAlpha(0.35f), 20);
-        console.tmp_status = Label(ui, status, "", 24, 8, PanelW - 2 * Pad - 48, 136, 32, UiPalette.Mist, UiHorizontalAlign.Left);
-        console.tmp_status.Wrap = true;
-        console.tmp_status.Text = "結果と例外はここに出ます";
-        console.tmp_status.Color = UiPalette.Slate;
+        console.statusText = Label(ui, status, "", 24, 8, PanelW - 2 * Pad - 48, 136, 32, UiPalette.Mist, UiHorizontalAlign.Left);
+        console.statusText.Wrap = true;
+        console.statusText.Text = "結果と例外はここに出ます";
+        console.statusText.Color = UiPalette.Slate;
 
         // A container that says a property changed gets its numbers shown again at once.
         options.PropertyChanged += (_, _) =>

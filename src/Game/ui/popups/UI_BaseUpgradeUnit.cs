@@ -113,7 +113,7 @@ public class UI_BaseUpgradeUnit : Behaviour
     {
         if (!isGemReady) return;
         // A row is ready only once its pop-up has bound it (ParamSet, then Initialize). Gems are asked for first.
-        UI_Manager.Inst.mUI_GemConfirm.Ask(upgradeParamData!.requiredGem, tmp_title?.Text ?? "this upgrade", Buy);
+        UI_Manager.Inst.gemConfirm.Ask(upgradeParamData!.requiredGem, tmp_title?.Text ?? "this upgrade", Buy);
     }
 
     private void Buy()

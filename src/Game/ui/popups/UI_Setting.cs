@@ -63,7 +63,7 @@ public sealed class UI_Setting : UI_PopUpBase
     }
 
     /// <summary>Switches between the unit text and scientific notation; every amount shown from now on follows.</summary>
-    public void OnClick_Notation()
+    public void OnNotationClick()
     {
         var ui = UI_Manager.Inst;
         ui.display.Notation = ui.display.Notation == NumberNotation.Scientific ? NumberNotation.UnitText : NumberNotation.Scientific;
@@ -73,7 +73,7 @@ public sealed class UI_Setting : UI_PopUpBase
     }
 
     /// <summary>Steps through 45, 30 and 15 frames per second.</summary>
-    public void OnClick_FrameRate()
+    public void OnFrameRateClick()
     {
         var ui = UI_Manager.Inst;
         int i = Array.IndexOf(DisplayPreferences.FrameRates, ui.display.FrameRate);

@@ -30,7 +30,7 @@ public sealed class KeyboardShortcuts : Behaviour
 
     /// <summary>The open pop-ups, topmost first (the interface builds them in drawing order).</summary>
     private static IEnumerable<UI_PopUpBase> OpenTopFirst(UI_Manager ui) =>
-        new UI_PopUpBase[] { ui.mUI_GemConfirm, ui.mUI_Setting, ui.mUI_OfflineEarning, ui.mUI_PopUp_Bonus, ui.mUI_BaseUpgradeManager, ui.mUI_ShopManager, ui.mUI_EnhanceMenu }
+        new UI_PopUpBase[] { ui.gemConfirm, ui.mUI_Setting, ui.mUI_OfflineEarning, ui.mUI_PopUp_Bonus, ui.mUI_BaseUpgradeManager, ui.mUI_ShopManager, ui.mUI_EnhanceMenu }
             .Where(p => p is not null && p.IsOpen);
 
     // The offline reward has no way to close it but its collect buttons: Escape leaves it, so nothing is lost.

@@ -13,7 +13,7 @@ public sealed class UI_Manager : Manager<UI_Manager>
     public UI_OpenScreen mUI_OpenScreen = null!;
 
     /// <summary>The question before any purchase with gems.</summary>
-    public UI_GemConfirm mUI_GemConfirm = null!;
+    public GemConfirmPopUp gemConfirm = null!;
 
     protected override void OnAwake() => mUI_OpenScreen?.ScreenON();
 

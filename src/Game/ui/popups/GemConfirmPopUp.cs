@@ -7,10 +7,10 @@ namespace Dropworks.Game;
 /// Asks before gems are spent: "Spend N gems on X?" with BUY, CANCEL and a "don't ask again" choice (kept with the
 /// display settings). Any gem purchase goes through <see cref="Ask"/>; closing the pop-up any other way buys nothing.
 /// </summary>
-public sealed class UI_GemConfirm : UI_PopUpBase
+public sealed class GemConfirmPopUp : UI_PopUpBase
 {
-    public UiText tmp_question = null!;
-    public UiText tmp_dontAsk = null!;
+    public UiText questionText = null!;
+    public UiText dontAskText = null!;
 
     private Action? pending;
     private bool dontAskChecked;
@@ -26,12 +26,12 @@ public sealed class UI_GemConfirm : UI_PopUpBase
         }
         pending = buy;
         dontAskChecked = false;
-        tmp_question.Text = string.Create(CultureInfo.InvariantCulture, $"Spend {StaticManager.Get_BigintegerToString(gems)} gems on\n{what}?");
+        questionText.Text = string.Create(CultureInfo.InvariantCulture, $"Spend {StaticManager.Get_BigintegerToString(gems)} gems on\n{what}?");
         ShowDontAsk();
         Open();
     }
 
-    public void ClickCallBack_Buy()
+    public void OnBuyClick()
     {
         var buy = pending;
         pending = null;
@@ -44,7 +44,7 @@ public sealed class UI_GemConfirm : UI_PopUpBase
         buy?.Invoke();
     }
 
-    public void ClickCallBack_DontAsk()
+    public void OnDontAskClick()
     {
         dontAskChecked = !dontAskChecked;
         ShowDontAsk();
@@ -57,5 +57,5 @@ public sealed class UI_GemConfirm : UI_PopUpBase
         base.Close();
     }
 
-    private void ShowDontAsk() => tmp_dontAsk.Text = (dontAskChecked ? "[x]" : "[  ]") + " Don't ask again";
+    private void ShowDontAsk() => dontAskText.Text = (dontAskChecked ? "[x]" : "[  ]") + " Don't ask again";
 }
