@@ -14,6 +14,8 @@ internal sealed class WindowHost : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinWidth = DefaultWidth / 2;
+    public const int MinHeight = DefaultHeight / 2;
     private const int BenchWarmupFrames = 30;
     private const int BenchFrames = 300;
 
@@ -61,13 +63,13 @@ internal sealed class WindowHost : IDisposable
         RaylibTrace.Install();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dropworks");
+        Raylib.InitWindow(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight, "Dropworks");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window: could not open a window (no display?); try --headless");
             return 1;
         }
-        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
@@ -111,9 +113,10 @@ internal sealed class WindowHost : IDisposable
         Raylib.UnloadImage(icon);
     }
 
-    // Shots and benchmarks keep the fixed 540 x 960; a player's window fits the monitor or goes where it was.
+    // Shots and benchmarks keep the fixed 540 x 960 (or --size); a player's window fits the monitor or goes where it was.
     private void PlaceWindow()
     {
+        if (options.WindowSize is not null) return;
         if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         var monitors = new List<WindowRect>();
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
