@@ -17,6 +17,7 @@ internal static class GameSetup
         if (debug is not null)
         {
             debug.linkCrash = () => DebugCrash.Run(game);
+            debug.linkThreadCrash = DebugCrash.CrashAnotherThread;
             debug.linkDaytimeSet = game.Daytime.DEBUG_TimeSet;
             DebugConsoleBuilder.Build(scene, debug, options.DebugOpenCategory).pressAtStart = options.DebugPress;
         }

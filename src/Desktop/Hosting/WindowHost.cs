@@ -10,7 +10,7 @@ namespace Dropworks.Desktop.Hosting;
 /// The desktop window: samples input into the scene, steps it with the real frame time, plays audio and draws,
 /// once per frame. Vsync is off; the frame rate is the scene's target frame rate.
 /// </summary>
-internal sealed class WindowHost : IDisposable
+internal sealed partial class WindowHost : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -85,9 +85,8 @@ internal sealed class WindowHost : IDisposable
             }
             catch (Exception e)
             {
-                // Leaving the block disposes the host, which finishes the exit save.
-                Log.Error($"host: stopped by an unexpected error: {e}");
-                host.ShowStopped();
+                // The save first: a player who kills the stopped window must not lose it.
+                host.StopAfterCrash(e);
                 return 1;
             }
         }
@@ -257,6 +256,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetTargetFPS(want);
             appliedFps = want;
         }
+        BackgroundCrash.Current.ThrowIfReported();
         TrackMinimised();
         input.Sample(scene.Input);
         ApplyHostKeys();
@@ -284,7 +284,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        owner?.Dispose();
+        if (!saveFinished) owner?.Dispose();
         scene.Audio.StopAll();
         renderer.Dispose();
         fonts.Dispose();
