@@ -37,6 +37,7 @@ internal sealed partial class WindowHost : IDisposable
         scene = setup.Scene;
         owner = setup.Owner;
         pauseChanged = setup.PauseChanged;
+        restartRequested = setup.RestartRequested;
         scene.Time.HostTimeScale = options.TimeScale;
 
         settings = DesktopSettings.Load(options.SaveDir!);
@@ -73,21 +74,26 @@ internal sealed partial class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            // The window's device clock is the machine's, shifted when --now is given.
-            var setup = makeScene(new SystemClock(options.Now));
-            using var host = new WindowHost(options, setup);
-            if (options.Bench is { } bench) return host.RunMeasured(bench);
-            if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
-            if (options.BenchBalls is int n) return host.RunBench(n);
-            try
+            while (true)
             {
-                return host.RunFrames();
-            }
-            catch (Exception e)
-            {
-                // The save first: a player who kills the stopped window must not lose it.
-                host.StopAfterCrash(e);
-                return 1;
+                // The window's device clock is the machine's, shifted when --now is given.
+                var setup = makeScene(new SystemClock(options.Now));
+                using var host = new WindowHost(options, setup);
+                if (options.Bench is { } bench) return host.RunMeasured(bench);
+                if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
+                if (options.BenchBalls is int n) return host.RunBench(n);
+                try
+                {
+                    int code = host.RunFrames();
+                    if (!host.RestartWanted) return code;
+                    LogRestart();
+                }
+                catch (Exception e)
+                {
+                    // The save first: a player who kills the stopped window must not lose it.
+                    host.StopAfterCrash(e);
+                    return 1;
+                }
             }
         }
         finally
@@ -158,6 +164,7 @@ internal sealed partial class WindowHost : IDisposable
         long frame = 0;
         while (true)
         {
+            if (RestartWanted) break;
             bool closing = Raylib.WindowShouldClose() || stop.Requested;
             bool last = closing || (options.Frames is int n && frame + 1 >= n);
             // A closed window gets one more drawing only when that last frame must be captured.
