@@ -47,11 +47,13 @@ internal sealed partial class WindowHost : IDisposable
         if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
         PlaceWindow();
 
-        fonts = FontSet.LoadSystem();
+        fonts = FontSet.LoadSystem(DpiScale.GlyphPixels(FontSet.BaseSize, dpi = ReadDpi()));
+        LogDpi();
         if (setup.UiStrings is { } strings) fonts.Preload(strings);
         scene.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         SetIcon();
         renderer = new SceneRenderer(fonts) { Overlay = setup.Overlay };
+        renderer.Painter.PixelScale = dpi;
     }
 
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
@@ -63,14 +65,15 @@ internal sealed partial class WindowHost : IDisposable
         }
         RaylibTrace.Install();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
+        // No VSyncHint: vsync stays off. High-DPI: laid out in interface pixels, drawn at the display's resolution.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight, "Dropworks");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window: could not open a window (no display?); try --headless");
             return 1;
         }
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize((int)(MinWidth * WindowUnits), (int)(MinHeight * WindowUnits));
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
@@ -129,7 +132,7 @@ internal sealed partial class WindowHost : IDisposable
             var p = Raylib.GetMonitorPosition(i);
             monitors.Add(new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
-        var r = WindowPlacement.Choose(settings.Window, monitors, Raylib.GetCurrentMonitor(), DefaultHeight);
+        var r = WindowPlacement.Choose(settings.Window, monitors, Raylib.GetCurrentMonitor(), (int)(DefaultHeight * WindowUnits));
         Raylib.SetWindowSize(r.Width, r.Height);
         Raylib.SetWindowPosition(r.X, r.Y);
     }
@@ -140,7 +143,7 @@ internal sealed partial class WindowHost : IDisposable
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
         {
             var p = Raylib.GetWindowPosition();
-            settings.Window = new WindowRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            settings.Window = new WindowRect((int)p.X, (int)p.Y, (int)MathF.Round(Raylib.GetScreenWidth() * WindowUnits), (int)MathF.Round(Raylib.GetScreenHeight() * WindowUnits));
         }
         settings.Save(options.SaveDir!);
     }
@@ -265,6 +268,7 @@ internal sealed partial class WindowHost : IDisposable
         }
         BackgroundCrash.Current.ThrowIfReported();
         TrackMinimised();
+        TrackDpi();
         input.Sample(scene.Input);
         ApplyHostKeys();
         scene.Step(Raylib.GetFrameTime());
