@@ -85,6 +85,9 @@ public sealed class SettingsTransferTests : IDisposable
         Assert.Equal(File.ReadAllBytes(exported), File.ReadAllBytes(SavePath));
         string kept = Assert.Single(Directory.GetFiles(dir, Key + ".before-import-*"));
         Assert.Equal(later, File.ReadAllBytes(kept));
+        // Used up: a second press cannot put the same record over what is played after it.
+        Assert.False(File.Exists(Path.Combine(dir, SaveFolderTransfer.ImportFileName)));
+        Assert.Single(Directory.GetFiles(dir, SaveFolderTransfer.UsedImportPrefix + "*.json"));
         // The old game, still running and then closing, writes nothing over the imported record.
         host.RunSeconds(5);
         game.Dispose();

@@ -5,7 +5,8 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The settings pop-up's export and import, beside the save in its own folder and under fixed names only: the
-/// export goes to <c>dropworks-export-STAMP.json</c>, the import is read from <c>dropworks-import.json</c>. Both
+/// export goes to <c>dropworks-export-STAMP.json</c>, the import is read from <c>dropworks-import.json</c> (renamed
+/// to <c>dropworks-import-used-STAMP.json</c> once imported). Both
 /// go through the game's own store, so the record is never written by two writers at once.
 /// </summary>
 public sealed class SaveFolderTransfer(string folder, ISaveStore store, string key)
@@ -87,7 +88,23 @@ public sealed class SaveFolderTransfer(string folder, ISaveStore store, string k
         if (store is FileSaveStore after && after.FailedWrites > failedBefore)
             return (null, $"cannot write the save (see the log); the previous one is kept as {Path.GetFileName(kept)}");
         Log.Info($"save: imported {ImportPath}");
+        SetAsideImportFile(now);
         return (kept, null);
+    }
+
+    /// <summary>Name the import file takes once it was imported.</summary>
+    public const string UsedImportPrefix = "dropworks-import-used-";
+
+    // Imported once: a second press must not put the same old record over the progress made since.
+    private void SetAsideImportFile(DateTimeOffset now)
+    {
+        string used = Path.Combine(Folder, UsedImportPrefix + Stamp(now) + ".json");
+        for (int n = 2; File.Exists(used); n++) used = Path.Combine(Folder, UsedImportPrefix + Stamp(now) + "-" + n + ".json");
+        try { File.Move(ImportPath, used); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"save: could not rename {ImportFileName} after importing it ({e.Message}); it would be imported again on the next press");
+        }
     }
 
     private static string Stamp(DateTimeOffset now) => now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
