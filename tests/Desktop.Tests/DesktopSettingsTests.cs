@@ -75,4 +75,15 @@ public sealed class DesktopSettingsTests : IDisposable
         foreach (var k in pressed) input.SetKey(k, true);
         Assert.Equal(expected, HostKeys.Read(input));
     }
+
+    [Theory]
+    [InlineData(Keys.M, HostKeys.Action.None)]
+    [InlineData(Keys.F11, HostKeys.Action.ToggleFullscreen)]
+    public void While_the_debug_console_has_the_keys_M_does_not_mute_and_fullscreen_still_works(Keys key, HostKeys.Action expected)
+    {
+        var input = new InputState();
+        input.CaptureKeyboard(this);
+        input.SetKey(key, true);
+        Assert.Equal(expected, HostKeys.Read(input));
+    }
 }

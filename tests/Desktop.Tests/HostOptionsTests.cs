@@ -36,6 +36,13 @@ public sealed class HostOptionsTests
         }
     }
 
+    [Theory]
+    [InlineData("600x900", 600, 900)]
+    [InlineData("1280X720", 1280, 720)]
+    [InlineData("400x1000", 400, 1000)]
+    public void Size_opens_the_window_at_width_by_height(string value, int w, int h) =>
+        Assert.Equal((w, h), Good("--size", value).WindowSize);
+
     [Fact]
     public void Now_without_an_offset_is_local_time_and_with_one_keeps_it()
     {
@@ -84,6 +91,10 @@ public sealed class HostOptionsTests
     [InlineData("--save-dir needs a value", "--save-dir=")]
     [InlineData("--seed must be a whole number from 0 up, not '-3'", "--seed", "-3")]
     [InlineData("--debug-open needs --debug", "--debug-open", "2")]
+    [InlineData("--size must be WIDTHxHEIGHT in pixels, at least 270x480 and at most 8192 each, not '600'", "--size", "600")]
+    [InlineData("--size must be WIDTHxHEIGHT in pixels, at least 270x480 and at most 8192 each, not '100x900'", "--size", "100x900")]
+    [InlineData("--size must be WIDTHxHEIGHT in pixels, at least 270x480 and at most 8192 each, not '600x-900'", "--size", "600x-900")]
+    [InlineData("--size needs a window; leave out --headless", "--headless", "--size", "600x900")]
     [InlineData("--debug-open must be a whole number above 0, not '0'", "--debug", "--debug-open", "0")]
     public void Bad_arguments_give_one_message(string message, params string[] args)
     {

@@ -16,4 +16,13 @@ internal static class DebugCrash
         Console.Error.Flush();
         Environment.Exit(ExitCode);
     }
+
+    public const string ThreadCrashMessage = "crash test of the debug console on a thread of its own";
+
+    /// <summary>An exception nobody catches, off the frame loop: the host must still finish the save before the process ends.</summary>
+    public static void CrashAnotherThread()
+    {
+        Log.Warning("debug: crashing a thread of its own; the host finishes the save, then the game stops");
+        new Thread(() => throw new InvalidOperationException(ThreadCrashMessage)) { IsBackground = true, Name = "Crash test thread" }.Start();
+    }
 }

@@ -17,17 +17,19 @@ internal static class GameSetup
         if (debug is not null)
         {
             debug.linkCrash = () => DebugCrash.Run(game);
+            debug.linkThreadCrash = DebugCrash.CrashAnotherThread;
             debug.linkDaytimeSet = game.Daytime.DEBUG_TimeSet;
             DebugConsoleBuilder.Build(scene, debug, options.DebugOpenCategory).pressAtStart = options.DebugPress;
         }
         Action<bool> pause = paused => game.Attribution.OnApplicationPause(paused);
-        if (!options.Autoplay) return new SceneSetup(scene, Owner: game, PauseChanged: pause);
+        Func<bool> restart = () => game.RestartRequested;
+        if (!options.Autoplay) return new SceneSetup(scene, Owner: game, PauseChanged: pause, RestartRequested: restart);
         var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.charger = new EnergyStoreCharger();
         // Seed 1 keeps the taps of the runs before there was a seed.
         player.seed = seed + 7;
         var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
         var shop = scene.CreateObject("AutoplayShop").AddComponent<AutoplayShop>();
-        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards, shop), PauseChanged: pause);
+        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards, shop), PauseChanged: pause, RestartRequested: restart);
     }
 }

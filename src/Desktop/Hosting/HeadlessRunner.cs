@@ -8,8 +8,11 @@ namespace Dropworks.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
+    /// <summary>Runs until the frames or seconds are done or a stop is asked; a crash on another thread (reported to
+    /// <paramref name="crashes"/>, the process's own unless a test gives one) ends it with the save finished.</summary>
+    public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene, BackgroundCrash? crashes = null)
     {
+        crashes ??= BackgroundCrash.Current;
         var clock = new ManualClock(options.Now ?? DateTimeOffset.Now, TimeZoneInfo.Local);
         var setup = makeScene(clock);
         // The owner (the game's exit save) goes first, the scene after it.
@@ -28,6 +31,8 @@ internal static class HeadlessRunner
         long frames = 0;
         while (frames < limit && !stop.Requested)
         {
+            // A crash on another thread ends the run here; leaving disposes the owner, which finishes the save.
+            crashes.ThrowIfReported();
             host.Step();
             frames++;
         }

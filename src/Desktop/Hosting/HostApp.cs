@@ -107,6 +107,12 @@ public static class HostApp
             Log.Error($"data: {e.Message}; the game cannot start");
             return 1;
         }
+        catch (BackgroundCrashException e)
+        {
+            // The trace is in the log from the moment the thread crashed; leaving the loop finished the save.
+            Log.Error($"host: stopped after a crash on another thread ({e.InnerException?.Message}); the save is finished");
+            return CrashLog.ExitCode;
+        }
         catch (Exception e)
         {
             Log.Error($"host: stopped by an unexpected error: {e}");
@@ -115,6 +121,8 @@ public static class HostApp
         finally
         {
             fileLog?.Dispose();
+            // A thread that crashed waits for this: the save is finished, so it may end the process.
+            BackgroundCrash.Current.Release();
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Dropworks.Desktop.Hosting;
 
-/// <summary>The host's own keys: M mutes, F11 or Alt+Enter toggle borderless fullscreen. The game's keys live in the game.</summary>
+/// <summary>The host's own keys: M mutes (not while the debug console has the keys), F11 or Alt+Enter toggle borderless fullscreen. The game's keys live in the game.</summary>
 public static class HostKeys
 {
     [Flags]
@@ -9,7 +9,8 @@ public static class HostKeys
     public static Action Read(InputState input)
     {
         var a = Action.None;
-        if (input.IsKeyPressed(Keys.M)) a |= Action.ToggleMute;
+        // M is a letter the debug console may be given; fullscreen is the window's and works either way.
+        if (input.IsKeyPressed(Keys.M) && !input.KeyboardCaptured) a |= Action.ToggleMute;
         bool alt = input.IsKeyDown(Keys.LeftAlt) || input.IsKeyDown(Keys.RightAlt);
         if (input.IsKeyPressed(Keys.F11) || (alt && input.IsKeyPressed(Keys.Enter))) a |= Action.ToggleFullscreen;
         return a;

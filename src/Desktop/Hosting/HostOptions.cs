@@ -12,6 +12,9 @@ public sealed class HostOptions
     /// <summary>Write the last frame before exit here as a PNG.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Open the window at this size (pixels) instead of the default or the remembered placement.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
     /// <summary>No window: step at a fixed frame time as fast as possible.</summary>
     public bool Headless { get; set; }
 

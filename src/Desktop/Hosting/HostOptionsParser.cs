@@ -18,6 +18,8 @@ public static class HostOptionsParser
         new("--frames", "N", "run N frames, then exit", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "PATH", "write the last frame before exit as a PNG (folders are created)",
             (o, v) => o.ScreenshotPath = NonEmpty("--screenshot", v)),
+        new("--size", "WxH", "open the window at this size in pixels, e.g. 600x900 (shots and benchmarks too)",
+            (o, v) => o.WindowSize = Size("--size", v)),
         new("--headless", null, "no window: step 1/45 s frames as fast as possible", (o, _) => o.Headless = true),
         new("--seconds", "S", "with --headless: run S seconds of frame time, then exit",
             (o, v) => o.Seconds = PositiveSeconds("--seconds", v)),
@@ -119,6 +121,7 @@ public static class HostOptionsParser
         if (o.ExportSave is not null && o.ImportSave is not null) throw new UsageException("--export-save and --import-save cannot be used together");
         if (o.DebugOpenCategory is not null && !o.Debug) throw new UsageException("--debug-open needs --debug");
         if (o.DebugPress.Count > 0 && !o.Debug) throw new UsageException("--debug-press needs --debug");
+        if (o.Headless && o.WindowSize is not null) throw new UsageException("--size needs a window; leave out --headless");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
     }
 
@@ -132,6 +135,21 @@ public static class HostOptionsParser
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new UsageException($"{name} must be a whole number above 0, not '{v}'");
+
+    // The lower bounds are the window's minimum size; the upper one keeps a typo from asking for a huge surface.
+    private static (int Width, int Height) Size(string name, string v)
+    {
+        string[] parts = v.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= WindowHost.MinWidth && h >= WindowHost.MinHeight && w <= MaxWindowSide && h <= MaxWindowSide)
+            return (w, h);
+        throw new UsageException($"{name} must be WIDTHxHEIGHT in pixels, at least {WindowHost.MinWidth}x{WindowHost.MinHeight} " +
+                                 $"and at most {MaxWindowSide} each, not '{v}'");
+    }
+
+    private const int MaxWindowSide = 8192;
 
     private static int Seed(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n)

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Dropworks.Desktop.Hosting;
 
 /// <summary>
@@ -9,11 +6,6 @@ namespace Dropworks.Desktop.Hosting;
 /// </summary>
 internal static class SaveTransfer
 {
-    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    /// <summary>The largest file import reads; a record is a few kilobytes.</summary>
-    public const int MaxBytes = 4 * 1024 * 1024;
-
     /// <summary>Writes the record of <paramref name="folder"/> to <paramref name="file"/>; null when done, else why not.</summary>
     public static string? Export(string folder, string key, string file)
     {
@@ -22,7 +14,7 @@ internal static class SaveTransfer
         try
         {
             byte[] bytes = File.ReadAllBytes(save);
-            if (Check(bytes) is { } why) return $"the save in {folder} does not read ({why}); nothing was exported";
+            if (SaveFileCheck.Problem(bytes) is { } why) return $"the save in {folder} does not read ({why}); nothing was exported";
             string full = Path.GetFullPath(file);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             string tmp = full + ".tmp";
@@ -48,29 +40,27 @@ internal static class SaveTransfer
         {
             var info = new FileInfo(file);
             if (!info.Exists) return $"there is no file {file}; nothing was changed";
-            if (info.Length > MaxBytes) return $"{file} is {info.Length} bytes, more than a record can be; nothing was changed";
+            if (info.Length > SaveFileCheck.MaxBytes) return $"{file} is {info.Length} bytes, more than a record can be; nothing was changed";
             bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"cannot read {file}: {e.Message}; nothing was changed";
         }
-        if (Check(bytes) is { } why) return $"{file} is not a save ({why}); nothing was changed";
+        if (SaveFileCheck.Problem(bytes) is { } why) return $"{file} is not a save ({why}); nothing was changed";
 
         string save = Path.Combine(folder, key);
         try
         {
             if (File.Exists(save))
             {
-                string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-                string kept = save + ".before-import-" + stamp;
-                for (int n = 2; File.Exists(kept); n++) kept = save + ".before-import-" + stamp + "-" + n;
+                string kept = SaveFolderTransfer.KeptPath(save, now);
                 File.Copy(save, kept);
                 Log.Info($"save: kept the save it replaces as {Path.GetFileName(kept)}");
             }
             using (var store = new FileSaveStore(folder))
             {
-                store.Set(key, Strict.GetString(bytes));
+                store.Set(key, SaveFileCheck.Strict.GetString(bytes));
                 store.Flush();
                 if (store.FailedWrites > 0) return $"cannot write the save in {folder} (see the log); the previous save is kept";
             }
@@ -80,20 +70,6 @@ internal static class SaveTransfer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"cannot import into {folder}: {e.Message}";
-        }
-    }
-
-    // The same checks as the loader's: UTF-8 text that reads as a record.
-    private static string? Check(byte[] bytes)
-    {
-        try
-        {
-            SaveDocument.Read(Strict.GetString(bytes));
-            return null;
-        }
-        catch (Exception e)
-        {
-            return e.Message;
         }
     }
 }

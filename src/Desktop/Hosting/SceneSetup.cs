@@ -6,5 +6,6 @@ namespace Dropworks.Desktop.Hosting;
 /// <param name="UiStrings">Texts the scene will show, so their characters are rasterised at start.</param>
 /// <param name="Owner">Disposed when the run ends (the game finishes its pending saves there).</param>
 /// <param name="PauseChanged">The window was minimised (true) or came back (false).</param>
+/// <param name="RestartRequested">True once the scene wants to be ended and built again (its save was replaced).</param>
 public sealed record SceneSetup(Scene Scene, Action<IUiPainter, Vector2>? Overlay = null, IReadOnlyList<string>? UiStrings = null, IDisposable? Owner = null,
-    Action<bool>? PauseChanged = null);
+    Action<bool>? PauseChanged = null, Func<bool>? RestartRequested = null);

@@ -10,10 +10,12 @@ namespace Dropworks.Desktop.Hosting;
 /// The desktop window: samples input into the scene, steps it with the real frame time, plays audio and draws,
 /// once per frame. Vsync is off; the frame rate is the scene's target frame rate.
 /// </summary>
-internal sealed class WindowHost : IDisposable
+internal sealed partial class WindowHost : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinWidth = DefaultWidth / 2;
+    public const int MinHeight = DefaultHeight / 2;
     private const int BenchWarmupFrames = 30;
     private const int BenchFrames = 300;
 
@@ -35,6 +37,7 @@ internal sealed class WindowHost : IDisposable
         scene = setup.Scene;
         owner = setup.Owner;
         pauseChanged = setup.PauseChanged;
+        restartRequested = setup.RestartRequested;
         scene.Time.HostTimeScale = options.TimeScale;
 
         settings = DesktopSettings.Load(options.SaveDir!);
@@ -44,11 +47,13 @@ internal sealed class WindowHost : IDisposable
         if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
         PlaceWindow();
 
-        fonts = FontSet.LoadSystem();
+        fonts = FontSet.LoadSystem(DpiScale.GlyphPixels(FontSet.BaseSize, dpi = ReadDpi()));
+        LogDpi();
         if (setup.UiStrings is { } strings) fonts.Preload(strings);
         scene.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         SetIcon();
         renderer = new SceneRenderer(fonts) { Overlay = setup.Overlay };
+        renderer.Painter.PixelScale = dpi;
     }
 
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
@@ -60,33 +65,38 @@ internal sealed class WindowHost : IDisposable
         }
         RaylibTrace.Install();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dropworks");
+        // No VSyncHint: vsync stays off. High-DPI: laid out in interface pixels, drawn at the display's resolution.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight, "Dropworks");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window: could not open a window (no display?); try --headless");
             return 1;
         }
-        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+        Raylib.SetWindowMinSize((int)(MinWidth * WindowUnits), (int)(MinHeight * WindowUnits));
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            // The window's device clock is the machine's, shifted when --now is given.
-            var setup = makeScene(new SystemClock(options.Now));
-            using var host = new WindowHost(options, setup);
-            if (options.Bench is { } bench) return host.RunMeasured(bench);
-            if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
-            if (options.BenchBalls is int n) return host.RunBench(n);
-            try
+            while (true)
             {
-                return host.RunFrames();
-            }
-            catch (Exception e)
-            {
-                // Leaving the block disposes the host, which finishes the exit save.
-                Log.Error($"host: stopped by an unexpected error: {e}");
-                host.ShowStopped();
-                return 1;
+                // The window's device clock is the machine's, shifted when --now is given.
+                var setup = makeScene(new SystemClock(options.Now));
+                using var host = new WindowHost(options, setup);
+                if (options.Bench is { } bench) return host.RunMeasured(bench);
+                if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
+                if (options.BenchBalls is int n) return host.RunBench(n);
+                try
+                {
+                    int code = host.RunFrames();
+                    if (!host.RestartWanted) return code;
+                    LogRestart();
+                }
+                catch (Exception e)
+                {
+                    // The save first: a player who kills the stopped window must not lose it.
+                    host.StopAfterCrash(e);
+                    return 1;
+                }
             }
         }
         finally
@@ -111,9 +121,10 @@ internal sealed class WindowHost : IDisposable
         Raylib.UnloadImage(icon);
     }
 
-    // Shots and benchmarks keep the fixed 540 x 960; a player's window fits the monitor or goes where it was.
+    // Shots and benchmarks keep the fixed 540 x 960 (or --size); a player's window fits the monitor or goes where it was.
     private void PlaceWindow()
     {
+        if (options.WindowSize is not null) return;
         if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         var monitors = new List<WindowRect>();
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
@@ -121,7 +132,7 @@ internal sealed class WindowHost : IDisposable
             var p = Raylib.GetMonitorPosition(i);
             monitors.Add(new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
-        var r = WindowPlacement.Choose(settings.Window, monitors, Raylib.GetCurrentMonitor(), DefaultHeight);
+        var r = WindowPlacement.Choose(settings.Window, monitors, Raylib.GetCurrentMonitor(), (int)(DefaultHeight * WindowUnits));
         Raylib.SetWindowSize(r.Width, r.Height);
         Raylib.SetWindowPosition(r.X, r.Y);
     }
@@ -132,7 +143,7 @@ internal sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
         {
             var p = Raylib.GetWindowPosition();
-            settings.Window = new WindowRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            settings.Window = new WindowRect((int)p.X, (int)p.Y, (int)MathF.Round(Raylib.GetScreenWidth() * WindowUnits), (int)MathF.Round(Raylib.GetScreenHeight() * WindowUnits));
         }
         settings.Save(options.SaveDir!);
     }
@@ -156,6 +167,7 @@ internal sealed class WindowHost : IDisposable
         long frame = 0;
         while (true)
         {
+            if (RestartWanted) break;
             bool closing = Raylib.WindowShouldClose() || stop.Requested;
             bool last = closing || (options.Frames is int n && frame + 1 >= n);
             // A closed window gets one more drawing only when that last frame must be captured.
@@ -254,7 +266,9 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetTargetFPS(want);
             appliedFps = want;
         }
+        BackgroundCrash.Current.ThrowIfReported();
         TrackMinimised();
+        TrackDpi();
         input.Sample(scene.Input);
         ApplyHostKeys();
         scene.Step(Raylib.GetFrameTime());
@@ -281,7 +295,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        owner?.Dispose();
+        if (!saveFinished) owner?.Dispose();
         scene.Audio.StopAll();
         renderer.Dispose();
         fonts.Dispose();

@@ -48,6 +48,8 @@ public sealed class SceneRenderer : IDisposable
         lights.Gather(scene);
         balls.Refresh(lights, cam);
         shader.Apply(lights);
+        // After the sprite's own render pass, which the scissor would cut.
+        bool clipped = ColumnClip.Begin(scene);
 
         // The sky takes the sun's and the ambient's light, so it darkens at night and warms at sunset with the wall.
         var skyLight = Vector3.Clamp(lights.SunColor * lights.SunIntensity + lights.Ambient * 0.6f, Vector3.Zero, Vector3.One);
@@ -65,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         WorldLabelPass.Draw(cam, scene, Fonts, screen);
+        ColumnClip.End(clipped);
         scene.Ui.Paint(Painter);
         Overlay?.Invoke(Painter, screen);
         Painter.EndFrame();

@@ -7,7 +7,7 @@ namespace Dropworks.Desktop.Text;
 public sealed class FontAtlas : IDisposable
 {
     private readonly string? path;
-    private readonly int baseSize;
+    private int baseSize;
     private readonly SortedSet<int> codepoints = [.. Enumerable.Range(32, 95)];
     private readonly HashSet<int> missing = [];
     private Font font;
@@ -50,6 +50,17 @@ public sealed class FontAtlas : IDisposable
     }
 
     public bool NeedsBuild => dirty;
+
+    /// <summary>Pixel height the glyphs are rasterised at.</summary>
+    public int BaseSize => baseSize;
+
+    /// <summary>Rasterises at a new height from the next draw on (a window moved to a denser display).</summary>
+    public void Resize(int pixels)
+    {
+        if (pixels == baseSize || pixels <= 0) return;
+        baseSize = pixels;
+        dirty = true;
+    }
 
     /// <summary>Whether the file has a glyph for the codepoint; builds the atlas first when it must.</summary>
     public bool Covers(int codepoint)

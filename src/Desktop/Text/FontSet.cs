@@ -7,7 +7,8 @@ namespace Dropworks.Desktop.Text;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private const int BaseSize = 64;
+    /// <summary>Glyph height at one screen pixel per interface pixel: crisp up to the largest text of a 540 × 960 window.</summary>
+    public const int BaseSize = 64;
     private const int CacheLimit = 2048;
 
     private readonly FontAtlas primary;
@@ -27,7 +28,8 @@ public sealed class FontSet : IDisposable
     public FontAtlas? Fallback => fallback;
 
     /// <summary>Finds the system fonts; says in one line what it falls back to when one is missing.</summary>
-    public static FontSet LoadSystem()
+    /// <param name="glyphPixels">Pixel height to rasterise at (more on a dense display).</param>
+    public static FontSet LoadSystem(int glyphPixels = BaseSize)
     {
         string? ui = SystemFonts.Find(SystemFonts.UiBold, "DejaVu Sans:bold", "DejaVuSans-Bold.ttf");
         string? jp = SystemFonts.Find(SystemFonts.Japanese, "IPAPGothic", "ipagp.ttf");
@@ -38,9 +40,16 @@ public sealed class FontSet : IDisposable
         else if (jp is null)
             Log.Warning("fonts: IPA P Gothic not found (install fonts-ipafont-gothic); Japanese text will not show");
 
-        var main = new FontAtlas(ui ?? jp, BaseSize);
-        var extra = ui is not null && jp is not null ? new FontAtlas(jp, BaseSize) : null;
+        var main = new FontAtlas(ui ?? jp, glyphPixels);
+        var extra = ui is not null && jp is not null ? new FontAtlas(jp, glyphPixels) : null;
         return new FontSet(main, extra);
+    }
+
+    /// <summary>Rasterises every font at this pixel height from the next draw on.</summary>
+    public void UseGlyphPixels(int pixels)
+    {
+        primary.Resize(pixels);
+        fallback?.Resize(pixels);
     }
 
     /// <summary>Rasterises the characters of these strings now, so their first frame does not rebuild an atlas.</summary>

@@ -11,6 +11,9 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
 
     public FontSet Fonts => fonts;
 
+    /// <summary>Screen pixels per window pixel (2 on a dense display): curves get the segments their drawn size needs.</summary>
+    public float PixelScale { get; set; } = 1f;
+
     public void PushClip(RectF rect)
     {
         var r = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
@@ -42,7 +45,7 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
         {
             var rr = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
             if (r < 0.5f) Raylib.DrawRectangleRec(rr, c);
-            else Raylib.DrawRectangleRounded(rr, 2 * r / MathF.Min(rect.Width, rect.Height), 0, c);
+            else Raylib.DrawRectangleRounded(rr, 2 * r / MathF.Min(rect.Width, rect.Height), CornerSegments(r * PixelScale), c);
             return;
         }
         int n = RoundedRectOutline(rect, r, rotationDeg);
@@ -55,7 +58,7 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
         sweepDeg = Math.Clamp(sweepDeg, -360, 360);
         // Ours: 0 = up, clockwise. Raylib's: 0 = right, and with y down its angles also run clockwise.
         float a0 = startDeg - 90, a1 = a0 + sweepDeg;
-        int segments = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(sweepDeg) / 360f * MathF.Max(24, radius)));
+        int segments = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(sweepDeg) / 360f * MathF.Max(24, radius * PixelScale)));
         Raylib.DrawCircleSector(center, radius, MathF.Min(a0, a1), MathF.Max(a0, a1), segments, color.ToRaylib());
     }
 
@@ -71,6 +74,14 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0 || color.A <= 0) return;
         fonts.Draw(text, position, fontSize, color.ToRaylib());
+    }
+
+    // Raylib's own rule for a quarter circle (at most half a pixel off the true curve), for the radius as drawn.
+    private static int CornerSegments(float radiusPixels)
+    {
+        if (radiusPixels <= 1f) return 1;
+        float th = MathF.Acos(2 * MathF.Pow(1 - 0.5f / radiusPixels, 2) - 1);
+        return Math.Clamp((int)MathF.Ceiling(2 * MathF.PI / th / 4), 1, 64);
     }
 
     private static void ApplyClip(RectF r)

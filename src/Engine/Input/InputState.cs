@@ -142,9 +142,29 @@ public sealed class InputState
 
     public void AddText(string text) => typed.Append(text);
 
+    private object? keyboardOwner;
+    private bool keyboardReleasedThisFrame;
+
+    /// <summary>
+    /// True while something (the debug console) takes the keys, and for the rest of the frame in which it let them
+    /// go (the Escape that closed it must not also close a pop-up): the game's and the host's shortcuts stay off.
+    /// </summary>
+    public bool KeyboardCaptured => keyboardOwner is not null || keyboardReleasedThisFrame;
+
+    public void CaptureKeyboard(object owner) => keyboardOwner = owner;
+
+    /// <summary>Gives the keys back, if <paramref name="owner"/> holds them.</summary>
+    public void ReleaseKeyboard(object owner)
+    {
+        if (!ReferenceEquals(keyboardOwner, owner)) return;
+        keyboardOwner = null;
+        keyboardReleasedThisFrame = true;
+    }
+
     /// <summary>Clears the one-frame flags; the host calls it before sampling the next frame.</summary>
     public void BeginSample()
     {
+        keyboardReleasedThisFrame = false;
         keysPressed.Clear();
         keysReleased.Clear();
         // A frame nobody reported still must not replay last frame's press or release.

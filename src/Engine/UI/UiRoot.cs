@@ -47,6 +47,30 @@ public sealed class UiRoot
     /// <summary>Window pixels of the canvas's top-left corner (the letter-box bar on one axis).</summary>
     public Vector2 CanvasOffset => (ScreenSize - ReferenceSize * CanvasScale) / 2;
 
+    /// <summary>
+    /// The canvas in window pixels: the interface column between the bars. Nothing of the interface (nor the world
+    /// drawn under it) shows outside it.
+    /// </summary>
+    public RectF CanvasRect
+    {
+        get
+        {
+            var o = CanvasOffset;
+            var size = ReferenceSize * CanvasScale;
+            return new RectF(o.X, o.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>True when the window's aspect leaves bars beside or above and below the canvas.</summary>
+    public bool HasBars
+    {
+        get
+        {
+            var r = CanvasRect;
+            return r.X >= 0.5f || r.Y >= 0.5f;
+        }
+    }
+
     /// <summary>Canvas reference pixels to window pixels.</summary>
     public Matrix3x2 CanvasToScreen => Matrix3x2.CreateScale(CanvasScale) * Matrix3x2.CreateTranslation(CanvasOffset);
 
@@ -84,8 +108,13 @@ public sealed class UiRoot
     {
         var screen = new RectF(0, 0, ScreenSize.X, ScreenSize.Y);
         var canvas = CanvasToScreen;
+        // With bars, whatever slides past the canvas edge (a charging booster, a widget following a far object) is cut there.
+        bool bars = HasBars;
+        var clip = bars ? screen.Intersect(CanvasRect) : screen;
+        if (bars) painter.PushClip(clip);
         for (int i = 0; i < layers.Length; i++)
-            if (layers[i] is { IsDestroyed: false } layer) UiPaintWalker.Paint(painter, this, layer.Transform, canvas, ReferenceSize, 1f, screen);
+            if (layers[i] is { IsDestroyed: false } layer) UiPaintWalker.Paint(painter, this, layer.Transform, canvas, ReferenceSize, 1f, clip);
+        if (bars) painter.PopClip();
     }
 
     /// <summary>True when a widget that receives pointer presses lies under <paramref name="screenPoint"/> (window pixels).</summary>
@@ -94,6 +123,8 @@ public sealed class UiRoot
     /// <summary>The topmost node under a window point that takes presses, or null.</summary>
     public UiNode? Raycast(Vector2 screenPoint)
     {
+        // The bars show nothing, so nothing there can be pressed.
+        if (HasBars && !CanvasRect.Contains(screenPoint)) return null;
         var canvas = CanvasToScreen;
         for (int i = layers.Length - 1; i >= 0; i--)
         {

@@ -36,6 +36,13 @@ public static class CameraLimits
 
     private static float Stretch => 1f / MathF.Cos(PitchDegrees * MathF.PI / 180f);
 
+    /// <summary>The reference canvas: the interface column is this scaled into the window, centred on it.</summary>
+    private static readonly Vector2 Reference = new(1080f, 1920f);
+
+    /// <summary>Window pixels of the interface column; the world shows only there (bars beside or above it are empty).</summary>
+    public static Vector2 Column(Vector2 screen, float canvasScale) =>
+        canvasScale > 0 ? Vector2.Min(screen, Reference * canvasScale) : screen;
+
     private static float WallHalfWidth => (WallLayout.WallRight - WallLayout.WallLeft) / 2f;
 
     private static float WallMidX => (WallLayout.WallLeft + WallLayout.WallRight) / 2f;
@@ -44,13 +51,14 @@ public static class CameraLimits
     public static float MinSize(Vector2 screen) =>
         MathF.Max(0.5f, WallBuilder.GateLabelSize * screen.Y / (2f * LabelGlyphPixels));
 
-    /// <summary>The size at which the whole wall is in view: its width across the window, its height between the bars.</summary>
+    /// <summary>The size at which the whole wall is in view: its width across the column, its height between header and footer.</summary>
     public static float MaxSize(Vector2 screen, float canvasScale)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 20f;
-        float across = MathF.Max(screen.X * 0.5f, screen.X - BoosterReference * canvasScale);
+        var column = Column(screen, canvasScale);
+        float across = MathF.Max(column.X * 0.5f, column.X - BoosterReference * canvasScale);
         float byWidth = WallHalfWidth * screen.Y / across;
-        float band = MathF.Max(screen.Y * 0.25f, screen.Y - (HeaderReference + RingReference + FooterReference) * canvasScale);
+        float band = MathF.Max(column.Y * 0.25f, column.Y - (HeaderReference + RingReference + FooterReference) * canvasScale);
         float byHeight = (TopY - BottomY) / Stretch * screen.Y / (2f * band);
         return MathF.Max(MathF.Max(byWidth, byHeight), MinSize(screen));
     }
@@ -59,12 +67,14 @@ public static class CameraLimits
     public static (Vector2 Min, Vector2 Max) Centre(float size, Vector2 screen, float canvasScale)
     {
         if (screen.X <= 0 || screen.Y <= 0) return (new Vector2(WallMidX, BottomY), new Vector2(WallMidX, TopY));
+        // The camera's view spans the window; what shows is the column, centred on it.
+        var column = Column(screen, canvasScale);
         float pixelsPerUnit = screen.Y / (2f * size);
-        float halfWidth = size * screen.X / screen.Y;
+        float halfWidth = column.X / 2f / pixelsPerUnit;
         float boosters = BoosterReference * canvasScale / pixelsPerUnit;
         float minX = WallLayout.WallLeft + halfWidth - boosters, maxX = WallLayout.WallRight - halfWidth;
         if (minX > maxX) minX = maxX = (minX + maxX) / 2f;
-        float halfHeight = size * Stretch;
+        float halfHeight = column.Y / 2f / pixelsPerUnit * Stretch;
         // Window pixels to wall units: the wall is seen a little foreshortened.
         float top = (HeaderReference + RingReference) * canvasScale / pixelsPerUnit * Stretch;
         float bottom = FooterReference * canvasScale / pixelsPerUnit * Stretch;

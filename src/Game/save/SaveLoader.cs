@@ -160,6 +160,8 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
     {
         if (storeRefused) return;
         await GameTask.WaitUntil(() => currentState != state.Doing);
+        // Stopped while this one waited its turn (the record was replaced): it must not write the old one back.
+        if (storeRefused) return;
         currentState = state.Doing;
         try
         {
@@ -215,6 +217,19 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
 
     // Set when the stored record could not be read for a reason other than damage; every save is skipped.
     private bool storeRefused;
+
+    /// <summary>
+    /// From now on this run writes nothing (not even at exit): the stored record was replaced from outside (an
+    /// import) and the game restarts on it, so the record in memory must never be saved over it.
+    /// </summary>
+    public void KeepStoredRecord()
+    {
+        storeRefused = true;
+        Log.Info($"'{key_playerSaveData}': this run saves nothing more; the game restarts on the stored record");
+    }
+
+    /// <summary>True once <see cref="KeepStoredRecord"/> (or an unreadable store) stopped this run's saves.</summary>
+    public bool SavesStopped => storeRefused;
 
     private string? lastWrittenText;
     private DateTimeOffset? lastWrittenAt;

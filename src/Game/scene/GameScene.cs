@@ -28,6 +28,9 @@ public sealed class GameScene : IDisposable
     public AnalyticsManager Analytics { get; private set; } = null!;
     public AttributionManager Attribution { get; private set; } = null!;
 
+    /// <summary>Set when the stored record was replaced (an import): the host ends this scene and starts a new one on it.</summary>
+    public bool RestartRequested { get; private set; }
+
     /// <summary>The analytics events file in the save folder; none for a scene built on a store alone.</summary>
     private RotatingLineFile? eventsFile;
 
@@ -47,6 +50,9 @@ public sealed class GameScene : IDisposable
         var catalogues = ShippedData.Load(dataDir);
         var built = Build(scene, new FileSaveStore(saveDir, scene.Clock), catalogues);
         built.eventsFile = new RotatingLineFile(Path.Combine(saveDir, EventsFileName));
+        var settings = built.Interface.mUI_Setting;
+        settings.transfer = new SaveFolderTransfer(saveDir, built.Store, built.SaveLoader.key_playerSaveData);
+        settings.linkRestart = () => built.RestartRequested = true;
         built.Analytics.sdk = new EventLineAnalytics(() => scene.Clock.Now, built.eventsFile.WriteLine);
         return built;
     }

@@ -229,7 +229,7 @@ public static class InterfaceBuilder
 
     private static UI_Setting BuildSetting(UiRoot ui)
     {
-        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 456, 840, 1008, animType.scaleIn, IconNames.GearOnBlue);
+        var s = PopUp<UI_Setting>(ui, "SETTINGS", 120, 370, 840, 1180, animType.scaleIn, IconNames.GearOnBlue);
         s.appVersion = AppVersion;
         var panel = s.CG_target.Node();
         (s.slider_SE, s.tmpValueSE) = SliderRow(ui, panel, 176, IconNames.Speaker, "Sound effects");
@@ -241,12 +241,28 @@ public static class InterfaceBuilder
         var frameRate = FaceButton(ui, panel, 430, 536, 370, 112, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
         s.tmpFrameRate = Label(ui, frameRate.Node, "", 0, 0, 370, 112, 32, Color.White, UiHorizontalAlign.Center);
         frameRate.Clicked += s.OnFrameRateClick;
-        Label(ui, panel, KeyboardShortcuts.Help, 0, 684, 840, 36, 24, UiPalette.Slate, UiHorizontalAlign.Center);
-        s.tmp_version = Label(ui, panel, "version", 0, 740, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
-        var close = FaceButton(ui, panel, 220, 820, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
+        // The save in and out of its folder: quiet buttons, as they are not settings that take effect.
+        s.btnExport = QuietButton(ui, panel, 40, 672, 370, 112, "EXPORT SAVE");
+        s.btnExport.Clicked += s.OnExportClick;
+        s.btnImport = QuietButton(ui, panel, 430, 672, 370, 112, "IMPORT SAVE");
+        s.btnImport.Clicked += s.OnImportClick;
+        s.tmpTransfer = Label(ui, panel, "", 40, 796, 760, 96, 26, UiPalette.Slate, UiHorizontalAlign.Center);
+        s.tmpTransfer.Wrap = true;
+        Label(ui, panel, KeyboardShortcuts.Help, 0, 900, 840, 36, 24, UiPalette.Slate, UiHorizontalAlign.Center);
+        s.tmp_version = Label(ui, panel, "version", 0, 948, 840, 40, 30, UiPalette.Slate, UiHorizontalAlign.Center);
+        var close = FaceButton(ui, panel, 220, 1016, 400, 120, UiPalette.Blue, UiPalette.BlueLip, 32, 8);
         Label(ui, close.Node, "CLOSE", 0, 0, 400, 120, 40, Color.White, UiHorizontalAlign.Center);
         close.Clicked += s.Close;
         return s;
+    }
+
+    /// <summary>White face, 4 px Blue ring and Blue label, with the Blue lip under it.</summary>
+    private static HButton QuietButton(UiRoot ui, UiNode panel, float x, float y, float w, float h, string label)
+    {
+        var button = FaceButton(ui, panel, x, y, w, h, UiPalette.Blue, UiPalette.BlueLip, 28, 8);
+        var inner = Chip(ui, button.Node, 4, 4, w - 8, h - 8, Color.White, 24);
+        Label(ui, inner, label, 0, 0, w - 8, h - 8, 32, UiPalette.Blue, UiHorizontalAlign.Center);
+        return button;
     }
 
     private static GemConfirmPopUp BuildGemConfirm(UiRoot ui)

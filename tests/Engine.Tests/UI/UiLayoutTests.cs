@@ -103,8 +103,54 @@ public class UiLayoutTests
         float s = bed.Ui.CanvasScale;
         var centre = bed.Ui.ReferenceToScreen(new Vector2(980, 1820));
         Assert.True(bed.Tap(centre.X, centre.Y));
-        Assert.False(bed.Tap(bed.Ui.CanvasOffset.X - 10 * s, centre.Y));  // in the bar beside the canvas
+        bed.Tap(bed.Ui.CanvasOffset.X - 10 * s, centre.Y);  // in the bar beside the canvas: no click
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(1080f, 1080f)]  // bars left and right
+    [InlineData(1080f, 2400f)]  // bars above and below
+    public void A_widget_past_the_canvas_edge_is_cut_at_the_column_and_cannot_be_pressed_in_the_bar(float w, float h)
+    {
+        var bed = new UiTestBed(w, h);
+        // Slid partly off the canvas, as a charging booster tile is (left) or a tip near the top.
+        var tile = bed.Widget<UiButton>("tile", -96, -40, 152, 152);
+        tile.GameObject.AddComponent<UiImage>();
+        int clicks = 0;
+        tile.Clicked += () => clicks++;
+
+        var column = bed.Ui.CanvasRect;
+        var commands = bed.Paint().Commands;
+        var clip = Assert.IsType<RecordingPainter.Clip>(commands[0]);
+        AssertRect(column, clip.Rect);
+        Assert.IsType<RecordingPainter.Unclip>(commands[^1]);
+
+        // A point of the tile in the bar: not drawn there, so not pressed there either.
+        var outside = bed.Ui.ReferenceToScreen(new Vector2(-48, -20));
+        Assert.False(column.Contains(outside));
+        bed.Tap(outside.X, outside.Y);
+        Assert.Equal(0, clicks);
+        var inside = bed.Ui.ReferenceToScreen(new Vector2(30, 60));
+        Assert.True(bed.Tap(inside.X, inside.Y));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_press_in_the_bars_is_kept_from_the_world_and_one_on_the_empty_canvas_is_not()
+    {
+        var bed = new UiTestBed(1080, 1080);
+        var column = bed.Ui.CanvasRect;
+        Assert.True(bed.Tap(column.X / 2, 540), "the bar's press went on to the world");
+        Assert.False(bed.Tap(540, 540));
+    }
+
+    [Fact]
+    public void A_window_of_the_canvas_aspect_has_no_bars_and_no_clip()
+    {
+        var bed = new UiTestBed(540, 960);
+        bed.Widget<UiButton>("tile", -96, 0, 152, 152).GameObject.AddComponent<UiImage>();
+        Assert.False(bed.Ui.HasBars);
+        Assert.Empty(bed.Paint().Of<RecordingPainter.Clip>());
     }
 
     [Fact]

@@ -4,17 +4,19 @@ using Dropworks.Game.Tests.World;
 
 namespace Dropworks.Game.Tests.Cameras;
 
-/// <summary>The game with its wall at 540 × 960 and scripted fingers: one (the mouse as touch 0) or two.</summary>
+/// <summary>The game with its wall in a window (540 × 960 unless given) and scripted fingers: one (the mouse as touch 0) or two.</summary>
 internal sealed class CameraFixture : IDisposable
 {
     private Vector2[] fingers = [];
 
-    public CameraFixture()
+    public CameraFixture(float width = 540, float height = 960)
     {
+        var screen = new Vector2(width, height);
+        Hover = screen / 2;
         World = new WorldFixture(withWall: true);
         Host.Input = input =>
         {
-            input.ScreenSize = new Vector2(540, 960);
+            input.ScreenSize = screen;
             input.SetPointer(fingers.Length > 0 ? fingers[0] : Hover, fingers.Length > 0);
             Span<(int, Vector2)> contacts = stackalloc (int, Vector2)[fingers.Length];
             for (int i = 0; i < fingers.Length; i++) contacts[i] = (i, fingers[i]);
@@ -25,7 +27,7 @@ internal sealed class CameraFixture : IDisposable
     }
 
     /// <summary>Where the mouse rests while no finger is down.</summary>
-    public Vector2 Hover { get; set; } = new(270, 480);
+    public Vector2 Hover { get; set; }
 
     public WorldFixture World { get; }
     public Scene Scene => World.Scene;

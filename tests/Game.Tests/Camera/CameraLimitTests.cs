@@ -93,4 +93,58 @@ public sealed class CameraLimitTests
         Assert.InRange(left.X, Boosters - 0.5f, Boosters + 0.5f);
         Assert.True(f.ScreenOf(generator).Y >= Header - 0.5f, "zoomed out, the view is back inside the wall");
     }
+
+    /// <summary>The interface column in window pixels, with the header's, footer's and boosters' lines in it.</summary>
+    private static (float Left, float Right, float Header, float Footer) ColumnLines(CameraFixture f)
+    {
+        var c = f.Scene.Ui.CanvasRect;
+        float s = f.Scene.Ui.CanvasScale;
+        return (c.X + CameraLimits.BoosterReference * s, c.Right,
+            c.Y + (CameraLimits.HeaderReference + CameraLimits.RingReference) * s, c.Bottom - CameraLimits.FooterReference * s);
+    }
+
+    [Theory]
+    [InlineData(600f, 900f)]
+    [InlineData(900f, 600f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(400f, 1000f)]
+    public void Zoomed_out_at_any_aspect_the_whole_wall_fits_the_interface_column(float w, float h)
+    {
+        using var f = new CameraFixture(w, h);
+        f.Host.Input += i => i.Wheel = -1;
+        f.Host.Step(60);
+        f.Host.Input += i => i.Wheel = 0;
+        f.Host.RunSeconds(1.5);
+        var (colLeft, colRight, header, footer) = ColumnLines(f);
+        float y = WallLayout.GateY(3);
+        var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, y, 0));
+        var right = f.ScreenOf(new Vector3(WallLayout.WallRight, y, 0));
+        var generators = f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0));
+        var floor = f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0));
+        Assert.True(left.X >= colLeft - 0.5f && right.X <= colRight + 0.5f, $"the wall spans {left.X}…{right.X} px, the column {colLeft}…{colRight}");
+        Assert.True(generators.Y >= header - 0.5f && floor.Y <= footer + 0.5f, $"generator row at {generators.Y} px, floor at {floor.Y}, the band {header}…{footer}");
+        // Tight on one axis at least: zoomed out no further than it must.
+        Assert.True(MathF.Abs(left.X - colLeft) < 0.5f || MathF.Abs(right.X - colRight) < 0.5f
+                    || MathF.Abs(generators.Y - header) < 0.5f || MathF.Abs(floor.Y - footer) < 0.5f, "zoomed out too far");
+    }
+
+    [Theory]
+    [InlineData(600f, 900f, 8f)]
+    [InlineData(600f, 900f, -8f)]
+    [InlineData(400f, 1000f, 0f)]
+    public void Panned_to_an_edge_in_a_letterboxed_window_the_wall_still_fills_the_column(float w, float h, float dx)
+    {
+        using var f = new CameraFixture(w, h);
+        DragFar(f, new Vector2(dx, dx == 0 ? 8f : 0f));
+        var (colLeft, colRight, header, _) = ColumnLines(f);
+        float y = WallLayout.GateY(3);
+        var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, y, 0));
+        var right = f.ScreenOf(new Vector3(WallLayout.WallRight, y, 0));
+        var generators = f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0));
+        Assert.True(left.X <= colLeft + 0.5f && right.X >= colRight - 0.5f, $"the wall spans {left.X}…{right.X} px, the column {colLeft}…{colRight}");
+        Assert.True(generators.Y <= header + 0.5f, $"generator row at {generators.Y} px, under the header at {header}");
+        // Pulled as far as it may go: the edge on the dragged side sits on the column's (or the header's) line.
+        float atEdge = dx > 0 ? left.X - colLeft : dx < 0 ? right.X - colRight : generators.Y - header;
+        Assert.InRange(atEdge, -0.5f, 0.5f);
+    }
 }

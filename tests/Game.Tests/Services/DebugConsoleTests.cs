@@ -129,4 +129,32 @@ public sealed class DebugConsoleTests
         Assert.False(DebugConsole.HasInst);
         Assert.Empty(game.Scene.FindAll<DebugConsole>(includeInactive: true));
     }
+
+    [Fact]
+    public void While_the_console_is_open_the_game_keys_go_to_it_and_Escape_closes_only_the_console()
+    {
+        using var game = new DebugGame();
+        var ui = UI_Manager.Inst;
+        game.PressKey(Keys.F1);
+        Assert.True(game.Console.isOpen);
+        Assert.True(game.Scene.Input.KeyboardCaptured);
+
+        foreach (var k in new[] { Keys.D1, Keys.D2, Keys.D3, Keys.Space, Keys.M }) game.PressKey(k);
+        Assert.False(ui.mUI_EnhanceMenu.IsOpen);
+        Assert.True(game.Console.isOpen);
+
+        ui.mUI_Setting.Open();
+        game.Host.Step(5);
+
+        // The Escape that closes the console leaves the pop-up under it; the next one is the game's again.
+        game.PressKey(Keys.Escape);
+        Assert.False(game.Console.isOpen);
+        Assert.True(ui.mUI_Setting.IsOpen);
+        Assert.False(game.Scene.Input.KeyboardCaptured);
+        game.PressKey(Keys.Escape);
+        game.Host.Step(10);
+        Assert.False(ui.mUI_Setting.IsOpen);
+        game.PressKey(Keys.D1);
+        Assert.True(ui.mUI_EnhanceMenu.IsOpen);
+    }
 }

@@ -5,7 +5,8 @@ namespace Dropworks.Engine;
 /// <summary>
 /// The primary pointer over the widget tree: a press captures the widget under it until release; drags go to the
 /// captured widget (a scroll view takes over a drag that began on a widget inside it); a release over the same
-/// widget is a click. A press on any pointer target (even a disabled button or a backdrop) keeps it from the world.
+/// widget is a click. A press on any pointer target (even a disabled button or a backdrop), or in the bars beside the
+/// canvas, keeps it from the world.
 /// </summary>
 internal sealed class UiPointerRouter(UiRoot root)
 {
@@ -24,11 +25,13 @@ internal sealed class UiPointerRouter(UiRoot root)
         {
             if (Captured) Release(pos, cancelled: true);
             var hit = root.Raycast(pos);
-            if (hit is null) return false;
+            // A press in the bars beside the canvas is held with no target: the world is not drawn there either.
+            bool inBars = root.HasBars && !root.CanvasRect.Contains(pos);
+            if (hit is null && !inBars) return false;
             Captured = true;
             last = pos;
             evt = new UiPointerEvent { ScreenPosition = pos, PressScreenPosition = pos };
-            target = HandlerFor(hit.Transform);
+            target = hit is null ? null : HandlerFor(hit.Transform);
             target?.DeliverDown(evt);
             return true;
         }

@@ -25,6 +25,12 @@ public sealed class DebugOptions : INotifyPropertyChanged
     /// <summary>Ends the process after the save is finished; set by the host only when it offers the crash test.</summary>
     public Action? linkCrash;
 
+    /// <summary>Throws on a thread of its own, off the frame loop; set by the host only when it offers the crash test.</summary>
+    public Action? linkThreadCrash;
+
+    /// <summary>The entry that crashes another thread (the host's crash path must still finish the save).</summary>
+    public const string ThreadCrashName = "Thread crash";
+
     /// <summary>DaytimeManager.Inst.DEBUG_TimeSet(type); the scene sets it where it has a day cycle, and only then are the phase entries offered.</summary>
     public Action<DayType>? linkDaytimeSet;
 
@@ -93,6 +99,7 @@ public sealed class DebugOptions : INotifyPropertyChanged
             },
         ];
         if (linkCrash is not null) entries.Add(Act(CategoryException, "クラッシュ", 1, Crash));
+        if (linkThreadCrash is { } threadCrash) entries.Add(Act(CategoryException, ThreadCrashName, 2, threadCrash));
         if (linkDaytimeSet is { } setDay)
         {
             entries.Add(Act(CategoryTime, "昼にする", 1, () => setDay(DayType.Day)));

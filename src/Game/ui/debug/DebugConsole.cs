@@ -4,8 +4,8 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The debug console: a panel over everything, toggled with F1 or the backquote key, with one tab per category
-/// of its option containers. An entry that throws is shown in the panel and logged; the game goes on.
+/// The debug console: a panel over everything, toggled with F1 or the backquote key (Escape closes it), with one
+/// tab per category of its option containers; while it is open the keys are its own. An entry that throws is shown in the panel and logged; the game goes on.
 /// Only a run started with --debug has one.
 /// </summary>
 public sealed class DebugConsole : Manager<DebugConsole>
@@ -57,10 +57,16 @@ public sealed class DebugConsole : Manager<DebugConsole>
     {
         var input = Scene.Input;
         if (input.IsKeyPressed(Keys.F1) || input.IsKeyPressed(Keys.Grave)) Toggle();
+        else if (isOpen && input.IsKeyPressed(Keys.Escape)) Close();
+        // Open, the console has the keys: number keys, Escape, M, Space do nothing to the game behind it.
+        if (isOpen) input.CaptureKeyboard(this);
+        else input.ReleaseKeyboard(this);
         if (!isOpen) return;
         // The game sets the time scale by itself (game-speed upgrade, pauses): show what is in force now.
         foreach (var row in numberRows) row.Refresh();
     }
+
+    protected override void OnDisable() => Scene.Input.ReleaseKeyboard(this);
 
     public void Toggle()
     {

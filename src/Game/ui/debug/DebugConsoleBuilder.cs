@@ -74,7 +74,7 @@ public static class DebugConsoleBuilder
     {
         float w = page.Size.X;
         // The crash test ends the game: it must not look like the harmless entries beside it.
-        bool ends = entry.Name == "クラッシュ";
+        bool ends = entry.Name is "クラッシュ" or DebugOptions.ThreadCrashName;
         var button = FaceButton(ui, page, 0, y, w, RowH, ends ? UiPalette.Coral : UiPalette.Blue, ends ? UiPalette.CoralLip : UiPalette.BlueLip, 24, 8);
         Label(ui, button.Node, entry.Name, 32, 0, w - 64, RowH, 44, Color.White, UiHorizontalAlign.Left);
         button.Clicked += () => console.Press(entry);

@@ -3,8 +3,8 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// Sound-effect and music volume sliders, the number notation, the frame rate and the version line; closing saves
-/// the sound settings, a tap on the notation or the frame rate stores that at once.
+/// Sound-effect and music volume sliders, the number notation, the frame rate, the save's export and import and
+/// the version line; closing saves the sound settings, a tap on the notation or the frame rate stores that at once.
 /// </summary>
 public sealed class UI_Setting : UI_PopUpBase
 {
@@ -16,6 +16,21 @@ public sealed class UI_Setting : UI_PopUpBase
     public UiText? tmpNotation;
     public UiText? tmpFrameRate;
     public S_Setting? nowData;
+
+    public HButton? btnExport;
+    public HButton? btnImport;
+
+    /// <summary>The line under the export and import buttons: where the export went, or why an import changed nothing.</summary>
+    public UiText? tmpTransfer;
+
+    /// <summary>Export and import beside the save; none for a game whose store has no folder.</summary>
+    public SaveFolderTransfer? transfer;
+
+    /// <summary>Asks the host to start the game again on the stored record (after an import).</summary>
+    public Action? linkRestart;
+
+    /// <summary>Longest reason shown in the pop-up; the log has it whole.</summary>
+    private const int MaxShownChars = 150;
 
     /// <summary>The application's version string; the builder sets it from the assembly.</summary>
     public string appVersion = "0.0.0";
@@ -39,6 +54,7 @@ public sealed class UI_Setting : UI_PopUpBase
         slider_BGM.Value = nowData.Volume_BGM;
         ShowValues();
         tmp_version.Text = "version " + appVersion;
+        ShowTransfer(transfer is null ? "" : $"Export and import use the save folder\n(import reads {SaveFolderTransfer.ImportFileName})", UiPalette.Slate);
         base.Open();
     }
 
@@ -81,6 +97,73 @@ public sealed class UI_Setting : UI_PopUpBase
         ui.SaveDisplay();
         Scene.Time.TargetFrameRate = ui.display.FrameRate;
         ShowValues();
+    }
+
+    /// <summary>Writes the record as it is now, then copies it to a new export file in the save folder.</summary>
+    public void OnExportClick()
+    {
+        if (transfer is null)
+        {
+            ShowTransfer("This game has no save folder to export to", UiPalette.Coral);
+            return;
+        }
+        SaveLoader.Inst.SaveOnExit();
+        var (path, error) = transfer.Export(Scene.Clock.Now);
+        if (path is null)
+        {
+            Log.Warning($"save: export failed: {error}");
+            ShowTransfer("Export failed: " + Short(error), UiPalette.Coral);
+            return;
+        }
+        ShowTransfer($"Exported to {Path.GetFileName(path)}\nin {Home(transfer.Folder)}", UiPalette.Green);
+    }
+
+    /// <summary>
+    /// Reads the import file of the save folder; a record replaces the save (the old one kept beside it) and the
+    /// game starts again on it, anything else changes nothing and says why.
+    /// </summary>
+    public void OnImportClick()
+    {
+        var loader = SaveLoader.Inst;
+        if (transfer is null || linkRestart is null)
+        {
+            ShowTransfer("This game has no save folder to import from", UiPalette.Coral);
+            return;
+        }
+        if (loader.SavesStopped)
+        {
+            ShowTransfer("The save cannot be changed in this run", UiPalette.Coral);
+            return;
+        }
+        var (kept, error) = transfer.Import(Scene.Clock.Now);
+        if (error is not null)
+        {
+            Log.Warning($"save: import refused: {error}");
+            ShowTransfer("Import failed: " + Short(error), UiPalette.Coral);
+            return;
+        }
+        // Before anything else runs: the record in memory must never be written over the one just stored.
+        loader.KeepStoredRecord();
+        ShowTransfer(kept is null ? "Imported; the game starts again" : $"Imported; the old save is kept as\n{Path.GetFileName(kept)}", UiPalette.Green);
+        linkRestart();
+    }
+
+    private void ShowTransfer(string text, Color color)
+    {
+        if (tmpTransfer is null) return;
+        tmpTransfer.Text = text;
+        tmpTransfer.Color = color;
+    }
+
+    // The start (which file, what is wrong) and the end (what happened) stay; the middle of a long reason goes.
+    private static string Short(string? why) =>
+        why is null ? "" : why.Length <= MaxShownChars ? why : why[..(MaxShownChars - 40)] + "…" + why[^39..];
+
+    // The folder as the player knows it: under the home folder it starts with ~.
+    private static string Home(string folder)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 
     private void Apply()

@@ -4,7 +4,8 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The game's keys: Escape closes the top pop-up (it never quits), 1, 2, 3 open the three level-up menus (the same
-/// key again closes it), Space collects a ready bonus. The host's own keys (mute, fullscreen) live in the host.
+/// key again closes it), Space collects a ready bonus; none while the debug console has the keys. The host's own
+/// keys (mute, fullscreen) live in the host.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class KeyboardShortcuts : Behaviour
     protected override void Update()
     {
         var input = Scene.Input;
+        if (input.KeyboardCaptured) return;
         var ui = UI_Manager.Inst;
         if (input.IsKeyPressed(Keys.Escape)) CloseTop(ui);
         foreach (var (key, kind) in MenuKeys)
