@@ -67,4 +67,24 @@ public sealed class CoinTextTests : IDisposable
         Assert.Equal(before.X, after.X, 1);
         Assert.True(after.Y < before.Y, "the text rises from where the ball paid, not with the falling ball");
     }
+
+    /// <summary>Where a text lands is looks only: showing texts leaves the play's random numbers (launches, rewards) alone.</summary>
+    [Fact]
+    public void Showing_coin_texts_draws_nothing_from_the_play_random_sequence()
+    {
+        Assert.Equal(NextPlayRandom(texts: 0), NextPlayRandom(texts: 6));
+    }
+
+    /// <summary>A fresh wall run 1.2 s with <paramref name="texts"/> coin texts shown after 0.2 s; the next play random number.</summary>
+    private static int NextPlayRandom(int texts)
+    {
+        using var f = new WorldFixture(withWall: true);
+        f.Host.RunSeconds(0.2);
+        var place = f.Scene.CreateObject("Payout").Transform;
+        place.Position = new Vector3(WallLayout.LaneX(1), WallLayout.GateY(1), 0);
+        var widgets = BallGeneratorManager.Inst.widgets!;
+        for (int i = 0; i < texts; i++) widgets.Set_TextCoinGet(place, "12", UiPalette.Gold);
+        f.Host.RunSeconds(1);
+        return f.Scene.Random.Next();
+    }
 }

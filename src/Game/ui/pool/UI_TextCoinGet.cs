@@ -47,7 +47,7 @@ public sealed class UI_TextCoinGet : UI_Gauge
         anchored = true;
         rise = 0f;
         // A little scatter about the payout point, so a row of payouts does not read as a grid.
-        var random = Scene.Random;
+        var random = Scene.LooksRandom;
         float x = (float)(random.NextDouble() * 2 - 1) * posiRange;
         float y = (float)(random.NextDouble() * 2 - 1) * posiRange;
         slot = Vector2.Zero;
