@@ -47,6 +47,34 @@ public sealed class CoinTextTests : IDisposable
         }
     }
 
+    /// <summary>Payouts right on a gate's rate label: their texts rise beside it, over no gate label, and still apart.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 5)]
+    [InlineData(5, 3)]
+    public void Coin_texts_keep_clear_of_the_gate_labels_over_their_whole_rise(int gate, int count)
+    {
+        w.Host.RunSeconds(0.2);
+        var label = WorldManager.Inst.objects_gate[gate].tmp_rate!;
+        Assert.NotEqual("", label.Text);
+        var place = w.Scene.CreateObject("Payout").Transform;
+        place.Position = label.Transform.Position with { Z = 0 };
+        var widgets = BallGeneratorManager.Inst.widgets!;
+        for (int i = 0; i < count; i++) widgets.Set_TextCoinGet(place, "12.3K", UiPalette.Gold);
+
+        var labels = LabelRects.Gates(w.Scene);
+        Assert.Contains(labels, l => l.X < w.Scene.Ui.ScreenSize.X && l.Right > 0);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            var live = UI_PoolManager.Inst.pool_textCoinGet.Where(t => t.GameObject.ActiveSelf).Select(t => t.InkRect).ToList();
+            if (frame == 0) Assert.Equal(count, live.Count);
+            foreach (var r in live)
+                foreach (var l in labels)
+                    Assert.False(r.X < l.Right && l.X < r.Right && r.Y < l.Bottom && l.Y < r.Bottom, $"frame {frame}: text {r} covers a gate label {l}");
+            w.Host.Step();
+        }
+    }
+
     [Fact]
     public void Each_text_keeps_its_own_amount_and_colour_and_stays_where_the_ball_paid()
     {
