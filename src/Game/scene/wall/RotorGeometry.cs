@@ -22,9 +22,11 @@ public static class RotorGeometry
     /// so the section's 45° of travel opens almost two of the six they close. They start on the right, away from the
     /// entry, so the first ball of a game finds an open pocket.
     /// </summary>
-    public const float CoverStart = 72f;
-    public const float CoverLength = 72f;
+    public const float CoverStart = 168f;
+    public const float CoverLength = 48f;
     public const float CoverThickness = 0.35f;
+    /// <summary>How far the turnable cover's free end leans back from its inner corner to its outer one.</summary>
+    public const float BevelDegrees = 10f;
     public const float LipY = PocketWheel.LipY;
     public const float WindowTop = PocketWheel.WindowTop;
 
@@ -53,12 +55,12 @@ public static class RotorGeometry
         // other end slides over the fixed cover. It only ever opens pockets: it never sweeps into one that holds a ball.
         float coverRadius = PocketWheel.TipRadius - 0.04f - CoverThickness / 2f;
         var fixedCover = scene.CreateObject("Cover", wheel);
-        WallPieces.Arc(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, CoverStart + CoverLength, CoverStart + 2 * CoverLength, WheelColor, PocketWheel.SegmentDegrees);
+        WallPieces.ArcOneMesh(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, CoverStart + CoverLength, CoverStart + 2 * CoverLength, WheelColor, PocketWheel.SegmentDegrees);
         var space = scene.CreateObject("Space", wheel);
         space.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
         area.obj_space = space.Transform;
         // A little thinner and nearer the hub than the fixed cover, so the two overlap without a step at the rim.
-        WallPieces.Arc(scene, space.Transform, centre, coverRadius - 0.02f, CoverThickness - 0.04f, PocketWheel.Depth - 0.1f, CoverStart, CoverStart + CoverLength, SpaceColor, PocketWheel.SegmentDegrees);
+        WallPieces.ArcOneMesh(scene, space.Transform, centre, coverRadius - 0.02f, CoverThickness - 0.04f, PocketWheel.Depth - 0.1f, CoverStart, CoverStart + CoverLength, SpaceColor, PocketWheel.SegmentDegrees, BevelDegrees);
 
         // The flap over the entry window and a chord from it to the roof's end, which fills the corner under the roof
         // where a ball could sit out of the flow.
