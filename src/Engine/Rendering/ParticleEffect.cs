@@ -75,7 +75,7 @@ public sealed class ParticleEffect : Behaviour
 
     private void Emit()
     {
-        var r = Scene.Random;
+        var r = Scene.LooksRandom;
         float a = (float)(r.NextDouble() * Math.PI * 2);
         float up = (float)r.NextDouble();
         var dir = Vector3.Normalize(new Vector3(MathF.Cos(a), 0.5f + up, MathF.Sin(a) * 0.3f));

@@ -23,6 +23,7 @@ public sealed partial class Scene : IDisposable
     {
         Clock = clock ?? new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero));
         Random = new Random(randomSeed);
+        LooksRandom = new Random(unchecked(randomSeed * 31 + 7));
         Tasks = new FrameScheduler(this);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
@@ -42,6 +43,12 @@ public sealed partial class Scene : IDisposable
     public GameTime Time { get; } = new();
     public IClock Clock { get; }
     public Random Random { get; }
+
+    /// <summary>
+    /// Random numbers for what is only drawn (particles, text scatter, shake): kept apart from <see cref="Random"/> so
+    /// that how much is on screen never changes what happens in play.
+    /// </summary>
+    public Random LooksRandom { get; }
     public FrameScheduler Tasks { get; }
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }

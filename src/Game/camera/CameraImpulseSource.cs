@@ -27,7 +27,7 @@ public sealed class CameraImpulseSource : Behaviour
 
     public void GenerateImpulse()
     {
-        var r = Scene.Random;
+        var r = Scene.LooksRandom;
         float tau = 2f * MathF.PI;
         impulses.Add(new Impulse(Time.UnscaledTime, (float)r.NextDouble() * tau, (float)r.NextDouble() * tau));
     }

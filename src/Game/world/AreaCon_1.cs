@@ -5,7 +5,8 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The rotor: a pocket wheel geared to the rotor drum, turning inside a static housing. Its pockets fill at the entry
-/// window and pour a short arc further down; the turnable section widens the entry with the second parameter.
+/// window and pour a short arc further down; the turnable section, a rim cover on the wheel, opens more pockets with
+/// the second parameter.
 /// </summary>
 public sealed class AreaCon_1 : AreaContBase
 {
@@ -28,10 +29,10 @@ public sealed class AreaCon_1 : AreaContBase
 
     /// <summary>
     /// The pocket wheel that carries the balls, geared to the rotor: it turns <see cref="WheelGearRatio"/> times the
-    /// rotor's angle, so the lane keeps up with its generator at the rotor's slow base speed.
+    /// rotor's angle, so the lane keeps up with its generator at the rotor's slow base speed with six pockets closed.
     /// </summary>
     public Transform? wheelTarget;
-    public const float WheelGearRatio = 2f;
+    public const float WheelGearRatio = 3f;
 
     /// <summary>Degrees per second the turnable section moves when the opening changes (never a jump).</summary>
     public const float SpaceTurnSpeed = 45f;

@@ -30,6 +30,11 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
     public Collider? col;
     public bool isFloating;
 
+    /// <summary>Whether a push loop of a force area is still running on this ball.</summary>
+    public bool IsPushLoopRunning => pushLoops > 0;
+
+    private int pushLoops;
+
     public state currentState { get; private set; } = state.NotUse;
 
     /// <summary>How many times this ball has been launched (tells one trip of a pooled ball from the next).</summary>
@@ -163,14 +168,22 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         if (RB is null) return;
         RB.UseGravity = isGravity;
         isFloating = true;
-        while (true)
+        pushLoops++;
+        try
         {
-            await GameTask.DelayFrame(3);
-            if (IsDestroyed) return;
-            // The velocity read right after the push is still the one from before it (the push lands next step).
-            float vyBefore = RB.Velocity.Y;
-            RB.AddForce(vec);
-            if (vyBefore > maxVelocity || !isFloating) return;
+            while (true)
+            {
+                await GameTask.DelayFrame(3);
+                if (IsDestroyed) return;
+                // The velocity read right after the push is still the one from before it (the push lands next step).
+                float vyBefore = RB.Velocity.Y;
+                RB.AddForce(vec);
+                if (vyBefore > maxVelocity || !isFloating) return;
+            }
+        }
+        finally
+        {
+            pushLoops--;
         }
     }
 

@@ -15,6 +15,17 @@ public sealed class ForceArea : Behaviour
 
     private readonly Dictionary<BallCont, int> inside = [];
 
+    /// <summary>
+    /// Seconds a ball may stay inside the volume with its lift over and not rising before it is pushed again. A ball
+    /// whose lift ended (it rose faster than the limit) and that then bounced off another one would otherwise hang
+    /// or drift there, gravity off, for good.
+    /// </summary>
+    public const float StillRestartSeconds = 1f;
+
+    /// <summary>Upward speed below which a ball without a running lift counts as stalled.</summary>
+    private const float RisingSpeed = 0.1f;
+    private readonly Dictionary<BallCont, float> stillFor = [];
+
     /// <summary>True while the volume lifts: switched on, with a strength above 0 (a stopped fan has 0).</summary>
     public bool IsPushing => isForceOn && setSpeedRate > 0f;
 
@@ -44,6 +55,28 @@ public sealed class ForceArea : Behaviour
     // Without a push the ball keeps its gravity: a strength of 0 would switch gravity off and leave it hanging.
     private void Push(BallCont ball) => ((ISetSpeed)ball).AddForce(forceVec * setSpeedRate, setSpeedRate * setSpeedRate, false);
 
+    protected override void Update()
+    {
+        if (!IsPushing || inside.Count == 0) return;
+        float dt = Time.DeltaTime;
+        foreach (var ball in inside.Keys)
+        {
+            if (ball.IsPushLoopRunning || ball.RB is not { } rb || rb.Velocity.Y > RisingSpeed)
+            {
+                stillFor.Remove(ball);
+                continue;
+            }
+            float t = stillFor.GetValueOrDefault(ball) + dt;
+            if (t < StillRestartSeconds)
+            {
+                stillFor[ball] = t;
+                continue;
+            }
+            stillFor.Remove(ball);
+            Push(ball);
+        }
+    }
+
     /// <summary>Called by a part of the volume when a ball stops touching it.</summary>
     public void PartExit(Collider other)
     {
@@ -54,6 +87,7 @@ public sealed class ForceArea : Behaviour
             return;
         }
         inside.Remove(ball);
+        stillFor.Remove(ball);
         if (isForceOn) ((ISetSpeed)ball).DeleteForce();
     }
 }

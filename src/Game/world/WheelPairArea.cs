@@ -101,31 +101,34 @@ public abstract class WheelPairArea : AreaContBase
     }
 
     /// <summary>
-    /// Unpowered, the pocket wheel still turns on until a closed pocket (one whose paddle is hidden) lies in the seal,
-    /// or any pocket when all are open, with its vanes inside the seal's ends. Stopped anywhere else, balls lie in
-    /// the seal against the housing, and a full pocket jammed there for a minute or two could burst out through it;
-    /// and a pocket straddling the seal's lower end held a ball on its vane tip that was knocked out long after the stop.
+    /// Unpowered, the pocket wheel still turns on until a closed pocket (one whose paddle is hidden, or a blank one)
+    /// lies in the seal with its vanes inside the seal's ends. Stopped anywhere else, balls lie in the seal against the
+    /// housing, and a full pocket jammed there for a minute or two could burst out through it; and a pocket straddling
+    /// the seal's lower end held a ball on its vane tip that was knocked out long after the stop.
     /// </summary>
     private float ToRest(float step)
     {
         const int pockets = WheelGeometry.PocketCount;
         const float pitch = 360f / pockets, tolerance = 0.01f;
         float restClock = PocketWheel.RestClock(pockets);
-        bool anyClosed = paddleCovers.Exists(c => c.ActiveSelf);
         float ahead = float.MaxValue;
-        for (int slot = 0; slot < WheelGeometry.GroupCount; slot++)
+        foreach (int p in ClosedPockets())
         {
-            if (anyClosed && (slot >= paddleCovers.Count || !paddleCovers[slot].ActiveSelf)) continue;
-            foreach (int p in WheelGeometry.Pockets(slot))
-            {
-                // Pocket p spans clock p·pitch − angle to one pitch more: its lower vane stands at the rest clock at this angle.
-                float d = (((p * pitch - restClock - WheelAngle) % 360f) + 360f) % 360f;
-                if (d > 360f - tolerance) d = 0f;
-                ahead = MathF.Min(ahead, d);
-            }
+            // Pocket p spans clock p·pitch − angle to one pitch more: its lower vane stands at the rest clock at this angle.
+            float d = (((p * pitch - restClock - WheelAngle) % 360f) + 360f) % 360f;
+            if (d > 360f - tolerance) d = 0f;
+            ahead = MathF.Min(ahead, d);
         }
-        if (ahead < tolerance || ahead == float.MaxValue) return 0f;
+        if (ahead < tolerance) return 0f;
         return MathF.Min(step, ahead / WheelGear);
+    }
+
+    private IEnumerable<int> ClosedPockets()
+    {
+        foreach (int p in WheelGeometry.BlankPockets) yield return p;
+        for (int slot = 0; slot < WheelGeometry.GroupCount && slot < paddleCovers.Count; slot++)
+            if (paddleCovers[slot].ActiveSelf)
+                foreach (int p in WheelGeometry.Pockets(slot)) yield return p;
     }
 
     protected override void OnDestroy()

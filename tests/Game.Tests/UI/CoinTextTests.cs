@@ -47,6 +47,34 @@ public sealed class CoinTextTests : IDisposable
         }
     }
 
+    /// <summary>Payouts right on a gate's rate label: their texts rise beside it, over no gate label, and still apart.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 5)]
+    [InlineData(5, 3)]
+    public void Coin_texts_keep_clear_of_the_gate_labels_over_their_whole_rise(int gate, int count)
+    {
+        w.Host.RunSeconds(0.2);
+        var label = WorldManager.Inst.objects_gate[gate].tmp_rate!;
+        Assert.NotEqual("", label.Text);
+        var place = w.Scene.CreateObject("Payout").Transform;
+        place.Position = label.Transform.Position with { Z = 0 };
+        var widgets = BallGeneratorManager.Inst.widgets!;
+        for (int i = 0; i < count; i++) widgets.Set_TextCoinGet(place, "12.3K", UiPalette.Gold);
+
+        var labels = LabelRects.Gates(w.Scene);
+        Assert.Contains(labels, l => l.X < w.Scene.Ui.ScreenSize.X && l.Right > 0);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            var live = UI_PoolManager.Inst.pool_textCoinGet.Where(t => t.GameObject.ActiveSelf).Select(t => t.InkRect).ToList();
+            if (frame == 0) Assert.Equal(count, live.Count);
+            foreach (var r in live)
+                foreach (var l in labels)
+                    Assert.False(r.X < l.Right && l.X < r.Right && r.Y < l.Bottom && l.Y < r.Bottom, $"frame {frame}: text {r} covers a gate label {l}");
+            w.Host.Step();
+        }
+    }
+
     [Fact]
     public void Each_text_keeps_its_own_amount_and_colour_and_stays_where_the_ball_paid()
     {
@@ -66,5 +94,25 @@ public sealed class CoinTextTests : IDisposable
         var after = live[0].InkRect;
         Assert.Equal(before.X, after.X, 1);
         Assert.True(after.Y < before.Y, "the text rises from where the ball paid, not with the falling ball");
+    }
+
+    /// <summary>Where a text lands is looks only: showing texts leaves the play's random numbers (launches, rewards) alone.</summary>
+    [Fact]
+    public void Showing_coin_texts_draws_nothing_from_the_play_random_sequence()
+    {
+        Assert.Equal(NextPlayRandom(texts: 0), NextPlayRandom(texts: 6));
+    }
+
+    /// <summary>A fresh wall run 1.2 s with <paramref name="texts"/> coin texts shown after 0.2 s; the next play random number.</summary>
+    private static int NextPlayRandom(int texts)
+    {
+        using var f = new WorldFixture(withWall: true);
+        f.Host.RunSeconds(0.2);
+        var place = f.Scene.CreateObject("Payout").Transform;
+        place.Position = new Vector3(WallLayout.LaneX(1), WallLayout.GateY(1), 0);
+        var widgets = BallGeneratorManager.Inst.widgets!;
+        for (int i = 0; i < texts; i++) widgets.Set_TextCoinGet(place, "12", UiPalette.Gold);
+        f.Host.RunSeconds(1);
+        return f.Scene.Random.Next();
     }
 }

@@ -85,4 +85,34 @@ public sealed class FanTests
         Assert.Equal(push, area.forceArea!.setSpeedRate);
         Assert.InRange(Lifted(w, gen, 20), 10, 1000);
     }
+
+    /// <summary>
+    /// A ball whose lift ended against something above it, and that then came to rest in the column with gravity off,
+    /// is pushed again once it has lain still: when the way is clear it goes over the wall and down the chute.
+    /// </summary>
+    [Fact]
+    public void A_ball_left_still_in_the_column_after_its_lift_is_pushed_again()
+    {
+        using var w = StartedWithFanAtLevel1(out _);
+        WorldManager.Inst.LevelUpCall_Area(ParamType.Speed, 5);
+        WorldFixture.KeepPowered();
+        BallGeneratorManager.Inst.list_ballGenerators[4].Enabled = false;
+        float laneX = WallLayout.LaneX(WallBuilder.FanLane);
+        // A lid across the column stops the rising ball; it bounces off and settles with its lift over.
+        var lid = w.Scene.CreateObject("Lid");
+        lid.Transform.Position = new System.Numerics.Vector3(laneX, -4.2f, 0);
+        lid.AddComponent(new Dropworks.Engine.BoxCollider { Size = new System.Numerics.Vector3(0.7f, 0.1f, 1f) });
+        var ball = w.Drop(new System.Numerics.Vector3(laneX, -5.5f, 0), 1);
+        w.Host.RunSeconds(12);
+        Assert.True(ball.Transform.Position.Y < -4.2f, $"the ball is at {ball.Transform.Position}");
+        lid.Destroy();
+        bool through = false;
+        for (int f = 0; f < 15 * 45 && !through; f++)
+        {
+            w.Host.Step();
+            var p = ball.Transform.Position;
+            through = MathF.Abs(p.X - laneX) < WallLayout.ChuteHalfWidth && p.Y < WallLayout.ChuteBottom;
+        }
+        Assert.True(through, $"the ball stayed at {ball.Transform.Position}, velocity {ball.RB!.Velocity}");
+    }
 }

@@ -56,4 +56,39 @@ public sealed class RotorTests
         w.Host.RunSeconds(3);
         Assert.Equal(area.setAngle, area.obj_space.LocalEulerAngles.Y, 1);
     }
+
+    /// <summary>Over-fed, the drum passes more balls a second with its opening at the top level than at the first.</summary>
+    [Fact]
+    public void A_wider_drum_opening_raises_what_the_rotor_passes()
+    {
+        double narrow = OverFedRate(spaceLevel: 1), wide = OverFedRate(spaceLevel: 41);
+        Assert.True(wide > 1.12 * narrow, $"{wide:F3} balls/s with the opening at the top level, {narrow:F3} at the first");
+    }
+
+    /// <summary>Balls a second down the rotor's exit chute, fed one every 0.3 s, after the lane has filled.</summary>
+    private static double OverFedRate(int spaceLevel)
+    {
+        using var w = new WorldFixture(withWall: true);
+        w.Host.RunSeconds(1.2);
+        SaveLoader.Inst.Get_LevelData(WorldObjectType.Area, 1, ParamType.Space).level = spaceLevel;
+        WorldManager.Inst.LevelUpCall_Area(ParamType.Space, 1);
+        WorldFixture.KeepPowered();
+        var gen = BallGeneratorManager.Inst.list_ballGenerators[0];
+        gen.Initialize(1, 0.3f, 1);
+        float laneX = WallLayout.LaneX(0);
+        var through = new HashSet<(BallCont, int)>();
+        const double warm = 40, measured = 120;
+        for (int f = 0; f < (warm + measured) * 45; f++)
+        {
+            w.Host.Step();
+            if (f < warm * 45) continue;
+            foreach (var b in gen.list_ballCont)
+            {
+                if (!b.GameObject.ActiveSelf || b.currentState != BallCont.state.Playing) continue;
+                var p = b.Transform.Position;
+                if (MathF.Abs(p.X - laneX) < WallLayout.ChuteHalfWidth && p.Y < WallLayout.ChuteBottom && p.Y > WallLayout.FirstGateY) through.Add((b, b.launches));
+            }
+        }
+        return through.Count / measured;
+    }
 }

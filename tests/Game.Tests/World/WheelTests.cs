@@ -16,14 +16,15 @@ public sealed class WheelTests
     }
 
     /// <summary>
-    /// Unpowered, the pocket wheel turns on until a pocket lies wholly inside the seal, a closed one while any is
-    /// closed, and then holds still: balls at rest never lie in the seal or on a vane tip at its lower end.
+    /// Unpowered, the pocket wheel turns on until a closed pocket lies wholly inside the seal, at every count level
+    /// (all paddles shown too), and then holds still: balls at rest never lie in the seal or on a vane tip at its lower end.
     /// </summary>
     [Theory]
     [InlineData(2, 1, 3.3)]
     [InlineData(2, 3, 7.9)]
     [InlineData(4, 1, 5.1)]
     [InlineData(4, 4, 3.3)]
+    [InlineData(2, 4, 6.1)]
     public void An_unpowered_wheel_comes_to_rest_with_a_closed_pocket_in_the_seal(int index, int countLevel, double runSeconds)
     {
         var (w, area, _) = WheelLane.Open(index, 1, countLevel);
@@ -41,7 +42,7 @@ public sealed class WheelTests
         float at = ((PocketWheel.RestClock(WheelGeometry.PocketCount) + rest) % 360f + 360f) % 360f / pitch;
         Assert.True(MathF.Abs(at - MathF.Round(at)) < 0.01f, $"wheel at rest at {rest:F2}°, no vane at the seal's lower end");
         int pocket = (int)MathF.Round(at) % WheelGeometry.PocketCount;
-        int slot = Enumerable.Range(0, WheelGeometry.GroupCount).Single(s => WheelGeometry.Pockets(s).Contains(pocket));
-        Assert.Equal(countLevel < WheelGeometry.GroupCount, slot >= countLevel);
+        int slot = Enumerable.Range(0, WheelGeometry.GroupCount).SingleOrDefault(s => WheelGeometry.Pockets(s).Contains(pocket), -1);
+        Assert.True(slot < 0 || slot >= countLevel, $"pocket {pocket} of slot {slot} rests in the seal, open at count level {countLevel}");
     }
 }

@@ -6,21 +6,33 @@ namespace Dropworks.Game;
 /// <summary>
 /// The rotor lane: a pocket wheel (<see cref="PocketWheel"/>) geared to the rotor drum drawn behind it. A ball rides
 /// about 30° of the wheel's turn instead of half a turn, and a pocket comes by every 24°, so the wheel passes balls
-/// steadily rather than in batches. The turnable section is the flap over the top of the entry window: the second
-/// parameter turns it away and so widens the opening the pockets fill through.
+/// steadily rather than in batches. Two rim covers on the wheel close a run of its pockets: a fixed one and the
+/// turnable section beside it, which the second parameter turns back over the fixed one, so the drum opens more
+/// pockets a turn as that parameter rises.
 /// </summary>
 public static class RotorGeometry
 {
     public const float CentreY = PocketWheel.CentreY;
     public const int VaneCount = 15;
-    /// <summary>Where the flap's lower end stands at the first level (the entry is 30° wide) and how long it is.</summary>
+    /// <summary>The flap over the top of the entry window (the entry is 30° wide) and how long it is.</summary>
     public const float FlapStart = 315f;
     public const float FlapLength = 50f;
+    /// <summary>
+    /// Where the turnable cover starts on the wheel (clock, wheel frame) and how long each cover is: three pockets,
+    /// so the section's 45° of travel opens almost two of the six they close. They start on the right, away from the
+    /// entry, so the first ball of a game finds an open pocket.
+    /// </summary>
+    public const float CoverStart = 168f;
+    public const float CoverLength = 48f;
+    public const float CoverThickness = 0.35f;
+    /// <summary>How far the turnable cover's free end leans back from its inner corner to its outer one.</summary>
+    public const float BevelDegrees = 10f;
     public const float LipY = PocketWheel.LipY;
     public const float WindowTop = PocketWheel.WindowTop;
 
     private static readonly Color WheelColor = WallColors.Rotor;
     private static readonly Color SpaceColor = WallColors.RotorDetail;
+    private static readonly Color HousingColor = WallColors.Housing;
 
     public static AreaCon_1 Build(Scene scene, Transform stage, float laneX, int index)
     {
@@ -35,19 +47,27 @@ public static class RotorGeometry
         // Local y of the wheel points away from the viewer, so turning it by -y is counter-clockwise on screen:
         // the pockets on the left, where the feed comes in, move down.
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        area.wheelTarget = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor);
+        var wheel = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor);
+        area.wheelTarget = wheel;
 
-        // The flap turns clockwise (about local y pointing away from the viewer) by the second parameter's angle.
-        var spacePivot = scene.CreateObject("SpacePivot", go.Transform);
-        spacePivot.Transform.Position = centre;
-        spacePivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var space = scene.CreateObject("Space", spacePivot.Transform);
+        // The fixed cover, part of the wheel, and the turnable one: its own kinematic body riding on the wheel, turned
+        // clockwise (about the wheel's local y) by the parameter's angle, so its free end uncovers pockets and its
+        // other end slides over the fixed cover. It only ever opens pockets: it never sweeps into one that holds a ball.
+        float coverRadius = PocketWheel.TipRadius - 0.04f - CoverThickness / 2f;
+        var fixedCover = scene.CreateObject("Cover", wheel);
+        WallPieces.ArcOneMesh(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, CoverStart + CoverLength, CoverStart + 2 * CoverLength, WheelColor, PocketWheel.SegmentDegrees);
+        var space = scene.CreateObject("Space", wheel);
         space.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
         area.obj_space = space.Transform;
-        WallPieces.Arc(scene, space.Transform, centre, PocketWheel.HousingRadius, PocketWheel.HousingThickness, 1f, FlapStart, FlapStart + FlapLength, SpaceColor, PocketWheel.SegmentDegrees);
-        // A chord over the flap up to the roof's end fills the corner under the roof, where a ball could sit out of the flow.
-        WallPieces.Bar(scene, space.Transform, "Chord", WallPieces.Clock(centre, PocketWheel.HousingRadius + 0.1f, FlapStart + 2f),
-            WallPieces.Clock(centre, PocketWheel.HousingRadius + 0.1f, PocketWheel.RoofEnd), SpaceColor);
+        // A little thinner and nearer the hub than the fixed cover, so the two overlap without a step at the rim.
+        WallPieces.ArcOneMesh(scene, space.Transform, centre, coverRadius - 0.02f, CoverThickness - 0.04f, PocketWheel.Depth - 0.1f, CoverStart, CoverStart + CoverLength, SpaceColor, PocketWheel.SegmentDegrees, BevelDegrees);
+
+        // The flap over the entry window and a chord from it to the roof's end, which fills the corner under the roof
+        // where a ball could sit out of the flow.
+        var flap = scene.CreateObject("Flap", go.Transform);
+        WallPieces.Arc(scene, flap.Transform, centre, PocketWheel.HousingRadius, PocketWheel.HousingThickness, 1f, FlapStart, FlapStart + FlapLength, HousingColor, PocketWheel.SegmentDegrees);
+        WallPieces.Bar(scene, flap.Transform, "Chord", WallPieces.Clock(centre, PocketWheel.HousingRadius + 0.1f, FlapStart + 2f),
+            WallPieces.Clock(centre, PocketWheel.HousingRadius + 0.1f, PocketWheel.RoofEnd), HousingColor);
 
         // Drawn only, behind the ball plane: an outer ring turning the other way.
         var outPivot = scene.CreateObject("OuterPivot", go.Transform);

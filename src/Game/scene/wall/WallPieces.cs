@@ -59,6 +59,56 @@ internal static class WallPieces
         }
     }
 
+    /// <summary>
+    /// The same ring arc as <see cref="Arc"/>, its segments colliders only and drawn as one mesh: for arcs on moving
+    /// parts, which the renderer cannot merge with the static wall.
+    /// </summary>
+    public static void ArcOneMesh(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to,
+        Color color, float segmentDegrees, float bevelDegrees = 0f)
+    {
+        float bevelFrom = from;
+        from += bevelDegrees;
+        int n = (int)MathF.Ceiling((to - from) / segmentDegrees);
+        float step = (to - from) / n;
+        float length = 2f * (r + thickness / 2f) * MathF.Sin(step * MathF.PI / 360f) + 0.02f;
+        float outer = r + thickness / 2f, inner = r - thickness / 2f, span = 2f * outer + 0.1f;
+        var quads = new Vector2[n + (bevelDegrees > 0f ? 1 : 0)][];
+        if (bevelDegrees > 0f)
+        {
+            // The end at "from" leans back from its inner corner to its outer one, so a ball in the gap between it and
+            // a vane sits in a wide V and rolls out instead of wedging there (a radial end makes a V of a few degrees).
+            var a = Clock(c, inner, bevelFrom);
+            var b = Clock(c, outer, from);
+            var d = b - a;
+            var bevel = scene.CreateObject("Bevel", parent);
+            bevel.Transform.Position = (a + b) / 2f;
+            bevel.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+            bevel.AddComponent(new BoxCollider { Size = new Vector3(d.Length() + 0.04f, 0.08f, depth) });
+            quads[n] = [At(inner, from, span), At(outer, from, span), At(inner, bevelFrom, span)];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            float mid = from + step * (i + 0.5f);
+            var go = scene.CreateObject("Seg", parent);
+            go.Transform.Position = Clock(c, r, mid);
+            go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -mid * MathF.PI / 180f);
+            go.AddComponent(new BoxCollider { Size = new Vector3(length, thickness, depth) });
+            float a0 = from + step * i, a1 = a0 + step;
+            // Counter-clockwise in the xy plane (clock angles run clockwise), in units of the mesh's size.
+            quads[i] = [At(inner, a1, span), At(outer, a1, span), At(outer, a0, span), At(inner, a0, span)];
+        }
+        var mesh = scene.CreateObject("ArcMesh", parent);
+        mesh.Transform.Position = c;
+        mesh.Transform.Rotation = Quaternion.Identity;
+        mesh.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = quads, Size = new Vector3(span, span, depth), Color = color });
+    }
+
+    private static Vector2 At(float r, float deg, float span)
+    {
+        float a = deg * MathF.PI / 180f;
+        return new Vector2(r * MathF.Sin(a), r * MathF.Cos(a)) / span;
+    }
+
     // Sizes are in the object's own axes; its world rotation is set first, so collider and mesh agree.
     private static void SolidBox(GameObject go, Vector3 size, Color color)
     {

@@ -8,6 +8,8 @@ namespace Dropworks.Game;
 /// the wheel drawn behind it, with twelve pockets in four groups of three. Each spike or plate opens its group:
 /// a hidden one leaves its pockets closed by a rim cover, so every spike or plate shown adds three pockets a turn.
 /// The pockets are 30° wide: in narrower ones a ball wedged between the vanes near the hub and rode round for good.
+/// Two opposite pockets (one each in the last two groups) are always closed, so even with every spike or plate shown a
+/// stopped wheel comes to rest within half a turn with a closed pocket in the seal instead of a full one pressed against it.
 /// The partner wheel turns the other way behind the ball plane and is drawn only.
 /// </summary>
 public static class WheelGeometry
@@ -27,9 +29,12 @@ public static class WheelGeometry
     private const float PocketDegrees = 360f / PocketCount;
     private const float CoverThickness = 0.35f;
 
+    /// <summary>The pockets that no slot opens (numbered from clock 0° in the wheel's frame), half a turn apart.</summary>
+    public static readonly int[] BlankPockets = [PocketCount / 2 - 1, PocketCount - 1];
+
     /// <summary>The pockets (numbered from clock 0° in the wheel's frame) that slot <paramref name="slot"/> opens.</summary>
     public static IEnumerable<int> Pockets(int slot) =>
-        Enumerable.Range(0, PocketCount / GroupCount).Select(k => GroupOffset[slot] + k * GroupCount);
+        Enumerable.Range(0, PocketCount / GroupCount).Select(k => GroupOffset[slot] + k * GroupCount).Where(p => Array.IndexOf(BlankPockets, p) < 0);
 
     public static AreaCon_2 BuildSpikes(Scene scene, Transform stage, float laneX, int index)
     {
@@ -86,15 +91,16 @@ public static class WheelGeometry
         var centre = PocketWheel.Centre(laneX);
         var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor);
         PocketWheel.Static(scene, parent, laneX, singleFile: true);
+        var blank = scene.CreateObject("Blank", wheel);
+        foreach (int p in BlankPockets) Cover(scene, blank.Transform, centre, p, wheelColor);
         for (int slot = 0; slot < GroupCount; slot++)
         {
             var paddle = scene.CreateObject($"Slot{slot}", wheel);
             var cover = scene.CreateObject($"Cover{slot}", wheel);
             foreach (int p in Pockets(slot))
             {
-                float from = PocketWheel.VaneClock(p, PocketCount), mid = from + PocketDegrees / 2f;
-                // Thick, so the pile pressing on a closed pocket cannot push a ball through into it.
-                WallPieces.Arc(scene, cover.Transform, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, wheelColor, PocketDegrees);
+                float mid = PocketWheel.VaneClock(p, PocketCount) + PocketDegrees / 2f;
+                Cover(scene, cover.Transform, centre, p, wheelColor);
                 // Drawn only: a spike standing out of the pocket in front of the ball plane, or a plate at its back.
                 var look = scene.CreateObject("Look", paddle.Transform);
                 look.Transform.Position = WallPieces.Clock(centre, plates ? 1.6f : 1.75f, mid) + new Vector3(0, 0, plates ? -0.45f : 0.45f);
@@ -105,6 +111,14 @@ public static class WheelGeometry
             area.paddleCovers.Add(cover);
         }
         return wheel;
+    }
+
+    /// <summary>The rim arc that closes pocket <paramref name="pocket"/>.</summary>
+    private static void Cover(Scene scene, Transform parent, Vector3 centre, int pocket, Color color)
+    {
+        float from = PocketWheel.VaneClock(pocket, PocketCount);
+        // Thick, so the pile pressing on a closed pocket cannot push a ball through into it.
+        WallPieces.Arc(scene, parent, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, color, PocketDegrees);
     }
 
     /// <summary>The wheel the area turns at its own speed, drawn behind the pocket wheel that it drives.</summary>

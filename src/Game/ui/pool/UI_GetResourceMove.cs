@@ -31,7 +31,7 @@ public sealed class UI_GetResourceMove : Behaviour
     private void Fly(Vector3 destination, Vector3 start, bool scattered)
     {
         isActive = true;
-        var random = Scene.Random;
+        var random = Scene.LooksRandom;
         int angle = random.Next(0, 360);
         float r = 0.25f + (float)random.NextDouble() * 0.75f;
         float d = positionRange * r;

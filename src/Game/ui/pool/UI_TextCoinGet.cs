@@ -47,7 +47,7 @@ public sealed class UI_TextCoinGet : UI_Gauge
         anchored = true;
         rise = 0f;
         // A little scatter about the payout point, so a row of payouts does not read as a grid.
-        var random = Scene.Random;
+        var random = Scene.LooksRandom;
         float x = (float)(random.NextDouble() * 2 - 1) * posiRange;
         float y = (float)(random.NextDouble() * 2 - 1) * posiRange;
         slot = Vector2.Zero;
@@ -84,18 +84,21 @@ public sealed class UI_TextCoinGet : UI_Gauge
     }
 
     /// <summary>
-    /// The first slot, going up from the payout point one line at a time and then to the sides, whose letters
-    /// meet no other live coin text; moved inside the window's width and height.
+    /// The first slot, going up from the payout point one line at a time and then to the sides, whose letters meet
+    /// no other live coin text and, over the whole rise, no gate label (a text over "150%" hides what the gate pays);
+    /// failing that, the first clear of the other texts only. Moved inside the window's width and height.
     /// </summary>
     private Vector2 FreeSlot(Vector2 scatter)
     {
         float scale = Scene.Ui.CanvasScale;
         var ink = InkSize();
         float line = ink.Y + 2f;
-        var others = new List<RectF>();
+        var labels = LabelRects.Gates(Scene);
+        var texts = new List<RectF>();
         foreach (var t in UI_PoolManager.Inst.pool_textCoinGet)
-            if (t != this && t.GameObject.ActiveSelf) others.Add(t.InkRect);
+            if (t != this && t.GameObject.ActiveSelf) texts.Add(t.InkRect);
         var first = Inside(scatter, ink, scale);
+        Vector2? clearOfTexts = null;
         // Up the column first, then the columns one text to the left and right; at an edge those are pushed back
         // inside and may land on a taken slot, which the overlap check then skips.
         foreach (int column in Columns)
@@ -104,13 +107,14 @@ public sealed class UI_TextCoinGet : UI_Gauge
             {
                 var candidate = Inside(scatter + new Vector2(column * (ink.X + 8f), -up * line), ink, scale);
                 var rect = RectAt(candidate, ink, scale);
-                bool clear = true;
-                foreach (var o in others)
-                    if (Overlaps(rect, o)) { clear = false; break; }
-                if (clear) return candidate;
+                if (texts.Exists(o => Overlaps(rect, o))) continue;
+                // The texts rise together, so they keep their gaps; the labels stay, so the whole rise must miss them.
+                var swept = new RectF(rect.X, rect.Y - RiseHeight * scale, rect.Width, rect.Height + RiseHeight * scale);
+                if (!labels.Exists(l => Overlaps(swept, l))) return candidate;
+                clearOfTexts ??= candidate;
             }
         }
-        return first;
+        return clearOfTexts ?? first;
     }
 
     private RectF RectAt(Vector2 local, Vector2 ink, float scale)
