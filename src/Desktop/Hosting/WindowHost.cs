@@ -8,9 +8,10 @@ namespace Dropworks.Desktop.Hosting;
 
 /// <summary>
 /// The desktop window: samples input into the scene, steps it with the real frame time, plays audio and draws,
-/// once per frame. Vsync is off; the frame rate is the scene's target frame rate.
+/// once per frame. Vsync is off; the loop paces itself (<see cref="FramePolicy"/>): the scene's target frame rate
+/// in focus, fewer frames and drawings unfocused or still, none drawn while minimised.
 /// </summary>
-internal sealed class WindowHost : IDisposable
+internal sealed partial class WindowHost : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -25,7 +26,6 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibAudioBackend? audio;
     private readonly InputSampler input = new();
     private readonly Action<bool>? pauseChanged;
-    private int appliedFps = -1;
     private readonly DesktopSettings settings;
     private bool minimised;
 
@@ -60,7 +60,8 @@ internal sealed class WindowHost : IDisposable
         }
         RaylibTrace.Install();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no VSyncHint: vsync stays off
+        // No VSyncHint: vsync stays off. AlwaysRun: raylib would otherwise stop the loop while minimised.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dropworks");
         if (!Raylib.IsWindowReady())
         {
@@ -77,6 +78,7 @@ internal sealed class WindowHost : IDisposable
             if (options.Bench is { } bench) return host.RunMeasured(bench);
             if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
             if (options.BenchBalls is int n) return host.RunBench(n);
+            if (options.IdleBench is { } idle) return host.RunIdleBench(idle);
             try
             {
                 return host.RunFrames();
@@ -114,7 +116,7 @@ internal sealed class WindowHost : IDisposable
     // Shots and benchmarks keep the fixed 540 x 960; a player's window fits the monitor or goes where it was.
     private void PlaceWindow()
     {
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.IdleBench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         var monitors = new List<WindowRect>();
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
         {
@@ -128,7 +130,7 @@ internal sealed class WindowHost : IDisposable
 
     private void RememberWindow()
     {
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.IdleBench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
         {
             var p = Raylib.GetWindowPosition();
@@ -160,14 +162,17 @@ internal sealed class WindowHost : IDisposable
             bool last = closing || (options.Frames is int n && frame + 1 >= n);
             // A closed window gets one more drawing only when that last frame must be captured.
             if (closing && options.ScreenshotPath is null) break;
+            bool capture = last && options.ScreenshotPath is not null;
             if (!closing) StepScene();
-            var shot = Draw(capture: last && options.ScreenshotPath is not null);
+            var plan = PlanFrame(mustDraw: capture);
+            var shot = plan.Draw || capture ? Draw(capture) : SkipDraw();
             frame++;
             if (shot is Image img && !Screenshot.Save(img, options.ScreenshotPath!)) return 1;
             if (last) break;
+            pacer.Wait(plan.Rate);
         }
         RememberWindow();
-        Log.Info($"window: closed after {frame} frames");
+        Log.Info($"window: closed after {frame} frames, {drawnFrames} drawn");
         return 0;
     }
 
@@ -195,13 +200,12 @@ internal sealed class WindowHost : IDisposable
     private int RunBench(int balls)
     {
         Raylib.SetTargetFPS(0);
-        appliedFps = 0;
         var times = new FrameTimes(BenchFrames);
         var sw = new Stopwatch();
         for (int f = 0; f < BenchWarmupFrames + BenchFrames && !Raylib.WindowShouldClose(); f++)
         {
             sw.Restart();
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
             if (f >= BenchWarmupFrames) times.Add(sw.Elapsed.TotalMilliseconds);
         }
@@ -215,17 +219,16 @@ internal sealed class WindowHost : IDisposable
     private int RunMeasured(WindowBench bench)
     {
         Raylib.SetTargetFPS(0);
-        appliedFps = 0;
         while (!bench.Started() && !Raylib.WindowShouldClose())
         {
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
         }
         string note = bench.Apply();
         double start = scene.Time.Time;
         while (scene.Time.Time - start < bench.FillSeconds && !Raylib.WindowShouldClose())
         {
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
         }
         var times = new FrameTimes(bench.Frames);
@@ -234,7 +237,7 @@ internal sealed class WindowHost : IDisposable
         for (int f = 0; f < bench.Frames && !Raylib.WindowShouldClose(); f++)
         {
             sw.Restart();
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
             times.Add(sw.Elapsed.TotalMilliseconds);
             live = Math.Max(live, scene.Physics.LiveDynamicCount);
@@ -246,18 +249,12 @@ internal sealed class WindowHost : IDisposable
         return 0;
     }
 
-    private void StepScene(bool keepFrameRate = false)
+    private void StepScene()
     {
-        int want = scene.Time.TargetFrameRate;
-        if (!keepFrameRate && want != appliedFps)
-        {
-            Raylib.SetTargetFPS(want);
-            appliedFps = want;
-        }
         TrackMinimised();
         input.Sample(scene.Input);
         ApplyHostKeys();
-        scene.Step(Raylib.GetFrameTime());
+        scene.Step(pacer.TakeFrameTime());
         audio?.Update();
     }
 
@@ -272,6 +269,8 @@ internal sealed class WindowHost : IDisposable
 
     private Image? Draw(bool capture)
     {
+        drawnFrames++;
+        sinceDraw.Restart();
         Raylib.BeginDrawing();
         renderer.Draw(scene);
         Image? shot = capture ? Screenshot.Capture() : null;

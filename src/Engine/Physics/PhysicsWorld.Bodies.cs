@@ -389,9 +389,12 @@ public sealed partial class PhysicsWorld
 
     // ---- per step ----
 
+    private int movingKinematic;
+
     private void PreStep(float dt)
     {
         int dynamicCount = 0;
+        movingKinematic = 0;
         float max2 = MaxSpeed * MaxSpeed;
         kinematicSurfaceSpeed = 0f;
         for (int i = 0; i < bodies.Count; i++)
@@ -420,6 +423,7 @@ public sealed partial class PhysicsWorld
             }
         }
         LiveDynamicCount = dynamicCount;
+        MovingKinematicCount = movingKinematic;
         UpdateContinuous(dt);
     }
 
@@ -457,6 +461,7 @@ public sealed partial class PhysicsWorld
         j.Velocity = v.ToJ();
         j.AngularVelocity = w.ToJ();
         if (!j.IsActive) j.SetActivationState(true);
+        if (v != Vector3.Zero || w != Vector3.Zero) movingKinematic++;
         kinematicSurfaceSpeed = MathF.Max(kinematicSurfaceSpeed, v.Length() + w.Length() * b.Reach);
     }
 

@@ -71,6 +71,12 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Dynamic bodies simulated in the last step.</summary>
     public int LiveDynamicCount { get; private set; }
 
+    /// <summary>Kinematic bodies that moved in the last step (turning rotors, sliding plates).</summary>
+    public int MovingKinematicCount { get; private set; }
+
+    /// <summary>Whether anything solid moved in the last step.</summary>
+    public bool AnythingMoving => LiveDynamicCount > 0 || MovingKinematicCount > 0;
+
     /// <summary>Time of the last step inside Jitter, and of everything around it (sync, trigger pass, contacts), in microseconds.</summary>
     public double LastJitterMicros { get; private set; }
 
