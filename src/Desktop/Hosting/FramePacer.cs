@@ -19,8 +19,12 @@ internal sealed class FramePacer
         double now = clock.Elapsed.TotalSeconds;
         double dt = now - lastFrame;
         lastFrame = now;
-        return (float)dt;
+        LastFrameTime = (float)dt;
+        return LastFrameTime;
     }
+
+    /// <summary>What the last <see cref="TakeFrameTime"/> returned.</summary>
+    public float LastFrameTime { get; private set; }
 
     /// <summary>Waits for the next frame of a loop at <paramref name="rate"/> frames a second (0: no wait).</summary>
     public void Wait(int rate)

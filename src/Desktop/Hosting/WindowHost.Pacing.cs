@@ -31,8 +31,19 @@ internal sealed partial class WindowHost
         var plan = FramePolicy.Decide(now, scene.Time.TargetFrameRate);
         if (plan.Draw) staleAfterMinimised = false;
         // The next frame, of the planned length, is on time: a low rate keeps the game's pace instead of losing steps.
-        scene.Time.PacedFrameTime = plan.Rate > 0 ? 1f / plan.Rate : 0f;
+        scene.Time.PacedFrameTime = MathF.Max(plan.Rate > 0 ? 1f / plan.Rate : 0f, (float)steadyFrame.Update(pacer.LastFrameTime, PhysicsSecondsThisFrame()));
         return plan;
+    }
+
+    private readonly SteadyFrameTime steadyFrame = new();
+    private double physicsMicrosSeen;
+
+    private double PhysicsSecondsThisFrame()
+    {
+        double total = scene.Physics.TotalJitterMicros + scene.Physics.TotalSyncAndTriggerMicros;
+        double spent = total - physicsMicrosSeen;
+        physicsMicrosSeen = total;
+        return spent / 1e6;
     }
 
     /// <summary>A frame without drawing still takes the window's events (input, close, resize).</summary>

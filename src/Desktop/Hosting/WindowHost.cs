@@ -202,16 +202,21 @@ internal sealed partial class WindowHost : IDisposable
         Raylib.SetTargetFPS(0);
         var times = new FrameTimes(BenchFrames);
         var sw = new Stopwatch();
+        double physics0 = 0, fixed0 = 0;
         for (int f = 0; f < BenchWarmupFrames + BenchFrames && !Raylib.WindowShouldClose(); f++)
         {
+            if (f == BenchWarmupFrames) (physics0, fixed0) = (scene.Physics.TotalJitterMicros + scene.Physics.TotalSyncAndTriggerMicros, scene.Time.FixedTime);
             sw.Restart();
             StepScene();
             Draw(capture: false);
             if (f >= BenchWarmupFrames) times.Add(sw.Elapsed.TotalMilliseconds);
         }
         double median = times.Median;
+        double physicsMs = (scene.Physics.TotalJitterMicros + scene.Physics.TotalSyncAndTriggerMicros - physics0) / 1000 / Math.Max(times.Count, 1);
+        double steps = (scene.Time.FixedTime - fixed0) / scene.Time.FixedDeltaTime / Math.Max(times.Count, 1);
         Log.Info($"bench-balls {balls}: median {median:0.00} ms/frame ({1000 / median:0} fps), p90 {times.Percentile(0.9):0.00} ms, " +
-                 $"{renderer.BallsLastFrame} balls drawn, over {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, uncapped");
+                 $"{renderer.BallsLastFrame} balls drawn, {steps:0.00} fixed steps and {physicsMs:0.0} ms of physics a frame (mean), " +
+                 $"over {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, uncapped");
         return 0;
     }
 

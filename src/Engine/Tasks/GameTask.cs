@@ -75,11 +75,15 @@ public class GameTask
     /// </summary>
     public void Forget(string? name = null)
     {
-        OnCompleted(() =>
-        {
-            if (Status == GameTaskStatus.Faulted)
-                Log.Error($"Unhandled error in task{(name is null ? "" : " '" + name + "'")}: {error!.SourceException}");
-        });
+        // A task already done (the common case of a call that had nothing to wait for) needs no continuation.
+        if (IsCompleted) ReportIfFaulted(name);
+        else OnCompleted(() => ReportIfFaulted(name));
+    }
+
+    private void ReportIfFaulted(string? name)
+    {
+        if (Status == GameTaskStatus.Faulted)
+            Log.Error($"Unhandled error in task{(name is null ? "" : " '" + name + "'")}: {error!.SourceException}");
     }
 
     /// <summary>Runs <paramref name="factory"/> and forgets the task it returns; a synchronous throw is logged too.</summary>
@@ -121,6 +125,12 @@ public class GameTask
 
     /// <summary>Waits for the end of this frame (after LateUpdate).</summary>
     public static GameTask WaitForEndOfFrame(CancellationToken cancel = default) => Scheduler.WaitForEndOfFrame(cancel);
+
+    /// <summary>As <see cref="WaitForEndOfFrame"/> without a task object, for a loop that waits every frame; await it at once.</summary>
+    public static FrameYield YieldToEndOfFrame(CancellationToken cancel = default) => new(Scheduler, endOfFrame: true, cancel);
+
+    /// <summary>As <see cref="NextFrame"/> without a task object, for a loop that waits every frame; await it at once.</summary>
+    public static FrameYield YieldToNextFrame(CancellationToken cancel = default) => new(Scheduler, endOfFrame: false, cancel);
 
     public static GameTask WhenAll(params GameTask[] tasks)
     {
