@@ -57,6 +57,7 @@ public class GameTask
         moreContinuations = null;
         first?.Invoke();
         if (rest is not null) foreach (var c in rest) c();
+        if (forgotten) ReportIfFaulted(forgetName);
         return true;
     }
 
@@ -75,10 +76,17 @@ public class GameTask
     /// </summary>
     public void Forget(string? name = null)
     {
-        // A task already done (the common case of a call that had nothing to wait for) needs no continuation.
+        // No continuation object: fire-and-forget tasks are started many times a second (ball retirements, saves).
         if (IsCompleted) ReportIfFaulted(name);
-        else OnCompleted(() => ReportIfFaulted(name));
+        else
+        {
+            forgotten = true;
+            forgetName = name;
+        }
     }
+
+    private bool forgotten;
+    private string? forgetName;
 
     private void ReportIfFaulted(string? name)
     {

@@ -90,4 +90,27 @@ public sealed class FrameYieldTests : IDisposable
         host.Step(30);
         Assert.Equal(["short0 done", "short1 done", "short2 done", "long0 cancelled", "long1 cancelled", "long2 cancelled"], outcomes);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_forgotten_task_that_fails_logs_its_name_once_and_one_that_cancels_logs_nothing(int framesBeforeFailing)
+    {
+        using var log = new Dropworks.Testing.LogCapture();
+        using var cts = new CancellationTokenSource();
+        async GameTask Fails()
+        {
+            if (framesBeforeFailing > 0) await GameTask.DelayFrame(framesBeforeFailing);
+            throw new InvalidOperationException("boom");
+        }
+        async GameTask Cancelled() => await GameTask.Delay(10_000, cancel: cts.Token);
+        Fails().Forget("failing job");
+        Cancelled().Forget("cancelled job");
+        cts.Cancel();
+        host.Step(framesBeforeFailing + 2);
+        var errors = log.Lines(LogLevel.Error).ToList();
+        Assert.Single(errors);
+        Assert.Contains("'failing job'", errors[0], StringComparison.Ordinal);
+        Assert.Contains("boom", errors[0], StringComparison.Ordinal);
+    }
 }
