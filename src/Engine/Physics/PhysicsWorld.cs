@@ -23,7 +23,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Scene scene)
     {
         this.scene = scene;
-        world = new JWorld { CcdIterations = 1 };
+        // Extra contact points serve flat faces coming to rest; every moving body here is a ball, and they cost
+        // a good part of the narrow phase against the machines' many parts.
+        world = new JWorld { CcdIterations = 1, EnableAuxiliaryContactPoints = false };
         pairFilter = new BodyPairFilter();
         world.BroadPhaseFilter = pairFilter;
         rayPreFilter = RayPreFilter;
