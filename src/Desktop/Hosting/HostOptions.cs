@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>A measured window run set by a benchmark (bench/); no command-line option sets it.</summary>
     public WindowBench? Bench { get; set; }
 
+    /// <summary>A window run through idle states set by a benchmark (bench/); no command-line option sets it.</summary>
+    public IdleBench? IdleBench { get; set; }
+
     /// <summary>Check that a PNG is not one flat colour and print its size (for the smoke test).</summary>
     public string? ScreenshotCheck { get; set; }
 

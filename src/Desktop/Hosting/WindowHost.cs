@@ -8,7 +8,8 @@ namespace Dropworks.Desktop.Hosting;
 
 /// <summary>
 /// The desktop window: samples input into the scene, steps it with the real frame time, plays audio and draws,
-/// once per frame. Vsync is off; the frame rate is the scene's target frame rate.
+/// once per frame. Vsync is off; the loop paces itself (<see cref="FramePolicy"/>): the scene's target frame rate
+/// in focus, fewer frames and drawings unfocused or still, none drawn while minimised.
 /// </summary>
 internal sealed partial class WindowHost : IDisposable
 {
@@ -27,7 +28,6 @@ internal sealed partial class WindowHost : IDisposable
     private readonly RaylibAudioBackend? audio;
     private readonly InputSampler input = new();
     private readonly Action<bool>? pauseChanged;
-    private int appliedFps = -1;
     private readonly DesktopSettings settings;
     private bool minimised;
 
@@ -66,7 +66,8 @@ internal sealed partial class WindowHost : IDisposable
         RaylibTrace.Install();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // No VSyncHint: vsync stays off. High-DPI: laid out in interface pixels, drawn at the display's resolution.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // AlwaysRun: raylib would otherwise stop the loop while minimised.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight, "Dropworks");
         if (!Raylib.IsWindowReady())
         {
@@ -85,6 +86,7 @@ internal sealed partial class WindowHost : IDisposable
                 if (options.Bench is { } bench) return host.RunMeasured(bench);
                 if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
                 if (options.BenchBalls is int n) return host.RunBench(n);
+                if (options.IdleBench is { } idle) return host.RunIdleBench(idle);
                 try
                 {
                     int code = host.RunFrames();
@@ -125,7 +127,7 @@ internal sealed partial class WindowHost : IDisposable
     private void PlaceWindow()
     {
         if (options.WindowSize is not null) return;
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.IdleBench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         var monitors = new List<WindowRect>();
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
         {
@@ -139,7 +141,7 @@ internal sealed partial class WindowHost : IDisposable
 
     private void RememberWindow()
     {
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
+        if (options.ScreenshotPath is not null || options.Bench is not null || options.IdleBench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
         {
             var p = Raylib.GetWindowPosition();
@@ -172,14 +174,17 @@ internal sealed partial class WindowHost : IDisposable
             bool last = closing || (options.Frames is int n && frame + 1 >= n);
             // A closed window gets one more drawing only when that last frame must be captured.
             if (closing && options.ScreenshotPath is null) break;
+            bool capture = last && options.ScreenshotPath is not null;
             if (!closing) StepScene();
-            var shot = Draw(capture: last && options.ScreenshotPath is not null);
+            var plan = PlanFrame(mustDraw: capture);
+            var shot = plan.Draw || capture ? Draw(capture) : SkipDraw();
             frame++;
             if (shot is Image img && !Screenshot.Save(img, options.ScreenshotPath!)) return 1;
             if (last) break;
+            pacer.Wait(plan.Rate);
         }
         RememberWindow();
-        Log.Info($"window: closed after {frame} frames");
+        Log.Info($"window: closed after {frame} frames, {drawnFrames} drawn");
         return 0;
     }
 
@@ -207,19 +212,23 @@ internal sealed partial class WindowHost : IDisposable
     private int RunBench(int balls)
     {
         Raylib.SetTargetFPS(0);
-        appliedFps = 0;
         var times = new FrameTimes(BenchFrames);
         var sw = new Stopwatch();
+        double physics0 = 0, fixed0 = 0;
         for (int f = 0; f < BenchWarmupFrames + BenchFrames && !Raylib.WindowShouldClose(); f++)
         {
+            if (f == BenchWarmupFrames) (physics0, fixed0) = (scene.Physics.TotalJitterMicros + scene.Physics.TotalSyncAndTriggerMicros, scene.Time.FixedTime);
             sw.Restart();
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
             if (f >= BenchWarmupFrames) times.Add(sw.Elapsed.TotalMilliseconds);
         }
         double median = times.Median;
+        double physicsMs = (scene.Physics.TotalJitterMicros + scene.Physics.TotalSyncAndTriggerMicros - physics0) / 1000 / Math.Max(times.Count, 1);
+        double steps = (scene.Time.FixedTime - fixed0) / scene.Time.FixedDeltaTime / Math.Max(times.Count, 1);
         Log.Info($"bench-balls {balls}: median {median:0.00} ms/frame ({1000 / median:0} fps), p90 {times.Percentile(0.9):0.00} ms, " +
-                 $"{renderer.BallsLastFrame} balls drawn, over {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, uncapped");
+                 $"{renderer.BallsLastFrame} balls drawn, {steps:0.00} fixed steps and {physicsMs:0.0} ms of physics a frame (mean), " +
+                 $"over {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, uncapped");
         return 0;
     }
 
@@ -227,17 +236,16 @@ internal sealed partial class WindowHost : IDisposable
     private int RunMeasured(WindowBench bench)
     {
         Raylib.SetTargetFPS(0);
-        appliedFps = 0;
         while (!bench.Started() && !Raylib.WindowShouldClose())
         {
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
         }
         string note = bench.Apply();
         double start = scene.Time.Time;
         while (scene.Time.Time - start < bench.FillSeconds && !Raylib.WindowShouldClose())
         {
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
         }
         var times = new FrameTimes(bench.Frames);
@@ -246,7 +254,7 @@ internal sealed partial class WindowHost : IDisposable
         for (int f = 0; f < bench.Frames && !Raylib.WindowShouldClose(); f++)
         {
             sw.Restart();
-            StepScene(keepFrameRate: true);
+            StepScene();
             Draw(capture: false);
             times.Add(sw.Elapsed.TotalMilliseconds);
             live = Math.Max(live, scene.Physics.LiveDynamicCount);
@@ -258,20 +266,14 @@ internal sealed partial class WindowHost : IDisposable
         return 0;
     }
 
-    private void StepScene(bool keepFrameRate = false)
+    private void StepScene()
     {
-        int want = scene.Time.TargetFrameRate;
-        if (!keepFrameRate && want != appliedFps)
-        {
-            Raylib.SetTargetFPS(want);
-            appliedFps = want;
-        }
         BackgroundCrash.Current.ThrowIfReported();
         TrackMinimised();
         TrackDpi();
         input.Sample(scene.Input);
         ApplyHostKeys();
-        scene.Step(Raylib.GetFrameTime());
+        scene.Step(pacer.TakeFrameTime());
         audio?.Update();
     }
 
@@ -286,6 +288,8 @@ internal sealed partial class WindowHost : IDisposable
 
     private Image? Draw(bool capture)
     {
+        drawnFrames++;
+        sinceDraw.Restart();
         Raylib.BeginDrawing();
         renderer.Draw(scene);
         Image? shot = capture ? Screenshot.Capture() : null;

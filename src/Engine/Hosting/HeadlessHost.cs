@@ -2,7 +2,8 @@ namespace Dropworks.Engine;
 
 /// <summary>
 /// Steps a scene with a fixed frame time and no window, input device or audio: the same input gives the same
-/// result every run, and minutes of game time pass in milliseconds.
+/// result every run, and minutes of game time pass in milliseconds. Its frames are never late, so every fixed step
+/// their game time holds runs, whatever the time scale.
 /// </summary>
 public sealed class HeadlessHost(Scene scene, float frameTime = 1f / 45f)
 {
@@ -14,6 +15,7 @@ public sealed class HeadlessHost(Scene scene, float frameTime = 1f / 45f)
 
     public void Step(int frames = 1)
     {
+        Scene.Time.PacedFrameTime = FrameTime;
         for (int i = 0; i < frames; i++)
         {
             Scene.Input.BeginSample();

@@ -161,6 +161,11 @@ public sealed class InputState
         keyboardReleasedThisFrame = true;
     }
 
+    /// <summary>Whether the player did anything this frame: moved, pressed, held or wheeled the pointer, touched, or typed.</summary>
+    public bool AnyActivity =>
+        PointerPressed || PointerHeld || PointerReleased || PointerDelta != Vector2.Zero || Wheel != 0
+        || Touches.Count > 0 || keysPressed.Count > 0 || keysReleased.Count > 0 || keysDown.Count > 0 || typed.Length > 0;
+
     /// <summary>Clears the one-frame flags; the host calls it before sampling the next frame.</summary>
     public void BeginSample()
     {

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> pendingColliders = [];
     private readonly Dictionary<ulong, Collider> shapeColliders = [];
     private readonly List<Collider> gathered = [];
+    private readonly List<RigidBodyShape> wantedShapes = [];
 
     // ---- registration (called by components) ----
 
@@ -204,10 +205,13 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        // Shapes: reuse the cached one of each collider unless its size, scale or offset changed.
-        var wanted = new List<RigidBodyShape>(b.Colliders.Count);
-        foreach (var c in b.Colliders) wanted.Add(ShapeFor(c, b));
-        bool changed = wanted.Count != b.AttachedShapes.Count || wanted.Where((s, k) => s != b.AttachedShapes[k]).Any();
+        // Shapes: reuse the cached one of each collider unless its size, scale or offset changed. A pooled ball
+        // comes through here at every reuse, so nothing below allocates when nothing changed.
+        var wanted = wantedShapes;
+        wanted.Clear();
+        for (int i = 0; i < b.Colliders.Count; i++) wanted.Add(ShapeFor(b.Colliders[i], b));
+        bool changed = wanted.Count != b.AttachedShapes.Count;
+        for (int k = 0; !changed && k < wanted.Count; k++) changed = wanted[k] != b.AttachedShapes[k];
 
         if (b.Colliders.Count > 0)
         {
@@ -215,7 +219,9 @@ public sealed partial class PhysicsWorld
             b.Jitter.Friction = first.Friction;
             b.Jitter.Restitution = first.Restitution;
         }
-        b.ReportContacts = ContactListeners.Any(b.Owner) || b.Colliders.Any(c => c.GameObject != b.Owner && ContactListeners.Any(c.GameObject));
+        b.ReportContacts = ContactListeners.Any(b.Owner);
+        for (int i = 0; !b.ReportContacts && i < b.Colliders.Count; i++)
+            b.ReportContacts = b.Colliders[i].GameObject != b.Owner && ContactListeners.Any(b.Colliders[i].GameObject);
         b.BuiltScale = b.Owner.Transform.LossyScale;
 
         if (!b.Parked && changed)
@@ -227,6 +233,7 @@ public sealed partial class PhysicsWorld
         }
         b.AttachedShapes.Clear();
         b.AttachedShapes.AddRange(wanted);
+        wanted.Clear();
         if (changed && b.Type == RigidBodyType.Dynamic && b.Component is { } rb) b.Jitter.SetMassInertia(rb.Mass);
         RefreshProbe(b);
         MeasureBody(b);
@@ -239,8 +246,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.Component is null)
         {
-            foreach (var c in b.Owner.GetComponents<Collider>())
-                if (!c.IsTrigger && c.IsActiveAndEnabled) gathered.Add(c);
+            AddSolids(b.Owner);
             return;
         }
         Walk(b.Owner, true);
@@ -249,10 +255,17 @@ public sealed partial class PhysicsWorld
         {
             if (!go.ActiveInHierarchy) return;
             if (!root && go.GetComponent<RigidBody>() is not null) return;
-            foreach (var c in go.GetComponents<Collider>())
-                if (!c.IsTrigger && c.IsActiveAndEnabled) gathered.Add(c);
-            foreach (var child in go.Transform.Children) Walk(child.GameObject, false);
+            AddSolids(go);
+            var children = go.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, false);
         }
+    }
+
+    private void AddSolids(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsDestroyed: false, IsTrigger: false, IsActiveAndEnabled: true } c) gathered.Add(c);
     }
 
     private RigidBodyShape ShapeFor(Collider c, PhysicsBody b)
@@ -389,9 +402,12 @@ public sealed partial class PhysicsWorld
 
     // ---- per step ----
 
+    private int movingKinematic;
+
     private void PreStep(float dt)
     {
         int dynamicCount = 0;
+        movingKinematic = 0;
         float max2 = MaxSpeed * MaxSpeed;
         kinematicSurfaceSpeed = 0f;
         for (int i = 0; i < bodies.Count; i++)
@@ -420,6 +436,7 @@ public sealed partial class PhysicsWorld
             }
         }
         LiveDynamicCount = dynamicCount;
+        MovingKinematicCount = movingKinematic;
         UpdateContinuous(dt);
     }
 
@@ -457,6 +474,7 @@ public sealed partial class PhysicsWorld
         j.Velocity = v.ToJ();
         j.AngularVelocity = w.ToJ();
         if (!j.IsActive) j.SetActivationState(true);
+        if (v != Vector3.Zero || w != Vector3.Zero) movingKinematic++;
         kinematicSurfaceSpeed = MathF.Max(kinematicSurfaceSpeed, v.Length() + w.Length() * b.Reach);
     }
 

@@ -23,7 +23,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Scene scene)
     {
         this.scene = scene;
-        world = new JWorld { CcdIterations = 1 };
+        // Extra contact points serve flat faces coming to rest; every moving body here is a ball, and they cost
+        // a good part of the narrow phase against the machines' many parts.
+        world = new JWorld { CcdIterations = 1, EnableAuxiliaryContactPoints = false };
         pairFilter = new BodyPairFilter();
         world.BroadPhaseFilter = pairFilter;
         rayPreFilter = RayPreFilter;
@@ -70,6 +72,12 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Dynamic bodies simulated in the last step.</summary>
     public int LiveDynamicCount { get; private set; }
+
+    /// <summary>Kinematic bodies that moved in the last step (turning rotors, sliding plates).</summary>
+    public int MovingKinematicCount { get; private set; }
+
+    /// <summary>Whether anything solid moved in the last step.</summary>
+    public bool AnythingMoving => LiveDynamicCount > 0 || MovingKinematicCount > 0;
 
     /// <summary>Time of the last step inside Jitter, and of everything around it (sync, trigger pass, contacts), in microseconds.</summary>
     public double LastJitterMicros { get; private set; }

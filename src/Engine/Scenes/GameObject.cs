@@ -118,10 +118,23 @@ public sealed class GameObject
         {
             if (go.IsDestroyed) return;
             if (active) go.Scene.Activate(go);
-            foreach (var child in go.Transform.Children.ToArray())
+            // A snapshot, as callbacks may reparent children; pooled, since pooled objects go through here all the time.
+            var children = go.Transform.Children;
+            int n = children.Count;
+            var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(Math.Max(n, 1));
+            for (int i = 0; i < n; i++) copy[i] = children[i];
+            try
             {
-                // Children whose own flag is off did not change state.
-                if (child.GameObject.activeSelf) Propagate(child.GameObject, active);
+                for (int i = 0; i < n; i++)
+                {
+                    // Children whose own flag is off did not change state.
+                    if (copy[i].GameObject.activeSelf) Propagate(copy[i].GameObject, active);
+                }
+            }
+            finally
+            {
+                Array.Clear(copy, 0, n);
+                System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
             }
             if (!active) Scene.Deactivate(go);
         }

@@ -35,12 +35,26 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>
+    /// Whether the last frame may have changed the picture: a body moved, a tween or a particle effect played, or
+    /// the player did something. A host may draw a still scene less often (its counters still change now and then).
+    /// </summary>
+    public bool LastFrameMoved => (Time.DeltaTime > 0 && Physics.AnythingMoving) || Tweens.AnyMoved(Time.DeltaTime, Time.UnscaledDeltaTime) || Input.AnyActivity || AnyParticlePlaying();
+
+    private bool AnyParticlePlaying()
+    {
+        var particles = Render.Particles;
+        for (int i = 0; i < particles.Count; i++)
+            if (particles[i].IsPlaying && particles[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
     private void RunFixedSteps()
     {
         float dt = Time.FixedDeltaTime;
         Time.FixedAccumulator += Time.DeltaTime;
-        int steps = 0;
-        while (Time.FixedAccumulator >= dt && steps < Time.MaxFixedStepsPerFrame)
+        int steps = 0, limit = Time.FixedStepLimit;
+        while (Time.FixedAccumulator >= dt && steps < limit)
         {
             Time.FixedAccumulator -= dt;
             steps++;
@@ -53,8 +67,8 @@ public sealed partial class Scene
             Physics.Step(dt);
             Time.AdvanceFixed();
         }
-        // A frame that needed more steps than the cap drops the backlog instead of spiralling.
-        if (steps == Time.MaxFixedStepsPerFrame && Time.FixedAccumulator >= dt) Time.FixedAccumulator %= dt;
+        // The frame's time was cut to its steps (GameTime.BeginFrame); float rounding must not leave a backlog.
+        if (steps == limit && Time.FixedAccumulator >= dt) Time.FixedAccumulator %= dt;
         if (steps > 0) AfterFixedSteps?.Invoke();
     }
 

@@ -156,18 +156,45 @@ public sealed partial class Scene : IDisposable
 
     internal void Activate(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var copy = Snapshot(go, out int n);
+        try
         {
-            if (c.IsDestroyed || !go.ActiveInHierarchy) continue;
-            if (deferDepth > 0) pendingActivation.Add(c);
-            else Guard(c, "activation", c.OnActivated);
+            for (int i = 0; i < n; i++)
+            {
+                var c = copy[i];
+                if (c.IsDestroyed || !go.ActiveInHierarchy) continue;
+                if (deferDepth > 0) pendingActivation.Add(c);
+                else Guard(c, "activation", c.OnActivated);
+            }
         }
+        finally { Release(copy, n); }
     }
 
     internal static void Deactivate(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-            if (!c.IsDestroyed) Guard(c, "deactivation", c.OnDeactivated);
+        var copy = Snapshot(go, out int n);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (!copy[i].IsDestroyed) Guard(copy[i], "deactivation", copy[i].OnDeactivated);
+        }
+        finally { Release(copy, n); }
+    }
+
+    // Callbacks may add components while the list is walked; pooled objects come through here all the time.
+    private static Component[] Snapshot(GameObject go, out int n)
+    {
+        var list = go.Components;
+        n = list.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(n, 1));
+        for (int i = 0; i < n; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void Release(Component[] copy, int n)
+    {
+        Array.Clear(copy, 0, n);
+        System.Buffers.ArrayPool<Component>.Shared.Return(copy);
     }
 
     internal void ActivateBehaviour(Behaviour b)

@@ -57,6 +57,7 @@ public class GameTask
         moreContinuations = null;
         first?.Invoke();
         if (rest is not null) foreach (var c in rest) c();
+        if (forgotten) ReportIfFaulted(forgetName);
         return true;
     }
 
@@ -75,11 +76,22 @@ public class GameTask
     /// </summary>
     public void Forget(string? name = null)
     {
-        OnCompleted(() =>
+        // No continuation object: fire-and-forget tasks are started many times a second (ball retirements, saves).
+        if (IsCompleted) ReportIfFaulted(name);
+        else
         {
-            if (Status == GameTaskStatus.Faulted)
-                Log.Error($"Unhandled error in task{(name is null ? "" : " '" + name + "'")}: {error!.SourceException}");
-        });
+            forgotten = true;
+            forgetName = name;
+        }
+    }
+
+    private bool forgotten;
+    private string? forgetName;
+
+    private void ReportIfFaulted(string? name)
+    {
+        if (Status == GameTaskStatus.Faulted)
+            Log.Error($"Unhandled error in task{(name is null ? "" : " '" + name + "'")}: {error!.SourceException}");
     }
 
     /// <summary>Runs <paramref name="factory"/> and forgets the task it returns; a synchronous throw is logged too.</summary>
@@ -121,6 +133,12 @@ public class GameTask
 
     /// <summary>Waits for the end of this frame (after LateUpdate).</summary>
     public static GameTask WaitForEndOfFrame(CancellationToken cancel = default) => Scheduler.WaitForEndOfFrame(cancel);
+
+    /// <summary>As <see cref="WaitForEndOfFrame"/> without a task object, for a loop that waits every frame; await it at once.</summary>
+    public static FrameYield YieldToEndOfFrame(CancellationToken cancel = default) => new(Scheduler, endOfFrame: true, cancel);
+
+    /// <summary>As <see cref="NextFrame"/> without a task object, for a loop that waits every frame; await it at once.</summary>
+    public static FrameYield YieldToNextFrame(CancellationToken cancel = default) => new(Scheduler, endOfFrame: false, cancel);
 
     public static GameTask WhenAll(params GameTask[] tasks)
     {

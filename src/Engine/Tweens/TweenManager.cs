@@ -21,6 +21,25 @@ public sealed class TweenManager
     /// <summary>Defaults for tweens made from now on.</summary>
     public TweenSettings Settings { get; } = new();
 
+    /// <summary>
+    /// Whether a top-level tween or sequence played on a clock that moved by these deltas (something on screen may
+    /// have moved); a looping tween of a paused game stands still.
+    /// </summary>
+    public bool AnyMoved(float scaledDelta, float realDelta)
+    {
+        return Moved(running) || Moved(added);
+
+        bool Moved(List<Tween> list)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var t = list[i];
+                if (t.parent is null && t.IsPlaying && (t.ignoreTimeScale ? realDelta : scaledDelta) > 0) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Top-level tweens and sequences that are alive (playing, paused or kept after completing).</summary>
     public int ActiveCount
     {

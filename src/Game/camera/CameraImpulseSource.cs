@@ -36,7 +36,9 @@ public sealed class CameraImpulseSource : Behaviour
     public Vector2 Sample()
     {
         double now = Time.UnscaledTime;
-        impulses.RemoveAll(i => now - i.Start >= decay);
+        // Sampled every frame: a loop, not a predicate to allocate.
+        for (int k = impulses.Count - 1; k >= 0; k--)
+            if (now - impulses[k].Start >= decay) impulses.RemoveAt(k);
         var sum = Vector2.Zero;
         foreach (var i in impulses)
         {

@@ -171,5 +171,12 @@ public sealed partial class SaveLoader
 
     private static LevelData? FindParam(WorldObjectLevelData obj, ParamType type) => obj.levelDatas.Find(l => l.type == type);
 
-    private EnergyData? FindEnergy(int index) => saveData_loaded.energyDatas.Find(e => e.index == index);
+    // Read every frame by the gauges: a plain loop, no predicate to allocate.
+    private EnergyData? FindEnergy(int index)
+    {
+        var list = saveData_loaded.energyDatas;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].index == index) return list[i];
+        return null;
+    }
 }

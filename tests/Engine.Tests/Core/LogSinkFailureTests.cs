@@ -34,7 +34,8 @@ public sealed class LogSinkFailureTests
 
             Log.RetryRestingSinks();
             Log.Info("back");
-            Assert.Equal(["back"], broken.Lines);
+            // The sink is process-wide, so a test running beside this one may add its own lines.
+            Assert.Equal(["back"], broken.Lines.Where(l => l is "while resting" or "back"));
             Assert.False(Log.IsResting(broken));
         }
         finally

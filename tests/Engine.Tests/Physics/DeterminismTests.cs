@@ -10,9 +10,10 @@ public class DeterminismTests
     /// them, but every pair of the board then hashes differently, so Jitter finds the contacts in another order, as
     /// it does in another process (its pair hash is seeded per process).
     /// </summary>
-    private static (Vector3[] Positions, int Passes, List<string> Events) Run(int decoys = 0)
+    private static (Vector3[] Positions, int Passes, List<string> Events) Run(int decoys = 0, int stepCap = 3, float frameTime = 1f / 45f)
     {
-        var f = new PhysicsFixture();
+        var f = new PhysicsFixture(frameTime);
+        f.Scene.Time.MaxFixedStepsPerFrame = stepCap;
         for (int i = 0; i < decoys; i++)
             f.Box($"decoy{i}", new Vector3(1000f + i * 10f, 1000f, 0), new Vector3(1f, 1f, 1f));
         for (int row = 0; row < 6; row++)
@@ -48,6 +49,19 @@ public class DeterminismTests
         // come back, but enters and exits always pair up.
         int below = first.Count(p => p.Y < -10.45f - 0.25f);
         Assert.True(passes >= below && below >= 20, $"{below} balls below the zone, {passes} entries");
+    }
+
+    [Theory]
+    [InlineData(1f / 45f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.05f)]
+    public void The_step_cap_does_not_change_a_headless_run_whose_frames_stay_under_it(float frameTime)
+    {
+        var (capped, passes, events) = Run(stepCap: 3, frameTime: frameTime);
+        var (loose, passesLoose, eventsLoose) = Run(stepCap: 50, frameTime: frameTime);
+        Assert.Equal(loose, capped);
+        Assert.Equal(passesLoose, passes);
+        Assert.Equal(eventsLoose, events);
     }
 
     [Theory]

@@ -8,6 +8,7 @@ public sealed class UI_EnergyGaugeTop : Behaviour
     public int index;
     public UiImage image_gauge = null!;
     public UiText tmp_rate = null!;
+    private int shownPower = int.MinValue;
     public UiImage icon = null!;
     public UiText? iconNumber;
     public UiImage? bolt;
@@ -18,7 +19,8 @@ public sealed class UI_EnergyGaugeTop : Behaviour
     public void Set_Rate(float _rate, int _powerNow)
     {
         image_gauge.FillAmount = _rate;
-        tmp_rate.Text = _powerNow.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Set every frame: the text is made again only when the number changes.
+        if (_powerNow != shownPower) tmp_rate.Text = IntText.Of(shownPower = _powerNow);
         // An empty store shows its number, bolt and bar in Coral.
         var tint = _powerNow <= 0 ? UiPalette.Coral : Color.White;
         tmp_rate.Color = tint;

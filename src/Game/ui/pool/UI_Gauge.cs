@@ -46,11 +46,11 @@ public class UI_Gauge : Behaviour
             {
                 if (target is null || target.IsDestroyed)
                 {
-                    await GameTask.NextFrame(token);
+                    await GameTask.YieldToNextFrame(token);
                     continue;
                 }
                 SetPosition();
-                await GameTask.WaitForEndOfFrame(token);
+                await GameTask.YieldToEndOfFrame(token);
                 if (id != loopId || IsDestroyed) return;
                 OffScreenCheck();
             }

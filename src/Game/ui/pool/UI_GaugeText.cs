@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
@@ -8,11 +7,13 @@ public sealed class UI_GaugeText : UI_Gauge
 {
     public UiImage image_gauge = null!;
     public UiText tmp_rate = null!;
+    private int shownPower = int.MinValue;
     public GameObject? obj_gaugeZero;
 
     public void Set_FillGauge(float _rate, int _powerNow)
     {
-        tmp_rate.Text = _powerNow.ToString(CultureInfo.InvariantCulture);
+        // Set every frame: the text is made again only when the number changes.
+        if (_powerNow != shownPower) tmp_rate.Text = IntText.Of(shownPower = _powerNow);
         image_gauge.FillAmount = _rate;
     }
 
