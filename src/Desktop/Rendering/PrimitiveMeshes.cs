@@ -32,6 +32,9 @@ internal sealed class PrimitiveMeshes : IDisposable
     public Mesh Plane { get; }
     public Mesh Torus { get; }
 
+    /// <summary>Bumped whenever built meshes are unloaded, so copies kept of their vertices are dropped too.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>Whether the renderer's mesh carries its colours itself (a gradient): draw it with a white material.</summary>
     public static bool HasVertexColours(MeshRenderer m) => m.BottomColor is not null && m.Shape is PrimitiveShape.Box or PrimitiveShape.RoundedBox;
 
@@ -93,6 +96,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         {
             foreach (var old in built.Values) Raylib.UnloadMesh(old);
             built.Clear();
+            Generation++;
         }
         built[key] = mesh;
         return mesh;

@@ -8,6 +8,7 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
 {
     private readonly Stack<RectF> clips = new();
     private Vector2[] scratch = new Vector2[64];
+    private int textDraws;
 
     public FontSet Fonts => fonts;
 
@@ -26,11 +27,14 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
         else Raylib.EndScissorMode();
     }
 
-    /// <summary>Closes clips the tree left open, so the next frame starts unclipped.</summary>
-    public void EndFrame()
+    /// <summary>Closes clips the tree left open, so the next frame starts unclipped; returns the frame's text draws.</summary>
+    public int EndFrame()
     {
         if (clips.Count > 0) Raylib.EndScissorMode();
         clips.Clear();
+        int texts = textDraws;
+        textDraws = 0;
+        return texts;
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color, float rotationDeg = 0)
@@ -71,6 +75,7 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0 || color.A <= 0) return;
         fonts.Draw(text, position, fontSize, color.ToRaylib());
+        textDraws++;
     }
 
     private static void ApplyClip(RectF r)
@@ -102,7 +107,7 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
         EnsureScratch(4 * (perCorner + 1));
         var c = rect.Center;
         float hw = rect.Width / 2 - r, hh = rect.Height / 2 - r;
-        Vector2[] corners = [new(hw, -hh), new(hw, hh), new(-hw, hh), new(-hw, -hh)];
+        Span<Vector2> corners = [new(hw, -hh), new(hw, hh), new(-hw, hh), new(-hw, -hh)];
         float rot = rotationDeg * MathF.PI / 180f;
         float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
         int n = 0;
