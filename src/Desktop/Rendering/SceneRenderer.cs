@@ -17,14 +17,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshPass meshes;
     private readonly BallSpritePass balls;
     private readonly StaticLayer layer = new();
-    private readonly WorldLabelPass labels = new();
+    private readonly OutlinedTextCache texts;
     private readonly Action drawStanding;
     private (Camera3D Cam, float Near, float Far, Vector2 Screen, RlColor Top, RlColor Bottom) standing;
 
     public SceneRenderer(FontSet fonts)
     {
         Fonts = fonts;
-        Painter = new RaylibUiPainter(fonts);
+        texts = new OutlinedTextCache(fonts);
+        Painter = new RaylibUiPainter(fonts) { TextCache = texts };
         meshes = new MeshPass(shader);
         balls = new BallSpritePass(shader);
         drawStanding = DrawStanding;
@@ -77,11 +78,13 @@ public sealed class SceneRenderer : IDisposable
         ParticlePass.Draw(cam, scene, balls.Texture, BallSpritePass.Source);
         Raylib.EndMode3D();
 
-        labels.Draw(cam, scene, Fonts, screen);
+        int textDraws = texts.BeginFrame();
+        WorldLabelPass.Draw(cam, scene, texts, screen);
         long uiFrom = GC.GetAllocatedBytesForCurrentThread();
         scene.Ui.Paint(Painter);
         Overlay?.Invoke(Painter, screen);
-        Stats.TextDraws = labels.TextDrawsLastFrame + Painter.EndFrame();
+        Painter.EndFrame();
+        Stats.TextDraws = textDraws;
         long end = GC.GetAllocatedBytesForCurrentThread();
         Stats.AddFrame(end - allocated, end - uiFrom);
     }
@@ -107,7 +110,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         layer.Dispose();
-        labels.Dispose();
+        texts.Dispose();
         balls.Dispose();
         meshes.Dispose();
         shader.Dispose();

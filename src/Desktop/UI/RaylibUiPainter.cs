@@ -8,7 +8,12 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
 {
     private readonly Stack<RectF> clips = new();
     private Vector2[] scratch = new Vector2[64];
-    private int textDraws;
+
+    // The interface's outline: eight directions round a circle, as the widget tree asks for it.
+    private static readonly Vector2[] OutlineDirections = [.. Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)))];
+
+    /// <summary>Where outlined text is kept as textures; without one it is drawn pass by pass.</summary>
+    public OutlinedTextCache? TextCache { get; init; }
 
     public FontSet Fonts => fonts;
 
@@ -27,14 +32,11 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
         else Raylib.EndScissorMode();
     }
 
-    /// <summary>Closes clips the tree left open, so the next frame starts unclipped; returns the frame's text draws.</summary>
-    public int EndFrame()
+    /// <summary>Closes clips the tree left open, so the next frame starts unclipped.</summary>
+    public void EndFrame()
     {
         if (clips.Count > 0) Raylib.EndScissorMode();
         clips.Clear();
-        int texts = textDraws;
-        textDraws = 0;
-        return texts;
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color, float rotationDeg = 0)
@@ -75,7 +77,20 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0 || color.A <= 0) return;
         fonts.Draw(text, position, fontSize, color.ToRaylib());
-        textDraws++;
+    }
+
+    public void DrawTextOutlined(string text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return;
+        if (TextCache is null)
+        {
+            for (int i = 0; i < OutlineDirections.Length; i++) DrawText(text, position + OutlineDirections[i] * outlineWidth, fontSize, outlineColor);
+            DrawText(text, position, fontSize, color);
+            return;
+        }
+        // Inside a clip a new texture cannot be drawn (the scissor would cut it); kept ones still can.
+        TextCache.Draw(text, position, fontSize, color.A > 0 ? color : Color.Clear, outlineColor.A > 0 ? outlineColor : Color.Clear,
+            outlineWidth, OutlineDirections, mayRender: clips.Count == 0);
     }
 
     private static void ApplyClip(RectF r)
