@@ -18,6 +18,9 @@ public sealed record WindowBenchResult(
     public double DrawBytesPerFrame { get; init; }
     public double UiBytesPerFrame { get; init; }
 
+    /// <summary>Mean time of the renderer's draws per frame (stepping the scene and the buffer swap not included).</summary>
+    public double DrawMs { get; init; }
+
     /// <summary>The renderer's part of the figures, read when the timed frames are done.</summary>
     public WindowBenchResult WithRender(RenderStats stats, long allocatedBytes)
     {
@@ -31,12 +34,13 @@ public sealed record WindowBenchResult(
             BytesPerFrame = allocatedBytes / frames,
             DrawBytesPerFrame = stats.DrawBytes / frames,
             UiBytesPerFrame = stats.UiBytes / frames,
+            DrawMs = stats.DrawMs / frames,
         };
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"{Name}: median {MedianMs:0.00} ms/frame ({1000 / MedianMs:0} fps), p90 {P90Ms:0.00} ms, p99 {P99Ms:0.00} ms, " +
         $"up to {MaxLiveBalls} live balls, {SetupNote}, over {Frames} frames at {Width}x{Height}, vsync off, uncapped; " +
-        $"{MeshDraws} mesh draws ({MergedPieces} pieces merged, {MovingPieces} one by one), {TextDraws} text draws; " +
+        $"drawing {DrawMs:0.00} ms/frame (mean, swap not included), {MeshDraws} mesh draws ({MergedPieces} pieces merged, {MovingPieces} one by one), {TextDraws} text draws; " +
         $"allocated {BytesPerFrame:0} B/frame (drawing {DrawBytesPerFrame:0}, interface {UiBytesPerFrame:0})");
 }

@@ -26,16 +26,21 @@ public sealed class RenderStats
     /// <summary>Of <see cref="DrawBytes"/>, the part that painting the interface allocated.</summary>
     public long UiBytes { get; private set; }
 
+    /// <summary>Time spent in the renderer's draws since <see cref="Reset"/> (the buffer swap not included), ms.</summary>
+    public double DrawMs { get; private set; }
+
     public void Reset()
     {
         Frames = 0;
+        DrawMs = 0;
         DrawBytes = 0;
         UiBytes = 0;
     }
 
-    internal void AddFrame(long drawBytes, long uiBytes)
+    internal void AddFrame(long drawBytes, long uiBytes, double drawMs)
     {
         Frames++;
+        DrawMs += drawMs;
         DrawBytes += drawBytes;
         UiBytes += uiBytes;
     }

@@ -52,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Scene scene)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var cam = CameraRig.Build(scene, out float near, out float far);
         lights.Gather(scene);
@@ -86,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
         Painter.EndFrame();
         Stats.TextDraws = textDraws;
         long end = GC.GetAllocatedBytesForCurrentThread();
-        Stats.AddFrame(end - allocated, end - uiFrom);
+        Stats.AddFrame(end - allocated, end - uiFrom, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     private static void DrawSky(Vector2 screen, RlColor top, RlColor bottom)
