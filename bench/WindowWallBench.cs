@@ -7,13 +7,20 @@ namespace Dropworks.Bench;
 /// <summary>
 /// The game wall with everything open (<see cref="WallSetup"/>) in the real window: start-up, 20 s of game time
 /// to fill up, then 600 frames timed with drawing, vsync off and uncapped. Needs a display (or
-/// <c>xvfb-run -a</c>). Saves go to a fresh temporary folder, never to the player's.
+/// <c>xvfb-run -a</c>). Saves go to a fresh temporary folder, never to the player's. Args: generator intervals in
+/// seconds, one window run each (default: the generators' fastest); shorter intervals crowd the wall with balls.
 /// </summary>
 public sealed class WindowWallBench : IBench
 {
     public string Name => "window-wall";
 
     public void Run(string[] args)
+    {
+        float?[] intervals = args.Length > 0 ? [.. args.Select(a => (float?)float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))] : [null];
+        foreach (float? interval in intervals) RunOnce(interval);
+    }
+
+    private void RunOnce(float? interval)
     {
         string dir = Directory.CreateTempSubdirectory("dropworks-bench-").FullName;
         try
@@ -25,7 +32,7 @@ public sealed class WindowWallBench : IBench
                 {
                     Name = Name,
                     Started = WallSetup.Started,
-                    Apply = () => $"generators every {WallSetup.OpenEverything():0.00} s",
+                    Apply = () => $"generators every {WallSetup.OpenEverything(interval):0.00} s",
                     Report = r => Console.WriteLine(r),
                 },
             };

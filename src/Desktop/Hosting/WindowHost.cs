@@ -251,6 +251,8 @@ internal sealed partial class WindowHost : IDisposable
         var times = new FrameTimes(bench.Frames);
         var sw = new Stopwatch();
         int live = 0;
+        renderer.Stats.Reset();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < bench.Frames && !Raylib.WindowShouldClose(); f++)
         {
             sw.Restart();
@@ -260,7 +262,7 @@ internal sealed partial class WindowHost : IDisposable
             live = Math.Max(live, scene.Physics.LiveDynamicCount);
         }
         var result = new WindowBenchResult(bench.Name, note, times.Median, times.Percentile(0.9), times.Percentile(0.99), live,
-            times.Count, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            times.Count, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).WithRender(renderer.Stats, GC.GetAllocatedBytesForCurrentThread() - allocated);
         Log.Info(result.ToString());
         bench.Report?.Invoke(result);
         return 0;

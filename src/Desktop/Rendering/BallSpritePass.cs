@@ -49,7 +49,7 @@ internal sealed class BallSpritePass : IDisposable
         lighting.Apply(lights);
     }
 
-    public void Draw(Camera3D cam, IReadOnlyList<MeshRenderer> balls, SceneLights lights)
+    public void Draw(Camera3D cam, List<MeshRenderer> balls, SceneLights lights)
     {
         if (balls.Count == 0) return;
         var tex = sprite.Texture;
@@ -59,8 +59,9 @@ internal sealed class BallSpritePass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(cutout);
-        foreach (var b in balls)
+        for (int i = 0; i < balls.Count; i++)
         {
+            var b = balls[i];
             var t = b.Transform;
             var pos = b.Offset == Vector3.Zero ? t.Position : t.TransformPoint(b.Offset);
             float d = b.Size.X * t.LossyScale.X;

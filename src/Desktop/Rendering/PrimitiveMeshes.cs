@@ -14,7 +14,10 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private readonly Dictionary<BuiltKey, Mesh> built = [];
 
-    private readonly record struct BuiltKey(PrimitiveShape Shape, Vector3 Size, float Radius, object? Outline, RlColor Top, RlColor Bottom);
+    // Colours packed: raylib's colour has no equality of its own and would be boxed at every look-up.
+    private readonly record struct BuiltKey(PrimitiveShape Shape, Vector3 Size, float Radius, object? Outline, uint Top, uint Bottom);
+
+    private static uint Pack(RlColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
     public PrimitiveMeshes()
     {
@@ -31,6 +34,9 @@ internal sealed class PrimitiveMeshes : IDisposable
     public Mesh Cylinder { get; }
     public Mesh Plane { get; }
     public Mesh Torus { get; }
+
+    /// <summary>Bumped whenever built meshes are unloaded, so copies kept of their vertices are dropped too.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>Whether the renderer's mesh carries its colours itself (a gradient): draw it with a white material.</summary>
     public static bool HasVertexColours(MeshRenderer m) => m.BottomColor is not null && m.Shape is PrimitiveShape.Box or PrimitiveShape.RoundedBox;
@@ -73,7 +79,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         var white = new RlColor(255, 255, 255, 255);
         var top = m.BottomColor is null ? white : m.Color.ToRaylib();
         var bottom = m.BottomColor?.ToRaylib() ?? white;
-        var key = new BuiltKey(PrimitiveShape.RoundedBox, size, r, null, top, bottom);
+        var key = new BuiltKey(PrimitiveShape.RoundedBox, size, r, null, Pack(top), Pack(bottom));
         if (built.TryGetValue(key, out var mesh)) return mesh;
         Vector2[][] outline = [ShapeMeshBuilder.RoundedRect(size.X, size.Y, r)];
         return Keep(key, ShapeMeshBuilder.Extrude(outline, size.Z, top, bottom, -size.Y / 2, size.Y / 2));
@@ -82,7 +88,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     private Mesh BuiltPrism(IReadOnlyList<Vector2[]> outline)
     {
         var white = new RlColor(255, 255, 255, 255);
-        var key = new BuiltKey(PrimitiveShape.Prism, Vector3.One, 0, outline, white, white);
+        var key = new BuiltKey(PrimitiveShape.Prism, Vector3.One, 0, outline, Pack(white), Pack(white));
         if (built.TryGetValue(key, out var mesh)) return mesh;
         return Keep(key, ShapeMeshBuilder.Extrude(outline, 1f, white, white, 0, 0));
     }
@@ -93,6 +99,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         {
             foreach (var old in built.Values) Raylib.UnloadMesh(old);
             built.Clear();
+            Generation++;
         }
         built[key] = mesh;
         return mesh;

@@ -30,8 +30,10 @@ internal sealed class SceneLights
         SunIntensity = DefaultSunIntensity;
         PointCount = 0;
         bool sunFound = false;
-        foreach (var l in render.Lights)
+        var all = render.Lights;
+        for (int i = 0; i < all.Count; i++)
         {
+            var l = all[i];
             if (!l.Enabled || l.IsDestroyed || !l.GameObject.ActiveInHierarchy) continue;
             if (l.Type == LightType.Directional)
             {
@@ -66,6 +68,21 @@ internal sealed class SceneLights
             sum += PointColor[i] * (PointIntensity[i] * k * k * 0.5f);
         }
         return sum;
+    }
+
+    /// <summary>Changes when any point light moves, changes or comes and goes.</summary>
+    public int PointLightsHash()
+    {
+        var h = new HashCode();
+        h.Add(PointCount);
+        for (int i = 0; i < PointCount; i++)
+        {
+            h.Add(PointPosition[i]);
+            h.Add(PointColor[i]);
+            h.Add(PointIntensity[i]);
+            h.Add(PointRange[i]);
+        }
+        return h.ToHashCode();
     }
 
     /// <summary>Changes when what the pre-lit ball sprite shows changes.</summary>

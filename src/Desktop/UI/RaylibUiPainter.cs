@@ -9,6 +9,12 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
     private readonly Stack<RectF> clips = new();
     private Vector2[] scratch = new Vector2[64];
 
+    // The interface's outline: eight directions round a circle, as the widget tree asks for it.
+    private static readonly Vector2[] OutlineDirections = [.. Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)))];
+
+    /// <summary>Where outlined text is kept as textures; without one it is drawn pass by pass.</summary>
+    public OutlinedTextCache? TextCache { get; init; }
+
     public FontSet Fonts => fonts;
 
     /// <summary>Screen pixels per window pixel (2 on a dense display): curves get the segments their drawn size needs.</summary>
@@ -76,6 +82,19 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
         fonts.Draw(text, position, fontSize, color.ToRaylib());
     }
 
+    public void DrawTextOutlined(string text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return;
+        if (TextCache is null)
+        {
+            for (int i = 0; i < OutlineDirections.Length; i++) DrawText(text, position + OutlineDirections[i] * outlineWidth, fontSize, outlineColor);
+            DrawText(text, position, fontSize, color);
+            return;
+        }
+        TextCache.Draw(text, position, fontSize, color.A > 0 ? color : Color.Clear, outlineColor.A > 0 ? outlineColor : Color.Clear,
+    outlineWidth, OutlineDirections, clipped: clips.Count > 0);
+    }
+
     // Raylib's own rule for a quarter circle (at most half a pixel off the true curve), for the radius as drawn.
     private static int CornerSegments(float radiusPixels)
     {
@@ -113,7 +132,7 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
         EnsureScratch(4 * (perCorner + 1));
         var c = rect.Center;
         float hw = rect.Width / 2 - r, hh = rect.Height / 2 - r;
-        Vector2[] corners = [new(hw, -hh), new(hw, hh), new(-hw, hh), new(-hw, -hh)];
+        Span<Vector2> corners = [new(hw, -hh), new(hw, hh), new(-hw, hh), new(-hw, -hh)];
         float rot = rotationDeg * MathF.PI / 180f;
         float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
         int n = 0;
