@@ -70,15 +70,21 @@ internal sealed class PacingRun
 
     /// <summary>
     /// The longest stretch between <paramref name="from"/> and <paramref name="to"/> (seconds) with nothing new: no
-    /// unit opened, no first collect of a kind of reward, no first base upgrade.
+    /// unit opened and no first appearance of a kind of reward (the first bonus, gift or offline collect, the first
+    /// base upgrade, the first design bought). Later rewards of a kind already seen are not new.
     /// </summary>
-    public double LongestNewGap(double from, double to)
+    public double LongestNewGap(double from, double to) => LongestGap(News(), from, Math.Min(to, Minutes.Count * 60.0));
+
+    /// <summary>When each new thing came (seconds): every unit opened after the start, and each kind of reward's first row.</summary>
+    public List<double> News()
     {
         var news = UnitOpen.Values.Where(t => t > 0).ToList();
         news.AddRange(Rewards.GroupBy(r => r.Kind).Select(g => g.Min(r => r.Seconds)));
-        if (Minutes.FirstOrDefault(m => m.GemsSpent > 0) is { } upgrade) news.Add(upgrade.Number * 60.0 - 30);
-        return LongestGap(news, from, Math.Min(to, Minutes.Count * 60.0));
+        return news;
     }
+
+    /// <summary>When the first base upgrade was bought (seconds), or null.</summary>
+    public double? FirstUpgrade() => Rewards.FirstOrDefault(r => r.Kind == AutoplayReward.UpgradeKind)?.Seconds;
 
     /// <summary>The longest stretch from <paramref name="from"/> without a unit opening, until the last one opened.</summary>
     public double LongestUnitGapAfter(double from)
@@ -90,7 +96,10 @@ internal sealed class PacingRun
 
     public double LongestPurchaseGap(double to) => LongestGap([.. Purchases.Select(p => p.Seconds)], 0, Math.Min(to, Minutes.Count * 60.0));
 
-    /// <summary>Coins earned per second in minute <paramref name="minute"/>: the balance's change plus what was spent, less rewards collected.</summary>
+    /// <summary>
+    /// Coins earned per second in minute <paramref name="minute"/>: the balance's change plus what was spent, less
+    /// rewards collected (a design bought for coins is a negative row there, so it counts as spent).
+    /// </summary>
     public BigInteger? IncomePerSecond(int minute)
     {
         if (minute < 2 || minute > Minutes.Count) return null;

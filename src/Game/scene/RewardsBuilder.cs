@@ -16,14 +16,14 @@ public static class RewardsBuilder
     /// away pays about 8 hours of income at the start, 0.4 at one hour and 0.15 at two (a full five-hour absence
     /// still brings most of an hour of play), before the offline-earnings upgrade. See data/sheets/README.md.
     /// </summary>
-    public const int OfflineBaseRate = 500_000;
+    public const int OfflineBaseRate = 22_000;
 
     /// <summary>
     /// The special bonus pays this many times the best ball value every minute. The default of 20 paid 2 % of a
     /// minute's income at the start and 0.04 % at three hours; 1 000 pays about a minute of income in the first
     /// minutes, a tenth at one hour. More would double the early income and hurry the first unlocks.
     /// </summary>
-    public const float BonusGetRate = 1_000f;
+    public const float BonusGetRate = 3_000f;
 
     public static void Build(Scene scene, Transform managers)
     {

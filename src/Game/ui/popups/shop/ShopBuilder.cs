@@ -41,7 +41,7 @@ internal static class ShopBuilder
     /// pays about a minute of income (5 000 coins: gate 1 at once); with the default of 35 it paid a twelfth of
     /// that. Far more would buy the first quarter hour's units at the first second (see data/sheets/README.md).
     /// </summary>
-    public const float FreeGiftGetRate = 500f;
+    public const float FreeGiftGetRate = 4_000f;
 
     private static UI_FreeGiftCont BuildGift(UiRoot ui, UiNode panel)
     {
