@@ -89,6 +89,8 @@ public sealed class PacingBench : IBench
         Console.WriteLine(Row("income at the end (coins/s)", r => r.IncomePerSecond(r.Minutes.Count) is { } v ? Big(v) : "-"));
         foreach (string kind in new[] { "bonus", "gift", "offline" })
             Console.WriteLine(Row($"{kind}: collects, least / median worth (min of income)", r => r.RewardWorth(kind)));
+        foreach (int minute in new[] { 5, 30, 60, 120, 240, 480, 1440 })
+            Console.WriteLine(Row($"bonus at minute {minute}, in minutes of income", r => F(r.RewardWorthAt("bonus", minute))));
         var values = PacingRun.ReadValueRows();
         foreach (int minute in new[] { 2, 10, 60, 120, 240, 480, 1440 })
             Console.WriteLine(Row($"offline: 1 h away pays, in hours of income (min {minute})", r => r.IncomePerSecond(minute) is { } v && v > 0
@@ -101,6 +103,9 @@ public sealed class PacingBench : IBench
         }))));
         Console.WriteLine(Row("parameters at their maximum at the end", r => r.AtMax(maxima).Count.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine(Row("first parameter at its maximum (h)  [>= 24]", r => r.AtMax(maxima).Count > 0 ? F(r.AtMax(maxima).Min(p => p.Seconds) / 3600) : "-"));
+        foreach (var r in runs)
+            Console.WriteLine($"{r.Name} levels reached (of the last): " + string.Join("; ", r.LevelsReached(maxima).GroupBy(l => (l.Key.Kind, l.Key.Index))
+                .Select(g => $"{Short(g.Key.Kind)}{g.Key.Index} " + string.Join(' ', g.Select(l => $"{l.Key.Param} {l.Value}/{maxima[l.Key]}")))));
         foreach (var r in runs)
             Console.WriteLine($"{r.Name} first of each kind of reward (min): " + string.Join(", ", r.Rewards.GroupBy(w => w.Kind)
                 .Select(g => (g.Key, g.Min(w => w.Seconds))).OrderBy(k => k.Item2).Select(k => $"{k.Key} {k.Item2 / 60:0.0}")));

@@ -64,6 +64,16 @@ internal sealed class PacingRun
         Rows(Path.Combine(ShippedData.DefaultDirectory, "sheets", "Parameter_Generator.csv")).Where(c => c[1] == "Value")
             .ToDictionary(c => I(c[0]), c => (D(c[5]), D(c[6])));
 
+    /// <summary>The level each parameter reached (unlocks count as level 1), by kind, unit and parameter.</summary>
+    public SortedDictionary<(string Kind, int Index, string Param), int> LevelsReached(Dictionary<(string Kind, int Index, string Param), int> maxima)
+    {
+        var levels = new SortedDictionary<(string, int, string), int>();
+        foreach (var key in maxima.Keys.Where(k => UnitOpen.ContainsKey((k.Kind, k.Index)))) levels[key] = 1;
+        foreach (var p in Purchases.Where(p => p.Param != AutoplayPurchase.UnlockName))
+            levels[(p.Kind, p.Index, p.Param)] = Math.Max(p.Level, levels.GetValueOrDefault((p.Kind, p.Index, p.Param)));
+        return levels;
+    }
+
     /// <summary>The purchases that took a parameter to its last level.</summary>
     public List<Purchase> AtMax(Dictionary<(string Kind, int Index, string Param), int> maxima) =>
         [.. Purchases.Where(p => maxima.TryGetValue((p.Kind, p.Index, p.Param), out int max) && p.Level >= max)];
@@ -122,6 +132,15 @@ internal sealed class PacingRun
         if (worth.Count == 0) return $"{Rewards.Count(r => r.Kind == kind)}";
         worth.Sort();
         return string.Create(CultureInfo.InvariantCulture, $"{worth.Count}: {worth[0]:0.00}/{worth[worth.Count / 2]:0.00}");
+    }
+
+    /// <summary>What the first reward of a kind collected at or after <paramref name="minute"/> was worth in minutes of income then (null: none).</summary>
+    public double? RewardWorthAt(string kind, int minute)
+    {
+        var r = Rewards.FirstOrDefault(r => r.Kind == kind && r.Seconds >= (minute - 1) * 60.0);
+        if (r is null) return null;
+        int at = Math.Clamp((int)(r.Seconds / 60), 2, Math.Max(2, Minutes.Count));
+        return IncomePerSecond(at) is { } income && income > 0 ? (double)r.Coins / ((double)income * 60) : null;
     }
 
     private static double LongestGap(List<double> times, double from, double to)
