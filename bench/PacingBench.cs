@@ -89,10 +89,10 @@ public sealed class PacingBench : IBench
         Console.WriteLine(Row("income at the end (coins/s)", r => r.IncomePerSecond(r.Minutes.Count) is { } v ? Big(v) : "-"));
         foreach (string kind in new[] { "bonus", "gift", "offline" })
             Console.WriteLine(Row($"{kind}: collects, least / median worth (min of income)", r => r.RewardWorth(kind)));
-        foreach (int minute in new[] { 5, 30, 60, 120, 240, 480, 1440 })
+        foreach (int minute in new[] { 5, 30, 60, 120, 240, 480, 720, 1400 })
             Console.WriteLine(Row($"bonus at minute {minute}, in minutes of income", r => F(r.RewardWorthAt("bonus", minute))));
         var values = PacingRun.ReadValueRows();
-        foreach (int minute in new[] { 2, 10, 60, 120, 240, 480, 1440 })
+        foreach (int minute in new[] { 2, 10, 60, 120, 240, 480, 720, 1400 })
             Console.WriteLine(Row($"offline: 1 h away pays, in hours of income (min {minute})", r => r.IncomePerSecond(minute) is { } v && v > 0
                 ? F(r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate / ((double)v * 3600)) : "-"));
         Console.WriteLine(Row("gems earned / spent", r => $"{r.Minutes.Sum(m => m.GemsEarned)}/{r.Minutes.Sum(m => m.GemsSpent)}"));
