@@ -82,15 +82,17 @@ public sealed class PacingBench : IBench
             Console.WriteLine(Row($"machine {k} opens after generator {k} (min) [<= 0]", r => r.UnitOpen.TryGetValue(("Area", k), out double a) && r.UnitOpen.TryGetValue(("Generator", k), out double g) ? F((a - g) / 60) : "-"));
         }
         Console.WriteLine(Row("charger held, 1st hour (%)  [<= 10]", r => F(100 * r.Minutes.Take(60).Select(m => m.ChargerHeld).DefaultIfEmpty().Average())));
-        Console.WriteLine(Row("first base upgrade (min)  [<= 10]", r => r.Minutes.FirstOrDefault(m => m.GemsSpent > 0)?.Number.ToString(CultureInfo.InvariantCulture) ?? "-"));
+        Console.WriteLine(Row("first base upgrade (min)  [<= 10]", r => F(r.FirstUpgrade() / 60)));
         Console.WriteLine(Row("purchases in the 1st hour", r => r.Purchases.Count(p => p.Seconds < 3600).ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine(Row("longest time without a purchase, 1st hour (s)", r => F(r.LongestPurchaseGap(3600))));
         Console.WriteLine(Row("income at minute 60 (coins/s)", r => r.IncomePerSecond(60) is { } v ? Big(v) : "-"));
         Console.WriteLine(Row("income at the end (coins/s)", r => r.IncomePerSecond(r.Minutes.Count) is { } v ? Big(v) : "-"));
         foreach (string kind in new[] { "bonus", "gift", "offline" })
             Console.WriteLine(Row($"{kind}: collects, least / median worth (min of income)", r => r.RewardWorth(kind)));
+        foreach (int minute in new[] { 5, 30, 60, 120, 240, 480, 720, 1400 })
+            Console.WriteLine(Row($"bonus at minute {minute}, in minutes of income", r => F(r.RewardWorthAt("bonus", minute))));
         var values = PacingRun.ReadValueRows();
-        foreach (int minute in new[] { 2, 10, 60, 120, 240, 480, 1440 })
+        foreach (int minute in new[] { 2, 10, 60, 120, 240, 480, 720, 1400 })
             Console.WriteLine(Row($"offline: 1 h away pays, in hours of income (min {minute})", r => r.IncomePerSecond(minute) is { } v && v > 0
                 ? F(r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate / ((double)v * 3600)) : "-"));
         Console.WriteLine(Row("gems earned / spent", r => $"{r.Minutes.Sum(m => m.GemsEarned)}/{r.Minutes.Sum(m => m.GemsSpent)}"));
@@ -101,6 +103,12 @@ public sealed class PacingBench : IBench
         }))));
         Console.WriteLine(Row("parameters at their maximum at the end", r => r.AtMax(maxima).Count.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine(Row("first parameter at its maximum (h)  [>= 24]", r => r.AtMax(maxima).Count > 0 ? F(r.AtMax(maxima).Min(p => p.Seconds) / 3600) : "-"));
+        foreach (var r in runs)
+            Console.WriteLine($"{r.Name} levels reached (of the last): " + string.Join("; ", r.LevelsReached(maxima).GroupBy(l => (l.Key.Kind, l.Key.Index))
+                .Select(g => $"{Short(g.Key.Kind)}{g.Key.Index} " + string.Join(' ', g.Select(l => $"{l.Key.Param} {l.Value}/{maxima[l.Key]}")))));
+        foreach (var r in runs)
+            Console.WriteLine($"{r.Name} first of each kind of reward (min): " + string.Join(", ", r.Rewards.GroupBy(w => w.Kind)
+                .Select(g => (g.Key, g.Min(w => w.Seconds))).OrderBy(k => k.Item2).Select(k => $"{k.Key} {k.Item2 / 60:0.0}")));
         foreach (var r in runs)
             Console.WriteLine($"{r.Name} units opened (min): " + string.Join(", ", r.UnitOpen.OrderBy(u => u.Value).Select(u => $"{Short(u.Key.Kind)}{u.Key.Index} {u.Value / 60:0.0}")));
     }

@@ -64,21 +64,37 @@ internal sealed class PacingRun
         Rows(Path.Combine(ShippedData.DefaultDirectory, "sheets", "Parameter_Generator.csv")).Where(c => c[1] == "Value")
             .ToDictionary(c => I(c[0]), c => (D(c[5]), D(c[6])));
 
+    /// <summary>The level each parameter reached (unlocks count as level 1), by kind, unit and parameter.</summary>
+    public SortedDictionary<(string Kind, int Index, string Param), int> LevelsReached(Dictionary<(string Kind, int Index, string Param), int> maxima)
+    {
+        var levels = new SortedDictionary<(string, int, string), int>();
+        foreach (var key in maxima.Keys.Where(k => UnitOpen.ContainsKey((k.Kind, k.Index)))) levels[key] = 1;
+        foreach (var p in Purchases.Where(p => p.Param != AutoplayPurchase.UnlockName))
+            levels[(p.Kind, p.Index, p.Param)] = Math.Max(p.Level, levels.GetValueOrDefault((p.Kind, p.Index, p.Param)));
+        return levels;
+    }
+
     /// <summary>The purchases that took a parameter to its last level.</summary>
     public List<Purchase> AtMax(Dictionary<(string Kind, int Index, string Param), int> maxima) =>
         [.. Purchases.Where(p => maxima.TryGetValue((p.Kind, p.Index, p.Param), out int max) && p.Level >= max)];
 
     /// <summary>
     /// The longest stretch between <paramref name="from"/> and <paramref name="to"/> (seconds) with nothing new: no
-    /// unit opened, no first collect of a kind of reward, no first base upgrade.
+    /// unit opened and no first appearance of a kind of reward (the first bonus, gift or offline collect, the first
+    /// base upgrade, the first design bought). Later rewards of a kind already seen are not new.
     /// </summary>
-    public double LongestNewGap(double from, double to)
+    public double LongestNewGap(double from, double to) => LongestGap(News(), from, Math.Min(to, Minutes.Count * 60.0));
+
+    /// <summary>When each new thing came (seconds): every unit opened after the start, and each kind of reward's first row.</summary>
+    public List<double> News()
     {
         var news = UnitOpen.Values.Where(t => t > 0).ToList();
         news.AddRange(Rewards.GroupBy(r => r.Kind).Select(g => g.Min(r => r.Seconds)));
-        if (Minutes.FirstOrDefault(m => m.GemsSpent > 0) is { } upgrade) news.Add(upgrade.Number * 60.0 - 30);
-        return LongestGap(news, from, Math.Min(to, Minutes.Count * 60.0));
+        return news;
     }
+
+    /// <summary>When the first base upgrade was bought (seconds), or null.</summary>
+    public double? FirstUpgrade() => Rewards.FirstOrDefault(r => r.Kind == AutoplayReward.UpgradeKind)?.Seconds;
 
     /// <summary>The longest stretch from <paramref name="from"/> without a unit opening, until the last one opened.</summary>
     public double LongestUnitGapAfter(double from)
@@ -90,7 +106,10 @@ internal sealed class PacingRun
 
     public double LongestPurchaseGap(double to) => LongestGap([.. Purchases.Select(p => p.Seconds)], 0, Math.Min(to, Minutes.Count * 60.0));
 
-    /// <summary>Coins earned per second in minute <paramref name="minute"/>: the balance's change plus what was spent, less rewards collected.</summary>
+    /// <summary>
+    /// Coins earned per second in minute <paramref name="minute"/>: the balance's change plus what was spent, less
+    /// rewards collected (a design bought for coins is a negative row there, so it counts as spent).
+    /// </summary>
     public BigInteger? IncomePerSecond(int minute)
     {
         if (minute < 2 || minute > Minutes.Count) return null;
@@ -113,6 +132,15 @@ internal sealed class PacingRun
         if (worth.Count == 0) return $"{Rewards.Count(r => r.Kind == kind)}";
         worth.Sort();
         return string.Create(CultureInfo.InvariantCulture, $"{worth.Count}: {worth[0]:0.00}/{worth[worth.Count / 2]:0.00}");
+    }
+
+    /// <summary>What the first reward of a kind collected at or after <paramref name="minute"/> was worth in minutes of income then (null: none).</summary>
+    public double? RewardWorthAt(string kind, int minute)
+    {
+        var r = Rewards.FirstOrDefault(r => r.Kind == kind && r.Seconds >= (minute - 1) * 60.0);
+        if (r is null) return null;
+        int at = Math.Clamp((int)(r.Seconds / 60), 2, Math.Max(2, Minutes.Count));
+        return IncomePerSecond(at) is { } income && income > 0 ? (double)r.Coins / ((double)income * 60) : null;
     }
 
     private static double LongestGap(List<double> times, double from, double to)

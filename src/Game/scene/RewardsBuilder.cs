@@ -10,20 +10,19 @@ namespace Dropworks.Game;
 public static class RewardsBuilder
 {
     /// <summary>
-    /// Coins per hour away per unit of the best ball value M. Income grows faster than M (gates, drop intervals and
-    /// generators add to it), so a rate linear in M overpays early and underpays late: measured with the autoplay,
-    /// one hour away at 2 000 000 paid 33 hours of income at minute 2 and 0.6 at two hours. At 500 000 an hour
-    /// away pays about 8 hours of income at the start, 0.4 at one hour and 0.15 at two (a full five-hour absence
-    /// still brings most of an hour of play), before the offline-earnings upgrade. See data/sheets/README.md.
+    /// Coins per hour away per unit of the best ball value M. The sheets make income grow mostly through M, so a
+    /// rate in M keeps its worth: measured with the autoplay, an hour away pays about an hour of income at the
+    /// start, 0.3 at two hours and 0.1 after half a day, before the offline-earnings upgrade (at 500 000 it paid
+    /// 10 to 15 hours at the start). See data/sheets/README.md.
     /// </summary>
-    public const int OfflineBaseRate = 500_000;
+    public const int OfflineBaseRate = 22_000;
 
     /// <summary>
-    /// The special bonus pays this many times the best ball value every minute. The default of 20 paid 2 % of a
-    /// minute's income at the start and 0.04 % at three hours; 1 000 pays about a minute of income in the first
-    /// minutes, a tenth at one hour. More would double the early income and hurry the first unlocks.
+    /// The special bonus pays this many times the best ball value every minute: at least 1.28 minutes of income at
+    /// every collect of a measured day, and several while the first gate is still closed. At 1 000 it fell to a
+    /// few hundredths of a minute after the first hour.
     /// </summary>
-    public const float BonusGetRate = 1_000f;
+    public const float BonusGetRate = 3_000f;
 
     public static void Build(Scene scene, Transform managers)
     {

@@ -52,15 +52,55 @@ public sealed class ShippedDataTests : IDisposable
     }
 
     [Fact]
-    public void The_first_gate_opens_within_the_first_minute_of_play()
+    public void A_new_game_can_pay_for_its_cheapest_purchase_within_20_seconds()
     {
-        // Generator 1 at level 1 with every gate closed pays value × 15 per ball at the first closed gate.
+        // Generator 1 and machine 1 open at level 1, every gate closed: each ball pays value × 15 at the closed gate 1.
         var world = ShippedData.Load().WorldParameter;
-        world.levelSource = new FakeLevels().Set(WorldObjectType.Generator, 1, ParamType.Duration, 1).Set(WorldObjectType.Generator, 1, ParamType.Value, 1);
+        var levels = new FakeLevels();
+        foreach (var row in world.Get_ParameterAll(WorldObjectType.Generator, 1)) levels.Set(WorldObjectType.Generator, 1, row.type, 1);
+        foreach (var row in world.Get_ParameterAll(WorldObjectType.Area, 1)) levels.Set(WorldObjectType.Area, 1, row.type, 1);
+        world.levelSource = levels;
+        var prices = new LevelPrices(world);
         var (duration, value) = world.Get_ParameterBall_Calc(1);
         double coinsPerSecond = value * 15 / duration;
-        var unlock = world.Get_Parameter_AllCalc(WorldObjectType.Gate, 1, ParamType.Rate).cost;
-        Assert.InRange((double)unlock / coinsPerSecond, 1, 60);
+        var offers = new[] { WorldObjectType.Generator, WorldObjectType.Area, WorldObjectType.Gate }
+            .SelectMany(kind => prices.Offers(kind, world.Get_ParamArayMaxIndex(kind)));
+        var cheapest = LevelPrices.Cheapest(offers);
+        Assert.InRange((double)cheapest / coinsPerSecond, 1, 20);
+    }
+
+    [Fact]
+    public void Every_level_of_every_parameter_changes_what_it_governs_by_at_least_one_percent()
+    {
+        // A drop interval governs the drop rate, an energy use the drain: a shorter interval or a lower use counts.
+        var world = ShippedData.Load().WorldParameter;
+        foreach (var kind in new[] { WorldObjectType.Generator, WorldObjectType.Area, WorldObjectType.Gate })
+        {
+            for (int index = 1; index <= world.Get_ParamArayMaxIndex(kind); index++)
+            {
+                foreach (var row in world.Get_ParameterAll(kind, index))
+                {
+                    for (int level = 1; level < row.max; level++)
+                    {
+                        world.levelSource = new FakeLevels().Set(kind, index, row.type, level);
+                        var (_, now, next, _) = world.Get_Parameter_AllCalc(kind, index, row.type);
+                        double change = Math.Max(next / now, now / next) - 1;
+                        Assert.True(change >= 0.01, $"{kind} {index} {row.type} level {level} -> {level + 1} changes it by {change:P2}");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Each_machine_unlocks_for_less_than_the_generator_that_feeds_it()
+    {
+        // Balls of a generator whose machine is still closed drop down the bypass tube, off the gates.
+        var world = ShippedData.Load().WorldParameter;
+        world.levelSource = new FakeLevels();
+        var prices = new LevelPrices(world);
+        for (int index = 2; index <= world.Get_ParamArayMaxIndex(WorldObjectType.Generator); index++)
+            Assert.True(prices.UnlockPrice(WorldObjectType.Area, index) < prices.UnlockPrice(WorldObjectType.Generator, index), $"machine {index}");
     }
 
     public static TheoryData<string, string, string> BrokenFiles => new()

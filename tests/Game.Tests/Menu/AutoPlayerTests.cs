@@ -12,7 +12,11 @@ public sealed class AutoPlayerTests
         game.Game.Events.ev_coinMod.Add(() => lowest = BigInteger.Min(lowest, game.Loader.Get_Coin()));
         AutoPlayer player;
         using (game.Game.Scene.DeferActivation())
+        {
             player = game.Game.Scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+            // The autoplay collects the bonus as a player would; early on it pays most of the income.
+            game.Game.Scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
+        }
 
         game.Host.RunSeconds(30 * 60);
 

@@ -30,7 +30,7 @@ public sealed class BaseUpgradeTests
     {
         using var game = new ProgressionGame(Levels((1, 2), (GameSpeed, 3), (4, 10), (6, 1)));
         var m = BaseUpgradeManager.Inst;
-        Assert.Equal(1.2f, m.param_coinRate);
+        Assert.Equal(1.1f, m.param_coinRate);
         Assert.Equal(1.15f, m.param_gameTimerRate);
         Assert.Equal(1.15f, game.Scene.Time.TimeScale);
         Assert.Equal(3f, m.param_energyMaxRate);
@@ -46,13 +46,13 @@ public sealed class BaseUpgradeTests
         using var game = new ProgressionGame(Levels((1, 99)));
         Assert.Contains(log.Lines(LogLevel.Warning), l => l.Contains("level 99 of base upgrade 1 is beyond its last level 20", StringComparison.Ordinal));
         Assert.Equal(20, game.Loader.saveData_loaded.levelData_baseUpgrade.Single(e => e.index == 1).level);
-        Assert.Equal(3f, BaseUpgradeManager.Inst.param_coinRate);
+        Assert.Equal(2f, BaseUpgradeManager.Inst.param_coinRate);
     }
 
     [Fact]
     public void Buying_game_speed_changes_the_time_scale_at_once_and_saves_gems_and_level()
     {
-        using var game = new ProgressionGame(gems: 100);
+        using var game = new ProgressionGame(gems: 500);
         game.OpenUpgrades();
         var row = game.Row(GameSpeed);
         Assert.Equal("105%", row.tmp_param_aft!.Text);
@@ -67,13 +67,13 @@ public sealed class BaseUpgradeTests
         Assert.Equal("<size=80%>Lv.</size> 1", row.tmp_level!.Text);
         Assert.Equal("105%", row.tmp_param_now!.Text);
         Assert.Equal("110%", row.tmp_param_aft.Text);
-        Assert.Equal("85", row.tmp_requiredGem!.Text);
-        // 50 left, the next level costs 85: the row greys out.
+        Assert.Equal("340", row.tmp_requiredGem!.Text);
+        // 300 left, the next level costs 340: the row greys out.
         Assert.False(row.isGemReady);
         Assert.False(row.button!.Enabled);
 
         var stored = SaveDocument.Read(game.Game.Memory.Get("key_playerSaveData")!);
-        Assert.Equal(50, stored.gem);
+        Assert.Equal(300, stored.gem);
         Assert.Equal(1, stored.levelData_baseUpgrade.Single(e => e.index == GameSpeed).level);
     }
 
@@ -117,10 +117,10 @@ public sealed class BaseUpgradeTests
         Assert.True(game.Host.StepUntil(() => game.Popup.currentState == UI_BaseUpgradeManager.State.Idling, 1000));
         game.Host.Step(50);
 
-        Assert.Equal(980, game.Loader.Get_Gem());
+        Assert.Equal(920, game.Loader.Get_Gem());
         Assert.Equal(1, game.SavedLevel(1));
         Assert.Equal(0, game.SavedLevel(GameSpeed));
-        Assert.Equal(1.1f, BaseUpgradeManager.Inst.param_coinRate);
+        Assert.Equal(1.05f, BaseUpgradeManager.Inst.param_coinRate);
     }
 
     [Fact]
@@ -130,9 +130,9 @@ public sealed class BaseUpgradeTests
         game.OpenUpgrades();
         Assert.All(game.Popup.list_upgradeUnits, r => Assert.False(r.button!.Enabled));
 
-        game.Game.StepUntilIdle(game.Loader.Save_Gem(40));
+        game.Game.StepUntilIdle(game.Loader.Save_Gem(130));
 
-        // Costs at level 0: 20 for coins, 50 for game speed, 30 for the others.
+        // Costs at level 0: 80 for coins, 200 for game speed, 120 for the others.
         Assert.True(game.Row(1).button!.Enabled);
         Assert.True(game.Row(3).isGemReady);
         Assert.False(game.Row(GameSpeed).isGemReady);

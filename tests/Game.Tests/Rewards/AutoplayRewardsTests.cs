@@ -22,11 +22,16 @@ public sealed class AutoplayRewardsTests
         Assert.Contains(log.Lines(LogLevel.Info), l => l.Contains($"offline collected {amount} coins for 3h / 5h", StringComparison.Ordinal));
         Assert.False(UI_Manager.Inst.mUI_OfflineEarning.IsOpen);
 
-        game.Host.RunSeconds(3 * 60);
-        Assert.Equal(3, rewards.bonusCollects);
-        Assert.Equal(3, rewards.lines.Count(l => l.Contains("bonus collected", StringComparison.Ordinal) && l.Contains("gems (BONUS 100%)", StringComparison.Ordinal)));
+        // Twelve bonuses bring at least 84 gems, enough for the cheapest base upgrade (80).
+        game.Host.RunSeconds(12 * 60);
+        Assert.Equal(12, rewards.bonusCollects);
+        Assert.Equal(12, rewards.lines.Count(l => l.Contains("bonus collected", StringComparison.Ordinal) && l.Contains("gems (BONUS 100%)", StringComparison.Ordinal)));
         Assert.True(rewards.upgradesBought >= 1, "no base upgrade bought");
         Assert.True(game.SavedLevel(1) >= 1, "coin income (the cheapest) is still at level 0");
+        // The first upgrade bought is in the rewards table at its gem price, after the collects before it.
+        var upgrade = rewards.rewardLog.First(r => r.kind == AutoplayReward.UpgradeKind);
+        Assert.Equal(-DataBase.Inst.mSO_BaseUpgrade.Get_UpgradeParam(1, 0)!.requiredGem, upgrade.gems);
+        Assert.True(upgrade.seconds > rewards.rewardLog.First(r => r.kind == "bonus").seconds);
         Assert.False(UI_Manager.Inst.mUI_PopUp_Bonus.IsOpen);
     }
 }

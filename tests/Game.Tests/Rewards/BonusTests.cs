@@ -27,13 +27,13 @@ public sealed class BonusTests : IDisposable
     private static int Flying(List<UI_GetResourceMove> pool) => pool.Count(i => i.isActive);
 
     [Fact]
-    public void The_offer_for_a_best_ball_value_of_1000_and_no_spread_is_1_000_000_coins()
+    public void The_offer_for_a_best_ball_value_of_1000_and_no_spread_is_3_000_000_coins()
     {
         Bonus.randomRate = 0f;
         RunUntilOffer();
-        Assert.Equal(1_000_000, Bonus.getCoin);
+        Assert.Equal(3_000_000, Bonus.getCoin);
         Assert.True(Popup.IsOpen);
-        Assert.Equal("1.0M", Popup.tmp_getCoin.Text);
+        Assert.Equal("3.0M", Popup.tmp_getCoin.Text);
         Assert.Equal(Bonus.getGem.ToString(System.Globalization.CultureInfo.InvariantCulture), Popup.tmp_getGem.Text);
         Assert.Equal("BONUS 100%", Popup.tmp_bonusRate.Text);
         Assert.True(Bonus.slider_gauge!.IsPulsing);

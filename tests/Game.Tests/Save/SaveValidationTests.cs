@@ -26,7 +26,7 @@ public sealed class SaveValidationTests : IDisposable
         { "{\"tutorialIndex\":-2}", "tutorialIndex -2", d => d.tutorialIndex, 0 },
         { "{\"ballDesignIndex\":999}", "ballDesignIndex 999 is not a design", d => d.ballDesignIndex, 0 },
         { "{\"ballDesignIndex\":-1}", "ballDesignIndex -1 is not a design", d => d.ballDesignIndex, 0 },
-        { "{\"levelData_ball\":[{\"index\":1,\"levelDatas\":[{\"type\":0,\"level\":2000000000}]}]}", "beyond its maximum 49", d => d.levelData_ball[0].levelDatas[0].level, 49 },
+        { "{\"levelData_ball\":[{\"index\":1,\"levelDatas\":[{\"type\":0,\"level\":2000000000}]}]}", "beyond its maximum 25", d => d.levelData_ball[0].levelDatas[0].level, 25 },
         { "{\"levelData_gate\":[{\"index\":2,\"levelDatas\":[{\"type\":20,\"level\":-7}]}]}", "level of gate 2 Rate -7", d => d.levelData_gate[0].levelDatas[0].level, 0 },
         { "{\"levelData_baseUpgrade\":[{\"index\":1,\"level\":500}]}", "beyond its last level", d => d.levelData_baseUpgrade[0].level <= 20, true },
         { "{\"energyDatas\":[{\"index\":1,\"remineEnergy\":1e39}]}", "energy of area 1 was", d => d.energyDatas[0].remineEnergy, EnergyData.Full },

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dropworks.Engine;
 
 namespace Dropworks.Game.Tests.Shop;
@@ -25,6 +26,9 @@ public sealed class AutoplayShopTests
         Assert.Equal(1, shop.designsBought);
         Assert.True(game.Loader.Get_BallDesignIsAlreadyGet(3));
         Assert.Equal(gift, game.Loader.Get_Gem());
+        // The rewards table lists the gift as collected and the design as bought, at its price.
+        Assert.Equal(["gift", AutoplayReward.DesignKind], shop.rewardLog.Select(r => r.kind));
+        Assert.Equal((BigInteger.Zero, -300), (shop.rewardLog[1].coins, shop.rewardLog[1].gems));
         game.Host.RunSeconds(2);
         Assert.False(UI_Manager.Inst.mUI_ShopManager.IsOpen);
         game.Host.RunSeconds(30);

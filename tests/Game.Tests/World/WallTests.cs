@@ -54,11 +54,11 @@ public sealed class WallTests
         var gate = WorldManager.Inst.objects_gate[0];
         Assert.Equal("CLOSE", gate.tmp_rate!.Text);
         OpenGates(1);
-        Assert.Equal("300%", gate.tmp_rate.Text);
+        Assert.Equal("200%", gate.tmp_rate.Text);
         OpenGates(1); // a second level-up never subscribes twice
         Assert.Equal(1, w.Game.Events.ev_booster_gateRate.Count);
         BoosterManager.Inst.Set_BoosterParam(BoosterType.BallValue, false);
-        Assert.Equal("150%", gate.tmp_rate.Text);
+        Assert.Equal("100%", gate.tmp_rate.Text);
     }
 
     [Fact]

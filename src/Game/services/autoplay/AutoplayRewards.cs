@@ -3,7 +3,7 @@ namespace Dropworks.Game;
 /// <summary>
 /// The autoplay player's hand on the rewards: it collects the special bonus and the offline earnings as offered
 /// when their pop-ups appear (as a player would), and spends gems on the cheapest base upgrade it can pay for.
-/// Each collect is written to the log with the pop-up's texts.
+/// Each collect is written to the log with the pop-up's texts; collects and upgrades go to the rewards table.
 /// </summary>
 public sealed class AutoplayRewards : AutoplayHand
 {
@@ -62,6 +62,7 @@ public sealed class AutoplayRewards : AutoplayHand
             return;
         }
         upgradesBought++;
+        rewardLog.Add(new AutoplayReward(played, AutoplayReward.UpgradeKind, 0, -best.upgradeParamData!.requiredGem));
         Write($"base upgrade '{best.baseUpgradeData?.upgradeName}' to level {best.level + 1} for {best.upgradeParamData!.requiredGem} gems");
         best.ClickCallBack_UpgradeCall();
         // The player's answer to the gem question, when it is asked.

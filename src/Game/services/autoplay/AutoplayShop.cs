@@ -53,6 +53,8 @@ public sealed class AutoplayShop : AutoplayHand
         var unit = shop.list_contentUnits[design.Index];
         if (unit.isAlreadyGet || !unit.CoinReadyCheck()) return;
         designsBought++;
+        bool inGems = design.coinType == RequiredCoinType.Gem;
+        rewardLog.Add(new AutoplayReward(played, AutoplayReward.DesignKind, inGems ? 0 : -design.requiredNum, inGems ? -design.requiredNum : 0));
         Write($"buys design {design.Index} '{design.designName}' for {design.requiredNum} {(design.coinType == RequiredCoinType.Gem ? "gems" : "coins")}");
         unit.OnClickCallBack_Get();
         toWear = design.Index;

@@ -37,11 +37,11 @@ internal static class ShopBuilder
     }
 
     /// <summary>
-    /// The hourly gift pays this many times the best ball value. The first gift is ready in a new game, where 500
-    /// pays about a minute of income (5 000 coins: gate 1 at once); with the default of 35 it paid a twelfth of
-    /// that. Far more would buy the first quarter hour's units at the first second (see data/sheets/README.md).
+    /// The hourly gift pays this many times the best ball value: 1.8 to 4.3 minutes of income over a measured day.
+    /// The first gift is ready in a new game and pays 40 000 coins there; far more would buy the first minutes at
+    /// the first second, and its random spread would then move the whole first hour (see data/sheets/README.md).
     /// </summary>
-    public const float FreeGiftGetRate = 500f;
+    public const float FreeGiftGetRate = 4_000f;
 
     private static UI_FreeGiftCont BuildGift(UiRoot ui, UiNode panel)
     {
