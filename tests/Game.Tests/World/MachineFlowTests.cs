@@ -29,7 +29,7 @@ public sealed class MachineFlowTests
                 if (!inMachine.TryGetValue(key, out double since)) continue;
                 float x = p.X - laneX;
                 bool passed = MathF.Abs(x) < WallLayout.ChuteHalfWidth + 0.1f && p.Y < WallLayout.ChuteBottom;
-                if (!passed && x > -WallLayout.AreaHalfWidth - 0.15f) continue;
+                if (!passed && !WallLayout.Bypassed(p)) continue;
                 inMachine.Remove(key);
                 LongestDwell = Math.Max(LongestDwell, t - since);
                 if (!passed) continue;

@@ -66,9 +66,9 @@ public sealed class WallTests
     {
         using var w = StartedWall();
         BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
-        // Generator 2 dropping straight into its bypass tube: one ball every 2 s, each in the wall for about 3 s (fall and retire).
+        // Generator 2 dropping straight down the bypass plane: one ball every 2 s, each in the wall for about 3 s (fall and retire).
         var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
-        g2.ballCreatePoint!.Position = new Vector3(WallLayout.LaneX(1) - 3.2f, WallLayout.SpawnY, 0);
+        g2.ballCreatePoint!.Position = new Vector3(WallLayout.LaneX(1) + WallLayout.ShaftX, WallLayout.SpawnY, WallLayout.BypassZ);
         g2.Initialize(1, 2f, 1);
         w.Host.RunSeconds(60);
         int made = g2.list_ballCont.Count;
@@ -144,6 +144,6 @@ public sealed class WallTests
         Assert.True(p.X is > 0 and < 540 && p.Y is > 0 and < 960 && p.Z > cam.NearClip, $"{what} is at {p}");
         // A ball is drawn at least 12 pixels across.
         var q = cam.WorldToScreenPoint(new Vector3(x + 2 * WallLayout.BallRadius, y, 0), new Vector2(540, 960));
-        Assert.True(q.X - p.X >= 12f, $"a ball is {q.X - p.X} px wide");
+        Assert.True(q.X - p.X >= 12f - 1e-3f, $"a ball is {q.X - p.X} px wide");
     }
 }

@@ -4,7 +4,7 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// Builds the machine wall: five lanes (drop shaft, funnel, exit chute, bypass tube), the stack of gates across
+/// Builds the machine wall: five lanes (drop shaft with its weir, funnel, exit chute), the stack of gates across
 /// the whole width, the floor collector, the generators with their ball template, and the lights. Every solid
 /// part is a static box whose drawn mesh is the same box.
 /// </summary>
@@ -134,25 +134,32 @@ public static class WallBuilder
         LanePanels(scene, parts, midX, width);
         // Thick enough that a ball fired upwards out of an over-full shaft cannot pass through it in one step.
         Box(scene, parts, "Ceiling", new Vector3(midX, top + CeilingThickness / 2, 0), new Vector3(width, CeilingThickness, WallLayout.Depth), WallColor);
-        Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
+        // The floor reaches back to the bypass plane, so spilled balls land on it too.
+        float floorDepth = WallLayout.Depth / 2f - (WallLayout.BypassZ - WallLayout.Depth / 2f);
+        float floorZ = WallLayout.BypassZ / 2f;
+        Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, floorZ), new Vector3(width, 0.5f, floorDepth), WallColor);
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             float x = WallLayout.LaneX(i);
             var lane = scene.CreateObject($"Lane{i + 1}", parts).Transform;
             lanes.Add(lane);
-            // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
-            // the gate columns they are the pillars that keep bypass balls off the bands.
-            Column(scene, lane, "Wall", x - 3.825f, top, bottom);
-            // A window in the divider above the weir lip: once the machine's holding place is full, balls spill
-            // into the bypass tube.
-            var (lip, window) = i switch
+            // The wall left of each lane; the outer ones run down to the floor, the others end under the exit chutes
+            // (nothing leaves a lane sideways: a spilled ball falls behind the machines).
+            if (i == 0) OuterWall(scene, lane, x - WallLayout.AreaHalfWidth - Thin / 2, top, bottom);
+            else Column(scene, lane, "Wall", x - WallLayout.AreaHalfWidth - Thin / 2, top, WallLayout.ChuteBottom);
+            // The top of the shaft's column: once the machine's holding place is full, a ball resting above the lip
+            // spills onto the bypass plane.
+            var (lip, window, shaftRight) = i switch
             {
-                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop),
-                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
-                _ => (FanGeometry.LipY, FanGeometry.WindowTop),
+                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop, -1.75f),
+                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop, -1.85f),
+                _ => (FanGeometry.LipY, FanGeometry.WindowTop, -1.6f),
             };
-            Column(scene, lane, "DividerTop", x - 2.575f, top, window);
-            Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
+            var weir = scene.CreateObject("Weir", lane).AddComponent<Weir>();
+            weir.index_generator = i + 1;
+            // A ball resting on the lip's level is the column's top; one more ball on it spills.
+            weir.min = new Vector2(x - WallLayout.AreaHalfWidth, lip + 2 * WallLayout.BallRadius);
+            weir.max = new Vector2(x + shaftRight, window);
         }
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
@@ -161,13 +168,13 @@ public static class WallBuilder
             Segment(scene, lane, "ChuteL", new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteTop), new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteBottom), FunnelColor);
             Segment(scene, lane, "ChuteR", new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteTop), new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteBottom), FunnelColor);
         }
-        Column(scene, parts, "RightWall", WallLayout.WallRight - Thin / 2, top, bottom);
+        OuterWall(scene, parts, WallLayout.WallRight - Thin / 2, top, bottom);
 
         var floor = scene.CreateObject("FloorCollector", root);
         floor.Tag = StaticManager.TAG_ballDelete;
-        floor.Transform.Position = new Vector3(midX, WallLayout.FloorY, 0);
-        floor.AddComponent(new BoxCollider { Size = new Vector3(width, 0.4f, WallLayout.Depth), IsTrigger = true });
-        floor.AddComponent(new MeshRenderer { Size = new Vector3(width, 0.4f, WallLayout.Depth), Color = new Color(0.2f, 0.2f, 0.25f) });
+        floor.Transform.Position = new Vector3(midX, WallLayout.FloorY, floorZ);
+        floor.AddComponent(new BoxCollider { Size = new Vector3(width, 0.4f, floorDepth), IsTrigger = true });
+        floor.AddComponent(new MeshRenderer { Size = new Vector3(width, 0.4f, floorDepth), Color = new Color(0.2f, 0.2f, 0.25f) });
         floor.AddComponent<FloorCont>();
     }
 
@@ -177,7 +184,7 @@ public static class WallBuilder
     /// </summary>
     private static void LanePanels(Scene scene, Transform parent, float midX, float width)
     {
-        const float left = -3.65f, right = 2.4f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
+        const float left = -WallLayout.AreaHalfWidth + 0.1f, right = WallLayout.AreaHalfWidth - 0.1f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
         float height = top - bottom;
         var outline = new Vector2[WallLayout.LaneCount][];
         for (int i = 0; i < WallLayout.LaneCount; i++)
@@ -228,7 +235,8 @@ public static class WallBuilder
         {
             var zone = scene.CreateObject($"Zone{i + 1}", go.Transform);
             zone.Transform.Position = new Vector3(WallLayout.LaneX(i), y, 0);
-            zone.AddComponent(new BoxCollider { Size = new Vector3(2 * WallLayout.AreaHalfWidth, WallLayout.GateThickness, WallLayout.Depth), IsTrigger = true });
+            // The lanes' bands meet, so no ball falls between them.
+            zone.AddComponent(new BoxCollider { Size = new Vector3(WallLayout.LanePitch, WallLayout.GateThickness, WallLayout.Depth), IsTrigger = true });
             zone.Tag = StaticManager.TAG_ballDelete;
             gate.zones.Add(zone);
         }
@@ -365,6 +373,13 @@ public static class WallBuilder
             trans_catcher_1 = jaw1.Transform,
             trans_catcher_2 = jaw2.Transform,
         });
+    }
+
+    /// <summary>An end wall of the whole wall, reaching back over the bypass plane so spilled balls stay in too.</summary>
+    private static void OuterWall(Scene scene, Transform parent, float x, float top, float bottom)
+    {
+        float depth = WallLayout.Depth / 2f - (WallLayout.BypassZ - WallLayout.Depth / 2f);
+        Box(scene, parent, "OuterWall", new Vector3(x, (top + bottom) / 2f, WallLayout.BypassZ / 2f), new Vector3(Thin, top - bottom, depth), WallColor);
     }
 
     private static void Column(Scene scene, Transform parent, string name, float x, float top, float bottom) =>
