@@ -68,7 +68,7 @@ public sealed class WallTests
         BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
         // Generator 2 dropping straight down the bypass plane: one ball every 2 s, each in the wall for about 3 s (fall and retire).
         var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
-        g2.ballCreatePoint!.Position = new Vector3(WallLayout.LaneX(1) + WallLayout.ShaftX, WallLayout.SpawnY, WallLayout.BypassZ);
+        g2.ballCreatePoint!.Position = new Vector3(WallLayout.LaneX(1) + WallLayout.ShaftX(1), WallLayout.SpawnY, WallLayout.BypassZ);
         g2.Initialize(1, 2f, 1);
         w.Host.RunSeconds(60);
         int made = g2.list_ballCont.Count;
@@ -127,7 +127,7 @@ public sealed class WallTests
 
     public static TheoryData<string, float, float> FramedPoints => new()
     {
-        { "generator 1 spawn", WallLayout.LaneX(0) + WallLayout.ShaftX, WallLayout.SpawnY },
+        { "generator 1 spawn", WallLayout.LaneX(0) + WallLayout.ShaftX(0), WallLayout.SpawnY },
         { "ceiling over lane 1", WallLayout.LaneX(0), WallLayout.Ceiling },
         { "drum", WallLayout.LaneX(0), RotorGeometry.CentreY },
         { "gate 8 in lane 1", WallLayout.LaneX(0), WallLayout.GateY(7) },

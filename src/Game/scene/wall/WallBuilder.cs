@@ -71,7 +71,7 @@ public static class WallBuilder
         ];
         for (int i = 0; i < areas.Length; i++)
         {
-            ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i));
+            ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i), WallLayout.HalfWidth(i));
             MakeBold(areas[i].Transform);
             areas[i].GameObject.AddComponent<LaneDimmer>().laneLock = BuildLock(scene, root, areas[i], WallLayout.LaneX(i));
             NightLight(scene, areas[i], WallLayout.LaneX(i));
@@ -145,20 +145,21 @@ public static class WallBuilder
             lanes.Add(lane);
             // The wall left of each lane; the outer ones run down to the floor, the others end under the exit chutes
             // (nothing leaves a lane sideways: a spilled ball falls behind the machines).
-            if (i == 0) OuterWall(scene, lane, x - WallLayout.AreaHalfWidth - Thin / 2, top, bottom);
-            else Column(scene, lane, "Wall", x - WallLayout.AreaHalfWidth - Thin / 2, top, WallLayout.ChuteBottom);
+            float half = WallLayout.HalfWidth(i);
+            if (i == 0) OuterWall(scene, lane, x - half - Thin / 2, top, bottom);
+            else Column(scene, lane, "Wall", x - half - Thin / 2, top, WallLayout.ChuteBottom);
             // The top of the shaft's column: once the machine's holding place is full, a ball resting above the lip
             // spills onto the bypass plane.
             var (lip, window, shaftRight) = i switch
             {
                 RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop, -1.75f),
                 ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop, -1.85f),
-                _ => (FanGeometry.LipY, FanGeometry.WindowTop, -1.6f),
+                _ => (FanGeometry.LipY, FanGeometry.WindowTop, FanGeometry.ShaftRight),
             };
             var weir = scene.CreateObject("Weir", lane).AddComponent<Weir>();
             weir.index_generator = i + 1;
             // A ball resting on the lip's level is the column's top; one more ball on it spills.
-            weir.min = new Vector2(x - WallLayout.AreaHalfWidth, lip + 2 * WallLayout.BallRadius);
+            weir.min = new Vector2(x - half, lip + 2 * WallLayout.BallRadius);
             weir.max = new Vector2(x + shaftRight, window);
         }
         for (int i = 0; i < WallLayout.LaneCount; i++)
@@ -184,12 +185,13 @@ public static class WallBuilder
     /// </summary>
     private static void LanePanels(Scene scene, Transform parent, float midX, float width)
     {
-        const float left = -WallLayout.AreaHalfWidth + 0.1f, right = WallLayout.AreaHalfWidth - 0.1f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
+        const float inset = 0.1f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
         float height = top - bottom;
         var outline = new Vector2[WallLayout.LaneCount][];
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
-            float x0 = WallLayout.LaneX(i) + left - midX, x1 = WallLayout.LaneX(i) + right - midX;
+            float half = WallLayout.HalfWidth(i) - inset;
+            float x0 = WallLayout.LaneX(i) - half - midX, x1 = WallLayout.LaneX(i) + half - midX;
             var rect = RoundedRect(x1 - x0, height, radius);
             float cx = (x0 + x1) / 2f;
             // Outline points are in units of the size: the prism is the wall's width and the panels' height.
@@ -234,9 +236,11 @@ public static class WallBuilder
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             var zone = scene.CreateObject($"Zone{i + 1}", go.Transform);
-            zone.Transform.Position = new Vector3(WallLayout.LaneX(i), y, 0);
             // The lanes' bands meet, so no ball falls between them.
-            zone.AddComponent(new BoxCollider { Size = new Vector3(WallLayout.LanePitch, WallLayout.GateThickness, WallLayout.Depth), IsTrigger = true });
+            float x0 = i == 0 ? WallLayout.WallLeft : WallLayout.LaneX(i) - WallLayout.HalfWidth(i) - WallLayout.LaneWall / 2f;
+            float x1 = i == WallLayout.LaneCount - 1 ? WallLayout.WallRight : WallLayout.LaneX(i) + WallLayout.HalfWidth(i) + WallLayout.LaneWall / 2f;
+            zone.Transform.Position = new Vector3((x0 + x1) / 2f, y, 0);
+            zone.AddComponent(new BoxCollider { Size = new Vector3(x1 - x0, WallLayout.GateThickness, WallLayout.Depth), IsTrigger = true });
             zone.Tag = StaticManager.TAG_ballDelete;
             gate.zones.Add(zone);
         }
@@ -253,7 +257,7 @@ public static class WallBuilder
 
     private static void BuildGenerator(Scene scene, Transform parent, int lane)
     {
-        float x = WallLayout.LaneX(lane) + WallLayout.ShaftX;
+        float x = WallLayout.LaneX(lane) + WallLayout.ShaftX(lane);
         var go = scene.CreateObject($"Generator{lane + 1}", parent);
         go.Transform.Position = new Vector3(x, 0, 0);
         var g = go.AddComponent<BallGenerator>();
