@@ -12,10 +12,10 @@ public static class WallLayout
     public const float CompactHalfWidth = 1.4f;
 
     /// <summary>Half the inside width of each lane, left to right.</summary>
-    private static readonly float[] HalfWidths = [WideHalfWidth, WideHalfWidth, WideHalfWidth, WideHalfWidth, CompactHalfWidth];
+    private static readonly float[] HalfWidths = [CompactHalfWidth, CompactHalfWidth, WideHalfWidth, CompactHalfWidth, CompactHalfWidth];
 
     /// <summary>Where each lane's drop shaft is centred, lane-local.</summary>
-    private static readonly float[] ShaftXs = [-2.125f, -2.125f, -2.125f, -2.125f, FanGeometry.ShaftX];
+    private static readonly float[] ShaftXs = [PocketWheel.ShaftX, PocketWheel.ShaftX, -2.125f, PocketWheel.ShaftX, FanGeometry.ShaftX];
 
     private static readonly float Width = LaneWall + HalfWidths.Sum(h => 2 * h + LaneWall);
     public static readonly float WallLeft = -Width / 2f;

@@ -152,7 +152,7 @@ public static class WallBuilder
             // spills onto the bypass plane.
             var (lip, window, shaftRight) = i switch
             {
-                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop, -1.75f),
+                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop, PocketWheel.ShaftRight),
                 ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop, -1.85f),
                 _ => (FanGeometry.LipY, FanGeometry.WindowTop, FanGeometry.ShaftRight),
             };
