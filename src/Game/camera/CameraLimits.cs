@@ -21,7 +21,7 @@ public static class CameraLimits
     public const float BoosterReference = 176f;
 
     /// <summary>Reference pixels the bonus ring covers at the right (its column's ring, 144 wide, starts 172 from the edge).</summary>
-    public const float BonusReference = 176f;
+    public const float BonusReference = 172f;
 
     /// <summary>Reference pixels the footer covers at the bottom.</summary>
     public const float FooterReference = 216f;
@@ -55,13 +55,20 @@ public static class CameraLimits
     public static float MinSize(Vector2 screen) =>
         MathF.Max(0.5f, WallBuilder.GateLabelSize * screen.Y / (2f * LabelGlyphPixels));
 
+    /// <summary>The size at which the wall's width spans the column from the booster buttons to the bonus ring.</summary>
+    public static float AcrossSize(Vector2 screen, float canvasScale)
+    {
+        var column = Column(screen, canvasScale);
+        float across = MathF.Max(column.X * 0.5f, column.X - (BoosterReference + BonusReference) * canvasScale);
+        return WallHalfWidth * screen.Y / across;
+    }
+
     /// <summary>The size at which the whole wall is in view: its width across the column, its height between header and footer.</summary>
     public static float MaxSize(Vector2 screen, float canvasScale)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 20f;
         var column = Column(screen, canvasScale);
-        float across = MathF.Max(column.X * 0.5f, column.X - (BoosterReference + BonusReference) * canvasScale);
-        float byWidth = WallHalfWidth * screen.Y / across;
+        float byWidth = AcrossSize(screen, canvasScale);
         float band = MathF.Max(column.Y * 0.25f, column.Y - (HeaderReference + RingReference + FooterReference) * canvasScale);
         float byHeight = (TopY - BottomY) / Stretch * screen.Y / (2f * band);
         return MathF.Max(MathF.Max(byWidth, byHeight), MinSize(screen));

@@ -5,17 +5,20 @@ public static class WallLayout
 {
     public const int LaneCount = 5;
     /// <summary>Thickness of the walls between lanes.</summary>
-    public const float LaneWall = 0.15f;
+    public const float LaneWall = 0.1f;
     /// <summary>Half the inside width of a lane built before the lanes were compacted.</summary>
     public const float WideHalfWidth = 2.5f;
     /// <summary>Half the inside width of a compact lane: five of them fit the default window at a ball of 12 px.</summary>
     public const float CompactHalfWidth = 1.4f;
 
+    /// <summary>Half the inside width of the claw's lane: its hopper, the shaft beside it and the drop beyond it.</summary>
+    public const float ClawHalfWidth = 1.7f;
+
     /// <summary>Half the inside width of each lane, left to right.</summary>
-    private static readonly float[] HalfWidths = [CompactHalfWidth, CompactHalfWidth, WideHalfWidth, CompactHalfWidth, CompactHalfWidth];
+    private static readonly float[] HalfWidths = [CompactHalfWidth, CompactHalfWidth, ClawHalfWidth, CompactHalfWidth, CompactHalfWidth];
 
     /// <summary>Where each lane's drop shaft is centred, lane-local.</summary>
-    private static readonly float[] ShaftXs = [PocketWheel.ShaftX, PocketWheel.ShaftX, -2.125f, PocketWheel.ShaftX, FanGeometry.ShaftX];
+    private static readonly float[] ShaftXs = [PocketWheel.ShaftX, PocketWheel.ShaftX, ClawGeometry.ShaftX, PocketWheel.ShaftX, FanGeometry.ShaftX];
 
     private static readonly float Width = LaneWall + HalfWidths.Sum(h => 2 * h + LaneWall);
     public static readonly float WallLeft = -Width / 2f;

@@ -47,13 +47,17 @@ public static class FanGeometry
         var force = forceGo.AddComponent<ForceArea>();
         area.forceArea = force;
         float r = WallLayout.BallRadius, c = ColumnX, wall = ColumnInner + WallPieces.BarThickness / 2f;
-        Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + ColumnInner - r, -6.3f + r, -3.3f - r);
+        // At the foot only a ball resting against the column's right wall is lifted: the next one, waiting under the
+        // shaft's wall with its centre just inside the column, would float too and jam the foot.
+        Volume(scene, forceGo.Transform, force, lane, c + ColumnInner - r - 0.02f, c + ColumnInner - r, -6.3f + r, -5.55f);
+        Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + ColumnInner - r, -5.45f, -3.3f - r);
         Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + 0.85f - r, -3.3f - r, -0.7f - r);
 
         var parts = scene.CreateObject("Walls", go.Transform).Transform;
-        // The shaft's floor falls 15° to the column's foot; the wall over it ends 1.6 balls above it.
+        // The shaft's floor falls 15° to the column's foot; the wall over it ends 1.3 balls above it, low enough that
+        // the next ball cannot ride up onto the one at the foot and pin it there with the weight of the shaft's column.
         float floorAtShaft = FloorY + (c - wall + HalfWidth) * MathF.Tan(15f * MathF.PI / 180f);
-        WallPieces.Bar(scene, parts, "ColumnL", lane + new Vector3(c - wall, WallLayout.Ceiling, 0), lane + new Vector3(c - wall, -5.33f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ColumnL", lane + new Vector3(c - wall, WallLayout.Ceiling, 0), lane + new Vector3(c - wall, -5.5f, 0), PartColor);
         WallPieces.Bar(scene, parts, "ShaftFloor", lane + new Vector3(-HalfWidth, floorAtShaft, 0), lane + new Vector3(c - wall, FloorY, 0), PartColor);
         WallPieces.Bar(scene, parts, "ColumnFloor", lane + new Vector3(c - wall, FloorY, 0), lane + new Vector3(c + wall, FloorY, 0), PartColor);
         WallPieces.Bar(scene, parts, "ColumnR", lane + new Vector3(c + wall, FloorY, 0), lane + new Vector3(c + wall, -3.5f, 0), PartColor);

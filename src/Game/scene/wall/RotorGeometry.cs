@@ -16,13 +16,13 @@ public static class RotorGeometry
     public const int VaneCount = 9;
     /// <summary>
     /// Where the turnable cover starts on the wheel (clock, wheel frame) and how long it is: one pocket, which the
-    /// section's 45° of travel opens wholly. The fixed cover beyond it closes two pockets and the rest of that travel,
-    /// so the section's free end never sweeps into an open pocket; the opening then takes the drum from six open
-    /// pockets to seven. They start on the right, away from the entry, so the first ball of a game finds an open pocket.
+    /// section's 45° of travel opens wholly. The fixed cover beyond it closes three pockets and the rest of that travel,
+    /// so the section's free end never sweeps into an open pocket; the opening then takes the drum from five open
+    /// pockets to six. They start on the right, away from the entry, so the first ball of a game finds an open pocket.
     /// </summary>
     public const float CoverStart = 160f;
     public const float CoverLength = 40f;
-    public const float FixedCoverLength = 85f;
+    public const float FixedCoverLength = 125f;
     public const float CoverThickness = 0.3f;
     /// <summary>How far the turnable cover's free end leans back from its inner corner to its outer one.</summary>
     public const float BevelDegrees = 10f;

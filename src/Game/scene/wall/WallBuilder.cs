@@ -146,14 +146,14 @@ public static class WallBuilder
             // The wall left of each lane; the outer ones run down to the floor, the others end under the exit chutes
             // (nothing leaves a lane sideways: a spilled ball falls behind the machines).
             float half = WallLayout.HalfWidth(i);
-            if (i == 0) OuterWall(scene, lane, x - half - Thin / 2, top, bottom);
-            else Column(scene, lane, "Wall", x - half - Thin / 2, top, WallLayout.ChuteBottom);
+            if (i == 0) OuterWall(scene, lane, x - half - WallLayout.LaneWall / 2, top, bottom);
+            else Column(scene, lane, "Wall", x - half - WallLayout.LaneWall / 2, top, WallLayout.ChuteBottom);
             // The top of the shaft's column: once the machine's holding place is full, a ball resting above the lip
             // spills onto the bypass plane.
             var (lip, window, shaftRight) = i switch
             {
                 RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop, PocketWheel.ShaftRight),
-                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop, -1.85f),
+                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop, ClawGeometry.ShaftRight),
                 _ => (FanGeometry.LipY, FanGeometry.WindowTop, FanGeometry.ShaftRight),
             };
             var weir = scene.CreateObject("Weir", lane).AddComponent<Weir>();
@@ -169,7 +169,7 @@ public static class WallBuilder
             Segment(scene, lane, "ChuteL", new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteTop), new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteBottom), FunnelColor);
             Segment(scene, lane, "ChuteR", new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteTop), new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteBottom), FunnelColor);
         }
-        OuterWall(scene, parts, WallLayout.WallRight - Thin / 2, top, bottom);
+        OuterWall(scene, parts, WallLayout.WallRight - WallLayout.LaneWall / 2, top, bottom);
 
         var floor = scene.CreateObject("FloorCollector", root);
         floor.Tag = StaticManager.TAG_ballDelete;
@@ -383,11 +383,11 @@ public static class WallBuilder
     private static void OuterWall(Scene scene, Transform parent, float x, float top, float bottom)
     {
         float depth = WallLayout.Depth / 2f - (WallLayout.BypassZ - WallLayout.Depth / 2f);
-        Box(scene, parent, "OuterWall", new Vector3(x, (top + bottom) / 2f, WallLayout.BypassZ / 2f), new Vector3(Thin, top - bottom, depth), WallColor);
+        Box(scene, parent, "OuterWall", new Vector3(x, (top + bottom) / 2f, WallLayout.BypassZ / 2f), new Vector3(WallLayout.LaneWall, top - bottom, depth), WallColor);
     }
 
     private static void Column(Scene scene, Transform parent, string name, float x, float top, float bottom) =>
-        Box(scene, parent, name, new Vector3(x, (top + bottom) / 2f, 0), new Vector3(Thin, top - bottom, WallLayout.Depth), WallColor);
+        Box(scene, parent, name, new Vector3(x, (top + bottom) / 2f, 0), new Vector3(WallLayout.LaneWall, top - bottom, WallLayout.Depth), WallColor);
 
     /// <summary>A wall piece from a to b (in the wall plane), <see cref="Thin"/> thick.</summary>
     private static void Segment(Scene scene, Transform parent, string name, Vector2 a, Vector2 b, Color color)
