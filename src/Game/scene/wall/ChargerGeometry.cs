@@ -12,8 +12,8 @@ public static class ChargerGeometry
     /// <summary>Lane-local centre of the button in a lane of this half width: at its right wall, over the chute's side.</summary>
     public static Vector2 Place(float halfWidth) => new(halfWidth - 0.8f, -9.7f);
 
-    /// <summary>Lane-local place of the floating energy gauge, between the generator and its machine.</summary>
-    public static readonly Vector2 GaugePlace = new(0.9f, -0.9f);
+    /// <summary>Lane-local place of the floating energy gauge, between the generator and its machine, centred so it stays inside a compact lane.</summary>
+    public static readonly Vector2 GaugePlace = new(0.1f, -0.9f);
 
     public const float Radius = 0.6f;
     public const float FrontZ = 0.7f;

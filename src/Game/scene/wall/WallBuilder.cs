@@ -73,7 +73,7 @@ public static class WallBuilder
         {
             ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i), WallLayout.HalfWidth(i));
             MakeBold(areas[i].Transform);
-            areas[i].GameObject.AddComponent<LaneDimmer>().laneLock = BuildLock(scene, root, areas[i], WallLayout.LaneX(i));
+            areas[i].GameObject.AddComponent<LaneDimmer>().laneLock = BuildLock(scene, root, areas[i], WallLayout.LaneX(i), WallLayout.HalfWidth(i));
             NightLight(scene, areas[i], WallLayout.LaneX(i));
         }
         Scenery(scene, root);
@@ -305,21 +305,23 @@ public static class WallBuilder
     }
 
     /// <summary>The padlock and unlock price over a lane's machine, hidden until its dimmer says the lane is closed.</summary>
-    private static LaneLock BuildLock(Scene scene, Transform root, AreaContBase area, float laneX)
+    private static LaneLock BuildLock(Scene scene, Transform root, AreaContBase area, float laneX, float halfWidth)
     {
+        // The disc fills the lane but for a rim, so neighbouring locks never touch.
+        float across = MathF.Min(3.2f, 2f * halfWidth - 0.3f), scale = across / 3.2f;
         var go = scene.CreateObject($"Lock{area.index}", root);
         go.Transform.Position = new Vector3(laneX, -4.6f, 1.1f);
         var lane = go.AddComponent(new LaneLock { area = area });
         var disc = scene.CreateObject("Disc", go.Transform);
-        disc.Transform.LocalPosition = new Vector3(0, -0.35f, -0.1f);
+        disc.Transform.LocalPosition = new Vector3(0, -0.35f * scale, -0.1f);
         disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        lane.meshes.Add(disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(3.2f, 0.05f, 3.2f), Color = UiPalette.Ink, CastShadows = false, Visible = false }));
+        lane.meshes.Add(disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(across, 0.05f, across), Color = UiPalette.Ink, CastShadows = false, Visible = false }));
         var icon = scene.CreateObject("Padlock", go.Transform);
-        icon.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
-        lane.meshes.Add(icon.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Lock, Size = new Vector3(1.6f, 1.6f, 0.06f), Color = WallColors.Lock, CastShadows = false, Visible = false }));
+        icon.Transform.LocalPosition = new Vector3(0, 0.1f * scale, 0);
+        lane.meshes.Add(icon.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Lock, Size = new Vector3(1.6f * scale, 1.6f * scale, 0.06f), Color = WallColors.Lock, CastShadows = false, Visible = false }));
         var price = scene.CreateObject("Price", go.Transform);
-        price.Transform.LocalPosition = new Vector3(0, -1.05f, 0.1f);
-        lane.priceText = price.AddComponent(new WorldLabel { Size = 0.6f, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
+        price.Transform.LocalPosition = new Vector3(0, -1.05f * scale, 0.1f);
+        lane.priceText = price.AddComponent(new WorldLabel { Size = 0.6f * scale, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
         return lane;
     }
 
