@@ -10,12 +10,13 @@ namespace Dropworks.Game;
 public static class ChargerGeometry
 {
     /// <summary>Lane-local centre of the button in a lane of this half width: at its right wall, over the chute's side.</summary>
-    public static Vector2 Place(float halfWidth) => new(halfWidth - 0.8f, -9.7f);
+    public static Vector2 Place(float halfWidth) => new(halfWidth - 0.5f, -9.7f);
 
     /// <summary>Lane-local place of the floating energy gauge, between the generator and its machine, centred so it stays inside a compact lane.</summary>
     public static readonly Vector2 GaugePlace = new(0.1f, -0.9f);
 
-    public const float Radius = 0.6f;
+    /// <summary>Small enough that the button stands beside the exit chute of a compact lane, not in front of it.</summary>
+    public const float Radius = 0.45f;
     public const float FrontZ = 0.7f;
 
     private static readonly Color ButtonColor = WallColors.Charger;

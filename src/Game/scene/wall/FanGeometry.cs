@@ -37,10 +37,11 @@ public static class FanGeometry
         area.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
 
         var rotorParent = scene.CreateObject("RotorParent", go.Transform);
-        rotorParent.Transform.LocalPosition = new Vector3(0.55f, 0.9f, -0.6f);
+        // Drawn only, behind the exit channel.
+        rotorParent.Transform.LocalPosition = new Vector3(0.75f, -0.6f, -0.6f);
         rotorParent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var rotor = scene.CreateObject("Rotor", rotorParent.Transform);
-        rotor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.3f, 0.1f, 1.3f), Color = FanColor, CastShadows = false });
+        rotor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.0f, 0.1f, 1.0f), Color = FanColor, CastShadows = false });
         area.target_rotate = rotor.Transform;
 
         var forceGo = scene.CreateObject("ForceArea", go.Transform);
