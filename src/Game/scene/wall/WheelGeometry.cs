@@ -118,7 +118,8 @@ public static class WheelGeometry
         float from = PocketWheel.VaneClock(pocket, PocketCount);
         // Thick, so the pile pressing on a closed pocket cannot push a ball through into it; in short segments, so its
         // ends stay within the vanes: one straight piece stood out into both neighbours and trapped a ball against the hub.
-        WallPieces.Arc(scene, parent, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, color, PocketDegrees / 5f);
+        // Drawn as one mesh, as it turns with the wheel and cannot be merged with the static wall.
+        WallPieces.ArcOneMesh(scene, parent, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, color, PocketDegrees / 5f);
     }
 
     /// <summary>The wheel the area turns at its own speed, drawn behind the pocket wheel that it drives.</summary>
