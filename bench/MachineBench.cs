@@ -154,7 +154,7 @@ internal sealed class LaneTracker(BallGenerator gen, float laneX)
                 Console.WriteLine($"  t {t:F0} age {t - trip.Launched:F0} at {trip.Last} v {b.RB!.Velocity} kin {b.RB.BodyType}");
             float x = p.X - laneX;
             bool passed = MathF.Abs(x) < WallLayout.ChuteHalfWidth + 0.1f && p.Y < WallLayout.ChuteBottom;
-            bool bypassed = x < -WallLayout.AreaHalfWidth - 0.15f;
+            bool bypassed = WallLayout.Bypassed(p);
             if (!passed && !bypassed && p.Y > WallLayout.ChuteBottom - 1f) continue;
             trip.Done = true;
             if (t - trip.Launched > LongestDwell)

@@ -4,9 +4,10 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// How far the view may pan and zoom over the wall, for a window size: zoomed out, it stops where the whole wall
-/// fits between the header and the footer, right of the booster buttons; zoomed in, before the largest label is
-/// drawn bigger than its glyphs; panned, the wall keeps filling the view (its left edge at most at the booster
-/// buttons), the generator row (and its timer ring) no lower than the header and the floor no higher than the footer.
+/// fits between the header and the footer, between the booster buttons and the bonus ring; zoomed in, before the
+/// largest label is drawn bigger than its glyphs; panned, the wall keeps filling the view (its left edge at most at the
+/// booster buttons, its right edge at least at the bonus ring; a wall narrower than that stays centred between them),
+/// the generator row (and its timer ring) no lower than the header and the floor no higher than the footer.
 /// </summary>
 public static class CameraLimits
 {
@@ -18,6 +19,9 @@ public static class CameraLimits
 
     /// <summary>Reference pixels the booster buttons cover at the left: the wall may start right of them.</summary>
     public const float BoosterReference = 176f;
+
+    /// <summary>Reference pixels the bonus ring covers at the right (its column's ring, 144 wide, starts 172 from the edge).</summary>
+    public const float BonusReference = 172f;
 
     /// <summary>Reference pixels the footer covers at the bottom.</summary>
     public const float FooterReference = 216f;
@@ -51,13 +55,20 @@ public static class CameraLimits
     public static float MinSize(Vector2 screen) =>
         MathF.Max(0.5f, WallBuilder.GateLabelSize * screen.Y / (2f * LabelGlyphPixels));
 
+    /// <summary>The size at which the wall's width spans the column from the booster buttons to the bonus ring.</summary>
+    public static float AcrossSize(Vector2 screen, float canvasScale)
+    {
+        var column = Column(screen, canvasScale);
+        float across = MathF.Max(column.X * 0.5f, column.X - (BoosterReference + BonusReference) * canvasScale);
+        return WallHalfWidth * screen.Y / across;
+    }
+
     /// <summary>The size at which the whole wall is in view: its width across the column, its height between header and footer.</summary>
     public static float MaxSize(Vector2 screen, float canvasScale)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 20f;
         var column = Column(screen, canvasScale);
-        float across = MathF.Max(column.X * 0.5f, column.X - BoosterReference * canvasScale);
-        float byWidth = WallHalfWidth * screen.Y / across;
+        float byWidth = AcrossSize(screen, canvasScale);
         float band = MathF.Max(column.Y * 0.25f, column.Y - (HeaderReference + RingReference + FooterReference) * canvasScale);
         float byHeight = (TopY - BottomY) / Stretch * screen.Y / (2f * band);
         return MathF.Max(MathF.Max(byWidth, byHeight), MinSize(screen));
@@ -72,7 +83,8 @@ public static class CameraLimits
         float pixelsPerUnit = screen.Y / (2f * size);
         float halfWidth = column.X / 2f / pixelsPerUnit;
         float boosters = BoosterReference * canvasScale / pixelsPerUnit;
-        float minX = WallLayout.WallLeft + halfWidth - boosters, maxX = WallLayout.WallRight - halfWidth;
+        float bonus = BonusReference * canvasScale / pixelsPerUnit;
+        float minX = WallLayout.WallLeft + halfWidth - boosters, maxX = WallLayout.WallRight - halfWidth + bonus;
         if (minX > maxX) minX = maxX = (minX + maxX) / 2f;
         float halfHeight = column.Y / 2f / pixelsPerUnit * Stretch;
         // Window pixels to wall units: the wall is seen a little foreshortened.

@@ -6,21 +6,30 @@ namespace Dropworks.Game;
 /// <summary>
 /// Builds the camera rig the way a scene file would: the managers (gestures before the target, so the target
 /// reads this frame's drag), the free target on the ground plane, the virtual camera and the main camera.
-/// The start view frames lane 1 from the ceiling to the floor in a portrait window.
+/// The start view frames all five lanes, from the generator row down, in a portrait window.
 /// </summary>
 public static class CameraRigBuilder
 {
     /// <summary>The default window, for which the start view is framed.</summary>
     public static readonly Vector2 StartScreen = new(540, 960);
 
-    /// <summary>Orthographic size of the start view: ceiling to floor fit the window, balls 12 px across at 960 px.</summary>
-    public const float StartSize = 20f;
+    /// <summary>
+    /// Orthographic size of the start view: the wall's width from the booster buttons to the bonus ring, which puts
+    /// all five lanes in view with balls just over 12 px across at 960 px.
+    /// </summary>
+    public static readonly float StartSize = CameraLimits.AcrossSize(StartScreen, 0.5f);
 
     /// <summary>
-    /// Ground position of the start view: the wall's left edge just right of the booster buttons, so lane 1 and the
-    /// upper gates read at once; the rest is a pan away.
+    /// Ground position of the start view: the generator row just under the header and its timer rings, so every
+    /// lane's generator and machine and the upper gates read at once; the floor is a pan away.
     /// </summary>
-    public static readonly Vector3 StartTarget = CameraGround.FromWall(CameraLimits.Centre(StartSize, StartScreen, 0.5f).Min.X, -13.5f);
+    public static readonly Vector3 StartTarget = StartCentre();
+
+    private static Vector3 StartCentre()
+    {
+        var (min, max) = CameraLimits.Centre(StartSize, StartScreen, 0.5f);
+        return CameraGround.FromWall((min.X + max.X) / 2f, max.Y);
+    }
 
     public static CameraRig Build(Scene scene, Transform managers)
     {

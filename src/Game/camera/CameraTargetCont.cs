@@ -60,10 +60,16 @@ public sealed class CameraTargetCont : Behaviour
         {
             var d = TouchCont.HasInst ? TouchCont.Inst.prePosiForDelta : Vector3.Zero;
             if (d != Vector3.Zero) jumpedTo = null;
-            setPosi = p - 0.2f * moveSpeed * d;
+            // A pan stops at the bounds: where the wall exactly fills the view across, a drag that also goes sideways
+            // would otherwise leave the bounds every other frame and pan up and down only half the time.
+            var next = p - 0.2f * moveSpeed * d;
+            setPosi = d == Vector3.Zero ? next
+                : new Vector3(Clamp(next.X, moveLimit_min.X, moveLimit_max.X), next.Y, Clamp(next.Z, moveLimit_min.Z, moveLimit_max.Z));
         }
         Transform.LocalPosition = setPosi;
     }
+
+    private static float Clamp(float v, float min, float max) => MathF.Min(MathF.Max(v, min), max);
 
     /// <summary>The bounds for the view's size now: the wall keeps filling the view (see <see cref="CameraLimits"/>).</summary>
     private void FitLimits(CameraManager manager)

@@ -29,10 +29,11 @@ public sealed class AreaCon_1 : AreaContBase
 
     /// <summary>
     /// The pocket wheel that carries the balls, geared to the rotor: it turns <see cref="WheelGearRatio"/> times the
-    /// rotor's angle, so the lane keeps up with its generator at the rotor's slow base speed with six pockets closed.
+    /// rotor's angle, so the lane keeps up with its generator at the rotor's slow base speed with four of its nine
+    /// one-ball pockets closed.
     /// </summary>
     public Transform? wheelTarget;
-    public const float WheelGearRatio = 3f;
+    public const float WheelGearRatio = 9.5f;
 
     /// <summary>Degrees per second the turnable section moves when the opening changes (never a jump).</summary>
     public const float SpaceTurnSpeed = 45f;

@@ -19,7 +19,7 @@ public sealed class AreaCon_2 : WheelPairArea
     protected override void ApplyCount() => spikeCount = ShowPaddles(obj_spikes);
 
     /// <summary>The pocket wheel turns this many times the spiked wheel's angle.</summary>
-    public const float WheelGearRatio = 2f;
+    public const float WheelGearRatio = 5.5f;
 
     protected override float WheelAngle => -setEuler.Z * WheelGearRatio;
 

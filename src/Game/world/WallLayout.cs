@@ -4,15 +4,27 @@ namespace Dropworks.Game;
 public static class WallLayout
 {
     public const int LaneCount = 5;
-    public const float LanePitch = 6.4f;
-    public const float FirstLaneX = -12.1f;
-    public const float WallLeft = -16f;
-    public const float WallRight = 16.15f;
+    /// <summary>Thickness of the walls between lanes.</summary>
+    public const float LaneWall = 0.1f;
+    /// <summary>Half the inside width of a lane built before the lanes were compacted.</summary>
+    public const float WideHalfWidth = 2.5f;
+    /// <summary>Half the inside width of a compact lane: five of them fit the default window at a ball of 12 px.</summary>
+    public const float CompactHalfWidth = 1.4f;
+
+    /// <summary>Half the inside width of the claw's lane: its hopper, the shaft beside it and the drop beyond it.</summary>
+    public const float ClawHalfWidth = 1.7f;
+
+    /// <summary>Half the inside width of each lane, left to right.</summary>
+    private static readonly float[] HalfWidths = [CompactHalfWidth, CompactHalfWidth, ClawHalfWidth, CompactHalfWidth, CompactHalfWidth];
+
+    /// <summary>Where each lane's drop shaft is centred, lane-local.</summary>
+    private static readonly float[] ShaftXs = [PocketWheel.ShaftX, PocketWheel.ShaftX, ClawGeometry.ShaftX, PocketWheel.ShaftX, FanGeometry.ShaftX];
+
+    private static readonly float Width = LaneWall + HalfWidths.Sum(h => 2 * h + LaneWall);
+    public static readonly float WallLeft = -Width / 2f;
+    public static readonly float WallRight = Width / 2f;
     public const float Ceiling = 0.82f;
     public const float SpawnY = -0.5f;
-    /// <summary>Drop shaft centre, lane-local (the shaft runs from -2.5 to -1.75).</summary>
-    public const float ShaftX = -2.125f;
-    public const float AreaHalfWidth = 2.5f;
     public const float ChuteHalfWidth = 0.86f;
     public const float ChuteTop = -9.8f;
     public const float ChuteBottom = -10.6f;
@@ -25,7 +37,29 @@ public static class WallLayout
     public const float Depth = 1f;
     public const float BallRadius = 0.25f;
 
-    public static float LaneX(int lane) => FirstLaneX + LanePitch * lane;
+    /// <summary>
+    /// The bypass plane behind the machines: a spilled ball falls there, clear of every machine part and gate band
+    /// (they reach 0.5 behind the ball plane), down to the floor, which reaches back to it.
+    /// </summary>
+    public const float BypassZ = -0.85f;
+
+    /// <summary>Whether a ball has spilled onto the bypass plane.</summary>
+    public static bool Bypassed(System.Numerics.Vector3 p) => p.Z < BypassZ / 2f;
+
+    public static float HalfWidth(int lane) => HalfWidths[lane];
+
+    /// <summary>The distance from one lane's centre to the next one's.</summary>
+    public static float Pitch(int lane) => HalfWidths[lane] + LaneWall + HalfWidths[lane + 1];
+
+    /// <summary>Lane-local centre of the lane's drop shaft, under its generator.</summary>
+    public static float ShaftX(int lane) => ShaftXs[lane];
+
+    public static float LaneX(int lane)
+    {
+        float x = WallLeft + LaneWall;
+        for (int i = 0; i < lane; i++) x += 2 * HalfWidths[i] + LaneWall;
+        return x + HalfWidths[lane];
+    }
 
     public static float GateY(int k) => FirstGateY - GateSpacing * k;
 

@@ -7,6 +7,7 @@ public sealed class CameraLimitTests
     private const float Header = (CameraLimits.HeaderReference + CameraLimits.RingReference) * 0.5f;
     private const float Footer = 960f - CameraLimits.FooterReference * 0.5f;
     private const float Boosters = CameraLimits.BoosterReference * 0.5f;
+    private const float Ring = 540f - CameraLimits.BonusReference * 0.5f;
 
     /// <summary>A long drag one way (finger step in px per frame), then the finger lifts and the view settles.</summary>
     private static void DragFar(CameraFixture f, Vector2 step)
@@ -33,13 +34,13 @@ public sealed class CameraLimitTests
         var floor = f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0));
         // Never sky beside the wall (but under the booster buttons), and the generator row and the floor never
         // beyond the header and the footer.
-        Assert.True(left.X <= Boosters + 0.5f && right.X >= 539.5f, $"{edge}: the wall spans {left.X}…{right.X} px");
+        Assert.True(left.X <= Boosters + 0.5f && right.X >= Ring - 0.5f, $"{edge}: the wall spans {left.X}…{right.X} px");
         Assert.True(generators.Y <= Header + 0.5f && floor.Y >= Footer - 0.5f, $"{edge}: generator row at {generators.Y} px, floor at {floor.Y} px");
         // And the pan went as far as it may: the wall's edge on that side is on the window's (or the bar's) edge.
         float atEdge = edge switch
         {
             "left" => left.X - Boosters,
-            "right" => right.X - 540f,
+            "right" => right.X - Ring,
             "top" => generators.Y - Header,
             _ => floor.Y - Footer,
         };
@@ -69,11 +70,16 @@ public sealed class CameraLimitTests
         float y = WallLayout.GateY(3);
         var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, y, 0));
         var right = f.ScreenOf(new Vector3(WallLayout.WallRight, y, 0));
-        Assert.InRange(left.X, Boosters - 0.5f, Boosters + 0.5f);
-        Assert.InRange(right.X, 539.5f, 540.5f);
-        // Top to bottom too: the generator row under the header and its rings, the floor over the footer.
-        Assert.True(f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0)).Y >= Header - 0.5f);
-        Assert.True(f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0)).Y <= Footer + 0.5f);
+        // The whole wall between the booster buttons and the bonus ring, the generator row under the header and its
+        // rings, the floor over the footer; tight on one axis, centred on the other.
+        var top = f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0));
+        var bottom = f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0));
+        Assert.True(left.X >= Boosters - 0.5f && right.X <= Ring + 0.5f, $"the wall spans {left.X}…{right.X} px");
+        Assert.True(top.Y >= Header - 0.5f && bottom.Y <= Footer + 0.5f, $"generator row at {top.Y} px, floor at {bottom.Y}");
+        bool tightAcross = MathF.Abs(left.X - Boosters) < 0.5f && MathF.Abs(right.X - Ring) < 0.5f;
+        bool tightDown = MathF.Abs(top.Y - Header) < 0.5f && MathF.Abs(bottom.Y - Footer) < 0.5f;
+        Assert.True(tightAcross || tightDown, "zoomed out further than the whole wall needs");
+        Assert.InRange(left.X - Boosters, Ring - right.X - 0.5f, Ring - right.X + 0.5f);
     }
 
     [Fact]
@@ -82,7 +88,7 @@ public sealed class CameraLimitTests
         using var f = new CameraFixture();
         f.Manager.CameraJumpTo(WorldObjectType.Generator, 1);
         f.Host.RunSeconds(1.5);
-        var generator = new Vector3(WallLayout.LaneX(0) + WallLayout.ShaftX, 0, 0);
+        var generator = new Vector3(WallLayout.LaneX(0) + WallLayout.ShaftX(0), 0, 0);
         Assert.InRange(f.ScreenOf(generator).Y, 479f, 481f);
 
         f.Host.Input += i => i.Wheel = -1;
@@ -90,7 +96,8 @@ public sealed class CameraLimitTests
         f.Host.Input += i => i.Wheel = 0;
         f.Host.RunSeconds(1.5);
         var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, WallLayout.GateY(3), 0));
-        Assert.InRange(left.X, Boosters - 0.5f, Boosters + 0.5f);
+        var right = f.ScreenOf(new Vector3(WallLayout.WallRight, WallLayout.GateY(3), 0));
+        Assert.InRange(left.X - Boosters, Ring - right.X - 0.5f, Ring - right.X + 0.5f);
         Assert.True(f.ScreenOf(generator).Y >= Header - 0.5f, "zoomed out, the view is back inside the wall");
     }
 
@@ -99,7 +106,7 @@ public sealed class CameraLimitTests
     {
         var c = f.Scene.Ui.CanvasRect;
         float s = f.Scene.Ui.CanvasScale;
-        return (c.X + CameraLimits.BoosterReference * s, c.Right,
+        return (c.X + CameraLimits.BoosterReference * s, c.Right - CameraLimits.BonusReference * s,
             c.Y + (CameraLimits.HeaderReference + CameraLimits.RingReference) * s, c.Bottom - CameraLimits.FooterReference * s);
     }
 

@@ -63,7 +63,7 @@ public sealed class CameraManagerTests
 
     public static TheoryData<WorldObjectType, int, float, float> Jumps => new()
     {
-        { WorldObjectType.Generator, 2, WallLayout.LaneX(1) + WallLayout.ShaftX, 0f },
+        { WorldObjectType.Generator, 2, WallLayout.LaneX(1) + WallLayout.ShaftX(1), 0f },
         { WorldObjectType.Area, 1, WallLayout.LaneX(0), RotorGeometry.CentreY },
         { WorldObjectType.Gate, 3, WallLayout.LaneX(0), WallLayout.GateY(2) },
         { WorldObjectType.NONE, 4, 0f, 0f },

@@ -19,13 +19,14 @@ public sealed class TouchContTests
     {
         using var f = new CameraFixture();
         var start = f.Target;
-        // The start view stands on the wall's left edge, so the finger goes left (the view right, onto the wall).
-        var at = f.Drag(new Vector2(270, 400), new Vector2(-4, 10), 10);
-        // Finger left and down: the target goes right and up, one fifth of the movement times moveSpeed a frame.
+        // The start view stands at the top of the wall, its width filling the view, so the finger goes up (the view
+        // down the wall); sideways the view holds still.
+        var at = f.Drag(new Vector2(270, 400), new Vector2(-4, -10), 10);
+        // Finger left and up: the target goes down, one fifth of the movement times moveSpeed a frame.
         float k = 0.2f * f.Rig.Target.moveSpeed;
-        Assert.Equal(new Vector3(-4, 0, -10), f.PanDelta);
-        Assert.Equal(start.X + 10 * k * 4, f.Target.X, 3);
-        Assert.Equal(start.Z + 10 * k * 10, f.Target.Z, 3);
+        Assert.Equal(new Vector3(-4, 0, 10), f.PanDelta);
+        Assert.Equal(start.X, f.Target.X, 3);
+        Assert.Equal(start.Z - 10 * k * 10, f.Target.Z, 3);
 
         f.Frame();
         Assert.Equal(Vector3.Zero, f.PanDelta);

@@ -47,7 +47,7 @@ public sealed class FanTests
     /// <summary>Balls (by launch) seen in the upper half of the fan's column during the next <paramref name="seconds"/>: lifted ones.</summary>
     private static int Lifted(WorldFixture w, BallGenerator gen, double seconds)
     {
-        float laneX = WallLayout.LaneX(WallBuilder.FanLane);
+        float columnX = WallLayout.LaneX(WallBuilder.FanLane) + FanGeometry.ColumnX;
         var lifted = new HashSet<(BallCont, int)>();
         for (int f = 0; f < seconds * 45; f++)
         {
@@ -55,7 +55,7 @@ public sealed class FanTests
             foreach (var b in gen.list_ballCont)
             {
                 var p = b.Transform.Position;
-                if (b.GameObject.ActiveSelf && MathF.Abs(p.X - laneX) < 0.3f && p.Y > -3.0f && p.Y < -0.7f) lifted.Add((b, b.launches));
+                if (b.GameObject.ActiveSelf && MathF.Abs(p.X - columnX) < 0.3f && p.Y > -3.0f && p.Y < -0.7f) lifted.Add((b, b.launches));
             }
         }
         return lifted.Count;
@@ -97,12 +97,12 @@ public sealed class FanTests
         WorldManager.Inst.LevelUpCall_Area(ParamType.Speed, 5);
         WorldFixture.KeepPowered();
         BallGeneratorManager.Inst.list_ballGenerators[4].Enabled = false;
-        float laneX = WallLayout.LaneX(WallBuilder.FanLane);
+        float laneX = WallLayout.LaneX(WallBuilder.FanLane), columnX = laneX + FanGeometry.ColumnX;
         // A lid across the column stops the rising ball; it bounces off and settles with its lift over.
         var lid = w.Scene.CreateObject("Lid");
-        lid.Transform.Position = new System.Numerics.Vector3(laneX, -4.2f, 0);
+        lid.Transform.Position = new System.Numerics.Vector3(columnX, -4.2f, 0);
         lid.AddComponent(new Dropworks.Engine.BoxCollider { Size = new System.Numerics.Vector3(0.7f, 0.1f, 1f) });
-        var ball = w.Drop(new System.Numerics.Vector3(laneX, -5.5f, 0), 1);
+        var ball = w.Drop(new System.Numerics.Vector3(columnX, -5.5f, 0), 1);
         w.Host.RunSeconds(12);
         Assert.True(ball.Transform.Position.Y < -4.2f, $"the ball is at {ball.Transform.Position}");
         lid.Destroy();

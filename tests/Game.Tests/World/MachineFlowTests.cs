@@ -11,6 +11,9 @@ public sealed class MachineFlowTests
 
         public int Fed, Passed, Escaped;
         public double LongestDwell, FirstLaunch = -1, FirstPass = -1;
+        /// <summary>Lane-local place of the longest-staying ball when it was last seen in the machine.</summary>
+        public System.Numerics.Vector2 OldestAt;
+        private readonly Dictionary<(BallCont, int), System.Numerics.Vector2> lastAt = [];
 
         public void Sample(double t, bool counting)
         {
@@ -28,9 +31,11 @@ public sealed class MachineFlowTests
                 if (!WallLayout.InsideWall(p)) Escaped++;
                 if (!inMachine.TryGetValue(key, out double since)) continue;
                 float x = p.X - laneX;
+                lastAt[key] = new System.Numerics.Vector2(x, p.Y);
                 bool passed = MathF.Abs(x) < WallLayout.ChuteHalfWidth + 0.1f && p.Y < WallLayout.ChuteBottom;
-                if (!passed && x > -WallLayout.AreaHalfWidth - 0.15f) continue;
+                if (!passed && !WallLayout.Bypassed(p)) continue;
                 inMachine.Remove(key);
+                if (t - since > LongestDwell) OldestAt = lastAt[key];
                 LongestDwell = Math.Max(LongestDwell, t - since);
                 if (!passed) continue;
                 if (counting) Passed++;
@@ -40,7 +45,11 @@ public sealed class MachineFlowTests
 
         public void Finish(double t)
         {
-            foreach (double since in inMachine.Values) LongestDwell = Math.Max(LongestDwell, t - since);
+            foreach (var (key, since) in inMachine)
+            {
+                if (t - since > LongestDwell) OldestAt = lastAt[key];
+                LongestDwell = Math.Max(LongestDwell, t - since);
+            }
         }
     }
 
@@ -88,7 +97,7 @@ public sealed class MachineFlowTests
         Assert.Equal(0, count.Escaped);
         Assert.True(count.Fed >= 100 / duration - 2, $"only {count.Fed} balls fed");
         Assert.True(count.Passed >= 0.8 * count.Fed, $"{count.Passed} of {count.Fed} balls passed");
-        Assert.True(count.LongestDwell <= 60, $"a ball stayed {count.LongestDwell:F1} s in the machine");
+        Assert.True(count.LongestDwell <= 60, $"a ball stayed {count.LongestDwell:F1} s in the machine, last at {count.OldestAt} in the lane");
     }
 
     [Fact]

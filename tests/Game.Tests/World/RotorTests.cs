@@ -4,7 +4,8 @@ public sealed class RotorTests
 {
     private static bool BelowDrum(BallCont b, float laneX) =>
         b.GameObject.ActiveSelf && b.currentState == BallCont.state.Playing
-        && MathF.Abs(b.Transform.Position.X - laneX) < 2.4f && b.Transform.Position.Y < -7.6f;
+        && MathF.Abs(b.Transform.Position.X - laneX) < 2.4f && b.Transform.Position.Y < -7.6f
+        && !WallLayout.Bypassed(b.Transform.Position);
 
     [Fact]
     public void A_stopped_drum_holds_its_balls_and_a_running_one_carries_them_down()

@@ -66,9 +66,9 @@ public sealed class WallTests
     {
         using var w = StartedWall();
         BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
-        // Generator 2 dropping straight into its bypass tube: one ball every 2 s, each in the wall for about 3 s (fall and retire).
+        // Generator 2 dropping straight down the bypass plane: one ball every 2 s, each in the wall for about 3 s (fall and retire).
         var g2 = BallGeneratorManager.Inst.list_ballGenerators[1];
-        g2.ballCreatePoint!.Position = new Vector3(WallLayout.LaneX(1) - 3.2f, WallLayout.SpawnY, 0);
+        g2.ballCreatePoint!.Position = new Vector3(WallLayout.LaneX(1) + WallLayout.ShaftX(1), WallLayout.SpawnY, WallLayout.BypassZ);
         g2.Initialize(1, 2f, 1);
         w.Host.RunSeconds(60);
         int made = g2.list_ballCont.Count;
@@ -125,25 +125,39 @@ public sealed class WallTests
         Assert.InRange(g1.list_ballCont.Count, 1, 80);
     }
 
-    public static TheoryData<string, float, float> FramedPoints => new()
+    public static TheoryData<string, float, float> FramedPoints()
     {
-        { "generator 1 spawn", WallLayout.LaneX(0) + WallLayout.ShaftX, WallLayout.SpawnY },
-        { "ceiling over lane 1", WallLayout.LaneX(0), WallLayout.Ceiling },
-        { "drum", WallLayout.LaneX(0), RotorGeometry.CentreY },
-        { "gate 8 in lane 1", WallLayout.LaneX(0), WallLayout.GateY(7) },
-        { "floor under lane 1", WallLayout.LaneX(0), WallLayout.FloorY },
-    };
+        var points = new TheoryData<string, float, float>();
+        for (int i = 0; i < WallLayout.LaneCount; i++)
+        {
+            float x = WallLayout.LaneX(i), half = WallLayout.HalfWidth(i);
+            points.Add($"generator {i + 1} spawn", x + WallLayout.ShaftX(i), WallLayout.SpawnY);
+            points.Add($"lane {i + 1} left wall under the generators", x - half, -1f);
+            points.Add($"lane {i + 1} right wall at its exit chute", x + half, WallLayout.ChuteBottom);
+        }
+        points.Add("drum", WallLayout.LaneX(0), RotorGeometry.CentreY);
+        points.Add("gate 1 in lane 1", WallLayout.LaneX(0), WallLayout.GateY(0));
+        points.Add("gate 1 in lane 5", WallLayout.LaneX(4), WallLayout.GateY(0));
+        return points;
+    }
 
+    /// <summary>
+    /// At the start, every lane's generator and machine stand between the booster buttons and the bonus ring, below the
+    /// header and its timer rings and above the footer, with a ball at least 12 pixels across.
+    /// </summary>
     [Theory]
     [MemberData(nameof(FramedPoints))]
-    public void The_camera_shows_lane_1_from_the_ceiling_to_the_floor_in_a_540_by_960_window(string what, float x, float y)
+    public void The_start_view_shows_all_five_lanes_between_the_interface_columns_in_a_540_by_960_window(string what, float x, float y)
     {
         using var w = new WorldFixture(withWall: true);
         var cam = w.Scene.MainCamera!;
-        var p = cam.WorldToScreenPoint(new Vector3(x, y, 0), new Vector2(540, 960));
-        Assert.True(p.X is > 0 and < 540 && p.Y is > 0 and < 960 && p.Z > cam.NearClip, $"{what} is at {p}");
-        // A ball is drawn at least 12 pixels across.
-        var q = cam.WorldToScreenPoint(new Vector3(x + 2 * WallLayout.BallRadius, y, 0), new Vector2(540, 960));
+        var screen = new Vector2(540, 960);
+        var p = cam.WorldToScreenPoint(new Vector3(x, y, 0), screen);
+        float left = CameraLimits.BoosterReference * 0.5f, right = 540f - CameraLimits.BonusReference * 0.5f;
+        float top = (CameraLimits.HeaderReference + CameraLimits.RingReference) * 0.5f, bottom = 960f - CameraLimits.FooterReference * 0.5f;
+        Assert.True(p.X >= left - 0.5f && p.X <= right + 0.5f && p.Y >= top - 0.5f && p.Y <= bottom && p.Z > cam.NearClip,
+            $"{what} is at {p}, the free view {left}…{right} × {top}…{bottom}");
+        var q = cam.WorldToScreenPoint(new Vector3(x + 2 * WallLayout.BallRadius, y, 0), screen);
         Assert.True(q.X - p.X >= 12f, $"a ball is {q.X - p.X} px wide");
     }
 }

@@ -9,22 +9,24 @@ namespace Dropworks.Game;
 /// </summary>
 public static class ChargerGeometry
 {
-    /// <summary>Lane-local centre of the button.</summary>
-    public static readonly Vector2 Place = new(1.7f, -9.7f);
+    /// <summary>Lane-local centre of the button in a lane of this half width: at its right wall, over the chute's side.</summary>
+    public static Vector2 Place(float halfWidth) => new(halfWidth - 0.5f, -9.7f);
 
-    /// <summary>Lane-local place of the floating energy gauge, between the generator and its machine.</summary>
-    public static readonly Vector2 GaugePlace = new(0.9f, -0.9f);
+    /// <summary>Lane-local place of the floating energy gauge, between the generator and its machine, centred so it stays inside a compact lane.</summary>
+    public static readonly Vector2 GaugePlace = new(0.1f, -0.9f);
 
-    public const float Radius = 0.6f;
+    /// <summary>Small enough that the button stands beside the exit chute of a compact lane, not in front of it.</summary>
+    public const float Radius = 0.45f;
     public const float FrontZ = 0.7f;
 
     private static readonly Color ButtonColor = WallColors.Charger;
     private static readonly Color RimColor = WallColors.ChargerLip;
 
-    public static EnergyAreaCont Build(Scene scene, AreaContBase area, float laneX)
+    public static EnergyAreaCont Build(Scene scene, AreaContBase area, float laneX, float halfWidth)
     {
+        var place = Place(halfWidth);
         var go = scene.CreateObject("Charger", area.Transform);
-        go.Transform.Position = new Vector3(laneX + Place.X, Place.Y, FrontZ);
+        go.Transform.Position = new Vector3(laneX + place.X, place.Y, FrontZ);
         go.AddComponent(new BoxCollider { Size = new Vector3(2 * Radius, 2 * Radius, 0.2f) });
         var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         // Behind the button: the halo of a full store, shown by the look.

@@ -4,20 +4,30 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The claw lane (lane-local, y = 0 at the generator row): the drop shaft opens onto a slope into a narrow, deep
-/// hopper right under the claw's head; the claw swivels about (0.25, -2.0) between the hopper and the chute on the
+/// The claw lane (lane-local, y = 0 at the generator row), 3.4 wide: the drop shaft opens onto a slope into a narrow,
+/// deep hopper right under the claw's head; the claw swivels on a short arm between the hopper and the chute on the
 /// right. The hopper's walls follow the claw's bowl, so every ball in it is either in the bowl or slides into it
 /// (a flat tray left balls in its far corner for good). Only the hopper and walls collide; the arm, head and jaws
 /// are drawn (the claw grabs by attaching).
 /// </summary>
 public static class ClawGeometry
 {
-    public static readonly Vector2 Pivot = new(0.25f, -2.0f);
-    public const float ArmLength = 1.7f;
+    public const float HalfWidth = WallLayout.ClawHalfWidth;
+    /// <summary>The drop shaft runs from the lane's left wall to here.</summary>
+    public const float ShaftRight = -HalfWidth + 0.6f;
+    public const float ShaftX = -HalfWidth + 0.3f;
+    /// <summary>Where the head hangs over the hopper and over the chute: the arm swings between them a quarter turn.</summary>
+    public const float CatchX = -0.15f;
+    public const float ReleaseX = 1.2f;
+    public const float ArmLength = (ReleaseX - CatchX) * 0.70710678f;
+    /// <summary>The pivot, so that the arm's end is at -3.2 over the hopper.</summary>
+    public static readonly Vector2 Pivot = new((CatchX + ReleaseX) / 2f, -3.2f + ArmLength * 0.70710678f);
     /// <summary>The hopper's floor, under the head's lowest point by the bowl's depth.</summary>
-    public const float HopperY = -7.6f;
+    public const float HopperY = -8.1f;
     /// <summary>Depth of the bowl the claw closes (its half width is 0.55 times the claw width).</summary>
-    public const float BowlDepth = 2.0f;
+    public const float BowlDepth = 2.5f;
+    /// <summary>Half width of the closed bowl at claw width 1.</summary>
+    public const float BowlHalfWidth = 0.48f;
     /// <summary>The divider is open from here up to <see cref="WindowTop"/>: a full hopper spills into the bypass tube.</summary>
     public const float LipY = -5.3f;
     public const float WindowTop = -3.0f;
@@ -49,7 +59,7 @@ public static class ClawGeometry
         var gondola = scene.CreateObject("Gondola", swivel.Transform);
         gondola.Transform.LocalPosition = new Vector3(c, 0, c);
         var body = scene.CreateObject("CatcherBody", gondola.Transform);
-        body.AddComponent(new MeshRenderer { Size = new Vector3(1.2f, 0.2f, 0.6f), Offset = new Vector3(0, 0.1f, 0), Color = ClawColor });
+        body.AddComponent(new MeshRenderer { Size = new Vector3(1.0f, 0.2f, 0.6f), Offset = new Vector3(0, 0.1f, 0), Color = ClawColor });
         var jaws = scene.CreateObject("JawParent", body.Transform);
         jaws.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         var jaw1 = scene.CreateObject("Jaw1", body.Transform);
@@ -66,9 +76,11 @@ public static class ClawGeometry
             trans_catcher_2 = jaw2.Transform,
             // Raised high enough that the catch clears the hopper's right wall on the swing; lowered so the bowl
             // reaches the hopper's floor.
-            posi_catcherBody_up = 1.0f,
+            posi_catcherBody_up = 1.3f,
             posi_catcherBody_down = HopperY + 0.25f + BowlDepth * 0.9f - (Pivot.Y - ArmLength * MathF.Sqrt(0.5f)),
             bowlDepth = BowlDepth,
+            // Narrower than the hopper's top at width 1, so a wider claw reaches the balls on the slope too.
+            bowlHalfWidth = BowlHalfWidth,
             ballSource = balls,
         });
         area.catcherCont = claw;
@@ -78,15 +90,15 @@ public static class ClawGeometry
         // Drop shaft's right side, the slope under it and the hopper: steep sides on the bowl's outline and a floor
         // no wider than the bowl's bottom.
         float x = -ArmLength * MathF.Sqrt(0.5f) + Pivot.X, y = HopperY - 0.075f;
-        WallPieces.Bar(scene, parts, "ShaftR", lane + new Vector3(-1.775f, WallLayout.Ceiling, 0), lane + new Vector3(-1.775f, WindowTop, 0), PartColor);
-        WallPieces.Bar(scene, parts, "Slope", lane + new Vector3(-2.5f, -5.95f, 0), lane + new Vector3(-1.85f, -6.4f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "HopperL", lane + new Vector3(-1.85f, -6.4f, 0), lane + new Vector3(x - 0.2f, y, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ShaftR", lane + new Vector3(ShaftRight + 0.075f, WallLayout.Ceiling, 0), lane + new Vector3(ShaftRight + 0.075f, WindowTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Slope", lane + new Vector3(-HalfWidth, -5.95f, 0), lane + new Vector3(ShaftRight + 0.05f, -6.4f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "HopperL", lane + new Vector3(ShaftRight + 0.05f, -6.4f, 0), lane + new Vector3(x - 0.2f, y, 0), PartColor);
         WallPieces.Bar(scene, parts, "HopperFloor", lane + new Vector3(x - 0.2f, y, 0), lane + new Vector3(x + 0.2f, y, 0), PartColor);
-        WallPieces.Bar(scene, parts, "HopperR", lane + new Vector3(x + 0.2f, y, 0), lane + new Vector3(-0.25f, -4.6f, 0), PartColor);
-        // The chute runs down the hopper's outside on the left and a slanted wall on the right: about four balls wide
-        // where a dropped catch lands, so the whole catch runs out without arching.
+        // Steeper than the left side, so a released catch clears its top.
+        WallPieces.Bar(scene, parts, "HopperR", lane + new Vector3(x + 0.2f, y, 0), lane + new Vector3(x + 0.45f, -4.6f, 0), PartColor);
+        // The chute runs down the hopper's outside on the left and a slanted wall on the right.
         WallPieces.Bar(scene, parts, "ChuteWallL", lane + new Vector3(x + 0.2f, y, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), PartColor);
-        WallPieces.Bar(scene, parts, "ChuteWallR", lane + new Vector3(2.5f, -5.0f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ChuteWallR", lane + new Vector3(HalfWidth, -5.0f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), PartColor);
         return area;
     }
 }

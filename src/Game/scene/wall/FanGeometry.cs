@@ -4,14 +4,25 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// The fan lane (lane-local, y = 0 at the generator row): a single-file tunnel from the drop shaft to the foot of
-/// a narrow lift column, a deflector over its top and the exit channel to the right. The lifting volume is two
+/// The fan lane (lane-local, y = 0 at the generator row), a compact lane: the drop shaft's right side is the lift
+/// column's left wall, the shaft's floor runs downhill under that wall into the column's foot, a deflector over the
+/// column's top throws the balls right, into the exit channel down the lane's right side. The lifting volume is two
 /// boxes shrunk by a ball's radius, so a ball is lifted only once its centre is inside.
 /// </summary>
 public static class FanGeometry
 {
-    public const float LipY = -5.6f;
-    public const float WindowTop = -3.1f;
+    public const float HalfWidth = WallLayout.CompactHalfWidth;
+    /// <summary>The drop shaft runs from the lane's left wall to <see cref="ShaftRight"/>, 1.2 balls wide.</summary>
+    public const float ShaftRight = -0.8f;
+    public const float ShaftX = (-HalfWidth + ShaftRight) / 2f;
+    /// <summary>The column's centre: its left wall is the shaft's right side.</summary>
+    public const float ColumnX = ShaftRight + WallPieces.BarThickness + ColumnInner;
+    /// <summary>Half the column's inside width: single file (1.24 balls).</summary>
+    public const float ColumnInner = 0.31f;
+    public const float FloorY = -6.295f;
+    /// <summary>The shaft holds two balls over its floor; the next one resting on them spills.</summary>
+    public const float LipY = -5.4f;
+    public const float WindowTop = -2.0f;
     private static readonly Color PartColor = WallColors.Housing;
     private static readonly Color FanColor = WallColors.Fan;
 
@@ -26,31 +37,37 @@ public static class FanGeometry
         area.eff_enhance = scene.CreateObject("Enhance", go.Transform).AddComponent(new ParticleEffect());
 
         var rotorParent = scene.CreateObject("RotorParent", go.Transform);
-        rotorParent.Transform.LocalPosition = new Vector3(0, 1.5f, -0.6f);
+        // Drawn only, behind the exit channel.
+        rotorParent.Transform.LocalPosition = new Vector3(0.75f, -0.6f, -0.6f);
         rotorParent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var rotor = scene.CreateObject("Rotor", rotorParent.Transform);
-        rotor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.4f, 0.1f, 1.4f), Color = FanColor, CastShadows = false });
+        rotor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.0f, 0.1f, 1.0f), Color = FanColor, CastShadows = false });
         area.target_rotate = rotor.Transform;
 
         var forceGo = scene.CreateObject("ForceArea", go.Transform);
         var force = forceGo.AddComponent<ForceArea>();
         area.forceArea = force;
-        float r = WallLayout.BallRadius;
-        Volume(scene, forceGo.Transform, force, lane, -0.31f + r, 0.31f - r, -6.3f + r, -3.3f - r);
-        Volume(scene, forceGo.Transform, force, lane, -0.31f + r, 0.85f - r, -3.3f - r, -0.7f - r);
+        float r = WallLayout.BallRadius, c = ColumnX, wall = ColumnInner + WallPieces.BarThickness / 2f;
+        // At the foot only a ball resting against the column's right wall is lifted: the next one, waiting under the
+        // shaft's wall with its centre just inside the column, would float too and jam the foot.
+        Volume(scene, forceGo.Transform, force, lane, c + ColumnInner - r - 0.02f, c + ColumnInner - r, -6.3f + r, -5.55f);
+        Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + ColumnInner - r, -5.45f, -3.3f - r);
+        Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + 0.85f - r, -3.3f - r, -0.7f - r);
 
         var parts = scene.CreateObject("Walls", go.Transform).Transform;
-        WallPieces.Bar(scene, parts, "ShaftR", lane + new Vector3(-1.525f, WallLayout.Ceiling, 0), lane + new Vector3(-1.525f, -5.0f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "TunnelFloor", lane + new Vector3(-2.5f, -5.725f, 0), lane + new Vector3(-0.385f, -6.295f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "TunnelRoof", lane + new Vector3(-1.6f, -4.925f, 0), lane + new Vector3(-0.385f, -5.255f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "ColumnFloor", lane + new Vector3(-0.385f, -6.295f, 0), lane + new Vector3(0.385f, -6.295f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "ColumnL", lane + new Vector3(-0.385f, -5.33f, 0), lane + new Vector3(-0.385f, -2.42f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "ColumnR", lane + new Vector3(0.385f, -6.295f, 0), lane + new Vector3(0.385f, -3.5f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "Deflector", lane + new Vector3(-0.46f, -2.42f, 0), lane + new Vector3(1.3f, -0.71f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "DeflectorFlat", lane + new Vector3(1.3f, -0.71f, 0), lane + new Vector3(2.5f, -0.71f, 0), PartColor);
+        // The shaft's floor falls 15° to the column's foot; the wall over it ends 1.3 balls above it, low enough that
+        // the next ball cannot ride up onto the one at the foot and pin it there with the weight of the shaft's column.
+        float floorAtShaft = FloorY + (c - wall + HalfWidth) * MathF.Tan(15f * MathF.PI / 180f);
+        WallPieces.Bar(scene, parts, "ColumnL", lane + new Vector3(c - wall, WallLayout.Ceiling, 0), lane + new Vector3(c - wall, -5.5f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ShaftFloor", lane + new Vector3(-HalfWidth, floorAtShaft, 0), lane + new Vector3(c - wall, FloorY, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ColumnFloor", lane + new Vector3(c - wall, FloorY, 0), lane + new Vector3(c + wall, FloorY, 0), PartColor);
+        WallPieces.Bar(scene, parts, "ColumnR", lane + new Vector3(c + wall, FloorY, 0), lane + new Vector3(c + wall, -3.5f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "Deflector", lane + new Vector3(c - wall + 0.1f, -2.42f, 0), lane + new Vector3(c + 1.3f, -0.71f, 0), PartColor);
+        WallPieces.Bar(scene, parts, "DeflectorFlat", lane + new Vector3(c + 1.3f, -0.71f, 0), lane + new Vector3(HalfWidth, -0.71f, 0), PartColor);
+        // The deflector starts on the shaft wall's right face, so it does not stand out into the shaft.
         // Everything that leaves the column falls to the exit funnel of the lane.
-        WallPieces.Bar(scene, parts, "FunnelL", lane + new Vector3(-2.5f, -7.4f, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0), PartColor);
-        WallPieces.Bar(scene, parts, "FunnelR", lane + new Vector3(2.5f, -7.4f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "FunnelL", lane + new Vector3(-HalfWidth, -7.4f, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0), PartColor);
+        WallPieces.Bar(scene, parts, "FunnelR", lane + new Vector3(HalfWidth, -7.4f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth, WallLayout.ChuteTop, 0), PartColor);
         return area;
     }
 

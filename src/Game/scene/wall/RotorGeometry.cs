@@ -5,26 +5,25 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The rotor lane: a pocket wheel (<see cref="PocketWheel"/>) geared to the rotor drum drawn behind it. A ball rides
-/// about 30° of the wheel's turn instead of half a turn, and a pocket comes by every 24°, so the wheel passes balls
-/// steadily rather than in batches. Two rim covers on the wheel close a run of its pockets: a fixed one and the
-/// turnable section beside it, which the second parameter turns back over the fixed one, so the drum opens more
-/// pockets a turn as that parameter rises.
+/// about 40° of the wheel's turn instead of half a turn, and a pocket comes by every 40°, so the wheel passes balls
+/// steadily rather than in batches. Two rim covers on the wheel close a pocket each: a fixed one and the turnable
+/// section beside it, which the second parameter turns back over the fixed one, so the drum opens more pockets a
+/// turn as that parameter rises.
 /// </summary>
 public static class RotorGeometry
 {
     public const float CentreY = PocketWheel.CentreY;
-    public const int VaneCount = 15;
-    /// <summary>The flap over the top of the entry window (the entry is 30° wide) and how long it is.</summary>
-    public const float FlapStart = 315f;
-    public const float FlapLength = 50f;
+    public const int VaneCount = 9;
     /// <summary>
-    /// Where the turnable cover starts on the wheel (clock, wheel frame) and how long each cover is: three pockets,
-    /// so the section's 45° of travel opens almost two of the six they close. They start on the right, away from the
-    /// entry, so the first ball of a game finds an open pocket.
+    /// Where the turnable cover starts on the wheel (clock, wheel frame) and how long it is: one pocket, which the
+    /// section's 45° of travel opens wholly. The fixed cover beyond it closes three pockets and the rest of that travel,
+    /// so the section's free end never sweeps into an open pocket; the opening then takes the drum from five open
+    /// pockets to six. They start on the right, away from the entry, so the first ball of a game finds an open pocket.
     /// </summary>
-    public const float CoverStart = 168f;
-    public const float CoverLength = 48f;
-    public const float CoverThickness = 0.35f;
+    public const float CoverStart = 160f;
+    public const float CoverLength = 40f;
+    public const float FixedCoverLength = 125f;
+    public const float CoverThickness = 0.3f;
     /// <summary>How far the turnable cover's free end leans back from its inner corner to its outer one.</summary>
     public const float BevelDegrees = 10f;
     public const float LipY = PocketWheel.LipY;
@@ -32,7 +31,6 @@ public static class RotorGeometry
 
     private static readonly Color WheelColor = WallColors.Rotor;
     private static readonly Color SpaceColor = WallColors.RotorDetail;
-    private static readonly Color HousingColor = WallColors.Housing;
 
     public static AreaCon_1 Build(Scene scene, Transform stage, float laneX, int index)
     {
@@ -55,19 +53,12 @@ public static class RotorGeometry
         // other end slides over the fixed cover. It only ever opens pockets: it never sweeps into one that holds a ball.
         float coverRadius = PocketWheel.TipRadius - 0.04f - CoverThickness / 2f;
         var fixedCover = scene.CreateObject("Cover", wheel);
-        WallPieces.ArcOneMesh(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, CoverStart + CoverLength, CoverStart + 2 * CoverLength, WheelColor, PocketWheel.SegmentDegrees);
+        WallPieces.ArcOneMesh(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, CoverStart + CoverLength, CoverStart + CoverLength + FixedCoverLength, WheelColor, PocketWheel.SegmentDegrees);
         var space = scene.CreateObject("Space", wheel);
         space.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
         area.obj_space = space.Transform;
         // A little thinner and nearer the hub than the fixed cover, so the two overlap without a step at the rim.
         WallPieces.ArcOneMesh(scene, space.Transform, centre, coverRadius - 0.02f, CoverThickness - 0.04f, PocketWheel.Depth - 0.1f, CoverStart, CoverStart + CoverLength, SpaceColor, PocketWheel.SegmentDegrees, BevelDegrees);
-
-        // The flap over the entry window and a chord from it to the roof's end, which fills the corner under the roof
-        // where a ball could sit out of the flow.
-        var flap = scene.CreateObject("Flap", go.Transform);
-        WallPieces.Arc(scene, flap.Transform, centre, PocketWheel.HousingRadius, PocketWheel.HousingThickness, 1f, FlapStart, FlapStart + FlapLength, HousingColor, PocketWheel.SegmentDegrees);
-        WallPieces.Bar(scene, flap.Transform, "Chord", WallPieces.Clock(centre, PocketWheel.HousingRadius + 0.1f, FlapStart + 2f),
-            WallPieces.Clock(centre, PocketWheel.HousingRadius + 0.1f, PocketWheel.RoofEnd), HousingColor);
 
         // Drawn only, behind the ball plane: an outer ring turning the other way.
         var outPivot = scene.CreateObject("OuterPivot", go.Transform);
@@ -78,9 +69,9 @@ public static class RotorGeometry
         {
             float deg = k * 15f;
             var bar = scene.CreateObject("Bar", outer.Transform);
-            bar.Transform.Position = WallPieces.Clock(centre + new Vector3(0, 0, -0.6f), 2.45f, deg);
+            bar.Transform.Position = WallPieces.Clock(centre + new Vector3(0, 0, -0.6f), 1.3f, deg);
             bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
-            bar.AddComponent(new MeshRenderer { Size = new Vector3(k % 2 == 0 ? 0.5f : 0.3f, 0.14f, 0.1f), Color = WallColors.Rear, CastShadows = false });
+            bar.AddComponent(new MeshRenderer { Size = new Vector3(k % 2 == 0 ? 0.3f : 0.18f, 0.1f, 0.1f), Color = WallColors.Rear, CastShadows = false });
         }
         area.target_rotate_out = outer.Transform;
         // The rotor drum proper, drawn behind the wheel: a toothed disc that drives the pocket wheel.
@@ -90,7 +81,7 @@ public static class RotorGeometry
         var drum = scene.CreateObject("Drum", drumPivot.Transform);
         var disc = scene.CreateObject("Disc", drum.Transform);
         disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.8f, 0.1f, 1.8f), Color = SpaceColor, CastShadows = false });
+        disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.1f, 0.1f, 1.1f), Color = SpaceColor, CastShadows = false });
         WallPieces.GearTeeth(scene, drum.Transform, drumPivot.Transform.Position, 0.25f, SpaceColor);
         area.target_rotate = drum.Transform;
 

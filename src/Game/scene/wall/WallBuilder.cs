@@ -4,7 +4,7 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// Builds the machine wall: five lanes (drop shaft, funnel, exit chute, bypass tube), the stack of gates across
+/// Builds the machine wall: five lanes (drop shaft with its weir, funnel, exit chute), the stack of gates across
 /// the whole width, the floor collector, the generators with their ball template, and the lights. Every solid
 /// part is a static box whose drawn mesh is the same box.
 /// </summary>
@@ -71,9 +71,9 @@ public static class WallBuilder
         ];
         for (int i = 0; i < areas.Length; i++)
         {
-            ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i));
+            ChargerGeometry.Build(scene, areas[i], WallLayout.LaneX(i), WallLayout.HalfWidth(i));
             MakeBold(areas[i].Transform);
-            areas[i].GameObject.AddComponent<LaneDimmer>().laneLock = BuildLock(scene, root, areas[i], WallLayout.LaneX(i));
+            areas[i].GameObject.AddComponent<LaneDimmer>().laneLock = BuildLock(scene, root, areas[i], WallLayout.LaneX(i), WallLayout.HalfWidth(i));
             NightLight(scene, areas[i], WallLayout.LaneX(i));
         }
         Scenery(scene, root);
@@ -134,25 +134,33 @@ public static class WallBuilder
         LanePanels(scene, parts, midX, width);
         // Thick enough that a ball fired upwards out of an over-full shaft cannot pass through it in one step.
         Box(scene, parts, "Ceiling", new Vector3(midX, top + CeilingThickness / 2, 0), new Vector3(width, CeilingThickness, WallLayout.Depth), WallColor);
-        Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, 0), new Vector3(width, 0.5f, WallLayout.Depth), WallColor);
+        // The floor reaches back to the bypass plane, so spilled balls land on it too.
+        float floorDepth = WallLayout.Depth / 2f - (WallLayout.BypassZ - WallLayout.Depth / 2f);
+        float floorZ = WallLayout.BypassZ / 2f;
+        Box(scene, parts, "FloorSlab", new Vector3(midX, bottom, floorZ), new Vector3(width, 0.5f, floorDepth), WallColor);
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             float x = WallLayout.LaneX(i);
             var lane = scene.CreateObject($"Lane{i + 1}", parts).Transform;
             lanes.Add(lane);
-            // Outer wall and the divider between the bypass tube and the machine area, down to the floor: between
-            // the gate columns they are the pillars that keep bypass balls off the bands.
-            Column(scene, lane, "Wall", x - 3.825f, top, bottom);
-            // A window in the divider above the weir lip: once the machine's holding place is full, balls spill
-            // into the bypass tube.
-            var (lip, window) = i switch
+            // The wall left of each lane; the outer ones run down to the floor, the others end under the exit chutes
+            // (nothing leaves a lane sideways: a spilled ball falls behind the machines).
+            float half = WallLayout.HalfWidth(i);
+            if (i == 0) OuterWall(scene, lane, x - half - WallLayout.LaneWall / 2, top, bottom);
+            else Column(scene, lane, "Wall", x - half - WallLayout.LaneWall / 2, top, WallLayout.ChuteBottom);
+            // The top of the shaft's column: once the machine's holding place is full, a ball resting above the lip
+            // spills onto the bypass plane.
+            var (lip, window, shaftRight) = i switch
             {
-                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop),
-                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop),
-                _ => (FanGeometry.LipY, FanGeometry.WindowTop),
+                RotorLane or SpikeLane or PlateLane => (PocketWheel.LipY, PocketWheel.WindowTop, PocketWheel.ShaftRight),
+                ClawLane => (ClawGeometry.LipY, ClawGeometry.WindowTop, ClawGeometry.ShaftRight),
+                _ => (FanGeometry.LipY, FanGeometry.WindowTop, FanGeometry.ShaftRight),
             };
-            Column(scene, lane, "DividerTop", x - 2.575f, top, window);
-            Column(scene, lane, "Divider", x - 2.575f, lip, bottom);
+            var weir = scene.CreateObject("Weir", lane).AddComponent<Weir>();
+            weir.index_generator = i + 1;
+            // A ball resting on the lip's level is the column's top; one more ball on it spills.
+            weir.min = new Vector2(x - half, lip + 2 * WallLayout.BallRadius);
+            weir.max = new Vector2(x + shaftRight, window);
         }
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
@@ -161,13 +169,13 @@ public static class WallBuilder
             Segment(scene, lane, "ChuteL", new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteTop), new Vector2(x - WallLayout.ChuteHalfWidth - Thin / 2, WallLayout.ChuteBottom), FunnelColor);
             Segment(scene, lane, "ChuteR", new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteTop), new Vector2(x + WallLayout.ChuteHalfWidth + Thin / 2, WallLayout.ChuteBottom), FunnelColor);
         }
-        Column(scene, parts, "RightWall", WallLayout.WallRight - Thin / 2, top, bottom);
+        OuterWall(scene, parts, WallLayout.WallRight - WallLayout.LaneWall / 2, top, bottom);
 
         var floor = scene.CreateObject("FloorCollector", root);
         floor.Tag = StaticManager.TAG_ballDelete;
-        floor.Transform.Position = new Vector3(midX, WallLayout.FloorY, 0);
-        floor.AddComponent(new BoxCollider { Size = new Vector3(width, 0.4f, WallLayout.Depth), IsTrigger = true });
-        floor.AddComponent(new MeshRenderer { Size = new Vector3(width, 0.4f, WallLayout.Depth), Color = new Color(0.2f, 0.2f, 0.25f) });
+        floor.Transform.Position = new Vector3(midX, WallLayout.FloorY, floorZ);
+        floor.AddComponent(new BoxCollider { Size = new Vector3(width, 0.4f, floorDepth), IsTrigger = true });
+        floor.AddComponent(new MeshRenderer { Size = new Vector3(width, 0.4f, floorDepth), Color = new Color(0.2f, 0.2f, 0.25f) });
         floor.AddComponent<FloorCont>();
     }
 
@@ -177,12 +185,13 @@ public static class WallBuilder
     /// </summary>
     private static void LanePanels(Scene scene, Transform parent, float midX, float width)
     {
-        const float left = -3.65f, right = 2.4f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
+        const float inset = 0.1f, top = 0.7f, bottom = -11.2f, radius = 0.7f;
         float height = top - bottom;
         var outline = new Vector2[WallLayout.LaneCount][];
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
-            float x0 = WallLayout.LaneX(i) + left - midX, x1 = WallLayout.LaneX(i) + right - midX;
+            float half = WallLayout.HalfWidth(i) - inset;
+            float x0 = WallLayout.LaneX(i) - half - midX, x1 = WallLayout.LaneX(i) + half - midX;
             var rect = RoundedRect(x1 - x0, height, radius);
             float cx = (x0 + x1) / 2f;
             // Outline points are in units of the size: the prism is the wall's width and the panels' height.
@@ -227,8 +236,11 @@ public static class WallBuilder
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             var zone = scene.CreateObject($"Zone{i + 1}", go.Transform);
-            zone.Transform.Position = new Vector3(WallLayout.LaneX(i), y, 0);
-            zone.AddComponent(new BoxCollider { Size = new Vector3(2 * WallLayout.AreaHalfWidth, WallLayout.GateThickness, WallLayout.Depth), IsTrigger = true });
+            // The lanes' bands meet, so no ball falls between them.
+            float x0 = i == 0 ? WallLayout.WallLeft : WallLayout.LaneX(i) - WallLayout.HalfWidth(i) - WallLayout.LaneWall / 2f;
+            float x1 = i == WallLayout.LaneCount - 1 ? WallLayout.WallRight : WallLayout.LaneX(i) + WallLayout.HalfWidth(i) + WallLayout.LaneWall / 2f;
+            zone.Transform.Position = new Vector3((x0 + x1) / 2f, y, 0);
+            zone.AddComponent(new BoxCollider { Size = new Vector3(x1 - x0, WallLayout.GateThickness, WallLayout.Depth), IsTrigger = true });
             zone.Tag = StaticManager.TAG_ballDelete;
             gate.zones.Add(zone);
         }
@@ -245,7 +257,7 @@ public static class WallBuilder
 
     private static void BuildGenerator(Scene scene, Transform parent, int lane)
     {
-        float x = WallLayout.LaneX(lane) + WallLayout.ShaftX;
+        float x = WallLayout.LaneX(lane) + WallLayout.ShaftX(lane);
         var go = scene.CreateObject($"Generator{lane + 1}", parent);
         go.Transform.Position = new Vector3(x, 0, 0);
         var g = go.AddComponent<BallGenerator>();
@@ -293,21 +305,23 @@ public static class WallBuilder
     }
 
     /// <summary>The padlock and unlock price over a lane's machine, hidden until its dimmer says the lane is closed.</summary>
-    private static LaneLock BuildLock(Scene scene, Transform root, AreaContBase area, float laneX)
+    private static LaneLock BuildLock(Scene scene, Transform root, AreaContBase area, float laneX, float halfWidth)
     {
+        // The disc fills the lane but for a rim, so neighbouring locks never touch.
+        float across = MathF.Min(3.2f, 2f * halfWidth - 0.3f), scale = across / 3.2f;
         var go = scene.CreateObject($"Lock{area.index}", root);
         go.Transform.Position = new Vector3(laneX, -4.6f, 1.1f);
         var lane = go.AddComponent(new LaneLock { area = area });
         var disc = scene.CreateObject("Disc", go.Transform);
-        disc.Transform.LocalPosition = new Vector3(0, -0.35f, -0.1f);
+        disc.Transform.LocalPosition = new Vector3(0, -0.35f * scale, -0.1f);
         disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        lane.meshes.Add(disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(3.2f, 0.05f, 3.2f), Color = UiPalette.Ink, CastShadows = false, Visible = false }));
+        lane.meshes.Add(disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(across, 0.05f, across), Color = UiPalette.Ink, CastShadows = false, Visible = false }));
         var icon = scene.CreateObject("Padlock", go.Transform);
-        icon.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
-        lane.meshes.Add(icon.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Lock, Size = new Vector3(1.6f, 1.6f, 0.06f), Color = WallColors.Lock, CastShadows = false, Visible = false }));
+        icon.Transform.LocalPosition = new Vector3(0, 0.1f * scale, 0);
+        lane.meshes.Add(icon.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = WallIcons.Lock, Size = new Vector3(1.6f * scale, 1.6f * scale, 0.06f), Color = WallColors.Lock, CastShadows = false, Visible = false }));
         var price = scene.CreateObject("Price", go.Transform);
-        price.Transform.LocalPosition = new Vector3(0, -1.05f, 0.1f);
-        lane.priceText = price.AddComponent(new WorldLabel { Size = 0.6f, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
+        price.Transform.LocalPosition = new Vector3(0, -1.05f * scale, 0.1f);
+        lane.priceText = price.AddComponent(new WorldLabel { Size = 0.6f * scale, Color = UiPalette.Gold, OutlineColor = UiPalette.Ink, Visible = false });
         return lane;
     }
 
@@ -367,8 +381,15 @@ public static class WallBuilder
         });
     }
 
+    /// <summary>An end wall of the whole wall, reaching back over the bypass plane so spilled balls stay in too.</summary>
+    private static void OuterWall(Scene scene, Transform parent, float x, float top, float bottom)
+    {
+        float depth = WallLayout.Depth / 2f - (WallLayout.BypassZ - WallLayout.Depth / 2f);
+        Box(scene, parent, "OuterWall", new Vector3(x, (top + bottom) / 2f, WallLayout.BypassZ / 2f), new Vector3(WallLayout.LaneWall, top - bottom, depth), WallColor);
+    }
+
     private static void Column(Scene scene, Transform parent, string name, float x, float top, float bottom) =>
-        Box(scene, parent, name, new Vector3(x, (top + bottom) / 2f, 0), new Vector3(Thin, top - bottom, WallLayout.Depth), WallColor);
+        Box(scene, parent, name, new Vector3(x, (top + bottom) / 2f, 0), new Vector3(WallLayout.LaneWall, top - bottom, WallLayout.Depth), WallColor);
 
     /// <summary>A wall piece from a to b (in the wall plane), <see cref="Thin"/> thick.</summary>
     private static void Segment(Scene scene, Transform parent, string name, Vector2 a, Vector2 b, Color color)

@@ -17,16 +17,16 @@ internal static class WallPieces
         return c + new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), 0);
     }
 
-    /// <summary>Twelve teeth round <paramref name="centre"/> at radius 0.95, drawn only: the gear a machine's drive shows.</summary>
+    /// <summary>Twelve teeth round <paramref name="centre"/> at radius 0.65, drawn only: the gear a machine's drive shows.</summary>
     public static void GearTeeth(Scene scene, Transform parent, Vector3 centre, float toothHeight, Color color)
     {
         for (int k = 0; k < 12; k++)
         {
             float deg = k * 30f;
             var tooth = scene.CreateObject("Tooth", parent);
-            tooth.Transform.Position = Clock(centre, 0.95f, deg);
+            tooth.Transform.Position = Clock(centre, 0.65f, deg);
             tooth.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathF.PI / 180f);
-            tooth.AddComponent(new MeshRenderer { Size = new Vector3(0.2f, toothHeight, 0.1f), Color = color, CastShadows = false });
+            tooth.AddComponent(new MeshRenderer { Size = new Vector3(0.14f, toothHeight, 0.1f), Color = color, CastShadows = false });
         }
     }
 

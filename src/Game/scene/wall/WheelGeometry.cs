@@ -5,20 +5,20 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The two wheel lanes (spikes, plates). The front wheel is a pocket wheel (<see cref="PocketWheel"/>) geared to
-/// the wheel drawn behind it, with twelve pockets in four groups of three. Each spike or plate opens its group:
-/// a hidden one leaves its pockets closed by a rim cover, so every spike or plate shown adds three pockets a turn.
-/// The pockets are 30° wide: in narrower ones a ball wedged between the vanes near the hub and rode round for good.
-/// Two opposite pockets (one each in the last two groups) are always closed, so even with every spike or plate shown a
-/// stopped wheel comes to rest within half a turn with a closed pocket in the seal instead of a full one pressed against it.
+/// the wheel drawn behind it, with nine one-ball pockets in four groups (three, two, two and one). Each spike or plate
+/// opens its group: a hidden one leaves its pockets closed by a rim cover, so every spike or plate shown adds pockets a
+/// turn. The pockets are 40° wide, as narrow as a ball lets them be on a wheel this small. One pocket is always closed,
+/// so even with every spike or plate shown a stopped wheel comes to rest within a turn with a closed pocket in the seal
+/// instead of a full one pressed against it.
 /// The partner wheel turns the other way behind the ball plane and is drawn only.
 /// </summary>
 public static class WheelGeometry
 {
-    public const int PocketCount = 12;
+    public const int PocketCount = 9;
     public const int GroupCount = 4;
 
-    /// <summary>The group of each slot in the order they are shown: one group is every fourth pocket, two every second.</summary>
-    private static readonly int[] GroupOffset = [0, 2, 1, 3];
+    /// <summary>The pockets of each slot in the order they are shown, each group spread round the wheel.</summary>
+    private static readonly int[][] Groups = [[0, 3, 6], [1, 5], [2, 7], [4]];
 
     private static readonly Color SpikeWheelColor = WallColors.Spikes;
     private static readonly Color SpikeColor = WallColors.SpikesDetail;
@@ -27,14 +27,13 @@ public static class WheelGeometry
     private static readonly Color RearColor = WallColors.Rear;
 
     private const float PocketDegrees = 360f / PocketCount;
-    private const float CoverThickness = 0.35f;
+    private const float CoverThickness = 0.3f;
 
-    /// <summary>The pockets that no slot opens (numbered from clock 0° in the wheel's frame), half a turn apart.</summary>
-    public static readonly int[] BlankPockets = [PocketCount / 2 - 1, PocketCount - 1];
+    /// <summary>The pockets that no slot opens (numbered from clock 0° in the wheel's frame).</summary>
+    public static readonly int[] BlankPockets = [PocketCount - 1];
 
     /// <summary>The pockets (numbered from clock 0° in the wheel's frame) that slot <paramref name="slot"/> opens.</summary>
-    public static IEnumerable<int> Pockets(int slot) =>
-        Enumerable.Range(0, PocketCount / GroupCount).Select(k => GroupOffset[slot] + k * GroupCount).Where(p => Array.IndexOf(BlankPockets, p) < 0);
+    public static IEnumerable<int> Pockets(int slot) => Groups[slot];
 
     public static AreaCon_2 BuildSpikes(Scene scene, Transform stage, float laneX, int index)
     {
@@ -90,7 +89,7 @@ public static class WheelGeometry
     {
         var centre = PocketWheel.Centre(laneX);
         var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor);
-        PocketWheel.Static(scene, parent, laneX, singleFile: true);
+        PocketWheel.Static(scene, parent, laneX);
         var blank = scene.CreateObject("Blank", wheel);
         foreach (int p in BlankPockets) Cover(scene, blank.Transform, centre, p, wheelColor);
         for (int slot = 0; slot < GroupCount; slot++)
@@ -103,9 +102,9 @@ public static class WheelGeometry
                 Cover(scene, cover.Transform, centre, p, wheelColor);
                 // Drawn only: a spike standing out of the pocket in front of the ball plane, or a plate at its back.
                 var look = scene.CreateObject("Look", paddle.Transform);
-                look.Transform.Position = WallPieces.Clock(centre, plates ? 1.6f : 1.75f, mid) + new Vector3(0, 0, plates ? -0.45f : 0.45f);
+                look.Transform.Position = WallPieces.Clock(centre, plates ? 0.85f : 0.95f, mid) + new Vector3(0, 0, plates ? -0.45f : 0.45f);
                 look.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -mid * MathF.PI / 180f);
-                look.AddComponent(new MeshRenderer { Size = plates ? new Vector3(0.55f, 1.0f, 0.06f) : new Vector3(0.07f, 1.3f, 0.06f), Color = detail, CastShadows = false });
+                look.AddComponent(new MeshRenderer { Size = plates ? new Vector3(0.35f, 0.55f, 0.06f) : new Vector3(0.06f, 0.7f, 0.06f), Color = detail, CastShadows = false });
             }
             paddles.Add(paddle);
             area.paddleCovers.Add(cover);
@@ -117,8 +116,10 @@ public static class WheelGeometry
     private static void Cover(Scene scene, Transform parent, Vector3 centre, int pocket, Color color)
     {
         float from = PocketWheel.VaneClock(pocket, PocketCount);
-        // Thick, so the pile pressing on a closed pocket cannot push a ball through into it.
-        WallPieces.Arc(scene, parent, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, color, PocketDegrees);
+        // Thick, so the pile pressing on a closed pocket cannot push a ball through into it; in short segments, so its
+        // ends stay within the vanes: one straight piece stood out into both neighbours and trapped a ball against the hub.
+        // Drawn as one mesh, as it turns with the wheel and cannot be merged with the static wall.
+        WallPieces.ArcOneMesh(scene, parent, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, color, PocketDegrees / 5f);
     }
 
     /// <summary>The wheel the area turns at its own speed, drawn behind the pocket wheel that it drives.</summary>
@@ -138,14 +139,14 @@ public static class WheelGeometry
         var wheel = scene.CreateObject("RearWheel", pivot);
         var disc = scene.CreateObject("Hub", wheel.Transform);
         disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.2f, 0.1f, 1.2f), Color = color, CastShadows = false });
+        disc.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.7f, 0.1f, 0.7f), Color = color, CastShadows = false });
         for (int k = 0; k < 8; k++)
         {
             float ang = k * MathF.PI / 4f;
             var spoke = scene.CreateObject("Spoke", wheel.Transform);
-            spoke.Transform.Position = pivot.Position + new Vector3(MathF.Sin(ang), MathF.Cos(ang), 0) * 1.7f;
+            spoke.Transform.Position = pivot.Position + new Vector3(MathF.Sin(ang), MathF.Cos(ang), 0) * 0.95f;
             spoke.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -ang);
-            spoke.AddComponent(new MeshRenderer { Size = new Vector3(tip, 1.5f, 0.08f), Color = color, CastShadows = false });
+            spoke.AddComponent(new MeshRenderer { Size = new Vector3(tip * 0.6f, 0.8f, 0.08f), Color = color, CastShadows = false });
         }
         return wheel.Transform;
     }

@@ -2,7 +2,7 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// Follows every launch of each generator to the end of its lane's machine zone: it passed when it comes out of
-/// the exit chute, bypassed when it drops down the bypass tube beside the machine. Counts per lane.
+/// the exit chute, bypassed when it spills onto the bypass plane behind the machine. Counts per lane.
 /// </summary>
 public sealed class LaneCounter
 {
@@ -25,7 +25,7 @@ public sealed class LaneCounter
                 var p = b.Transform.Position;
                 float x = p.X - laneX;
                 bool pass = MathF.Abs(x) < WallLayout.ChuteHalfWidth + 0.1f && p.Y < WallLayout.ChuteBottom;
-                bool bypass = x < -WallLayout.AreaHalfWidth - 0.15f;
+                bool bypass = WallLayout.Bypassed(p);
                 if (!pass && !bypass && p.Y > WallLayout.ChuteBottom - 1f) continue;
                 finishedLaunch[b] = b.launches;
                 if (pass) passed[lane]++;

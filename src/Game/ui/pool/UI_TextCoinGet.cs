@@ -124,13 +124,20 @@ public sealed class UI_TextCoinGet : UI_Gauge
         return new RectF(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
     }
 
-    /// <summary>The slot shifted so the letters, at the start and the end of the rise, stay inside the window.</summary>
+    /// <summary>
+    /// The slot shifted so the letters, at the start and the end of the rise, stay inside the window, and across
+    /// between the booster buttons and the bonus ring, where the wall is (beside it a text covers a button or pays
+    /// nowhere one can see).
+    /// </summary>
     private Vector2 Inside(Vector2 local, Vector2 ink, float scale)
     {
         var screen = Scene.Ui.ScreenSize;
+        var column = Scene.Ui.CanvasRect;
         var at = Node.ScreenPosition + local * scale;
         float half = ink.X * scale / 2 + EdgeMargin;
-        float x = Math.Clamp(at.X, half, MathF.Max(half, screen.X - half));
+        float left = MathF.Max(0f, column.X + CameraLimits.BoosterReference * scale) + half;
+        float right = MathF.Min(screen.X, column.Right - CameraLimits.BonusReference * scale) - half;
+        float x = Math.Clamp(at.X, left, MathF.Max(left, right));
         float halfH = ink.Y * scale / 2 + EdgeMargin;
         float top = halfH + RiseHeight * scale;
         float y = Math.Clamp(at.Y, top, MathF.Max(top, screen.Y - halfH));
