@@ -41,7 +41,18 @@ public static class FanGeometry
         rotorParent.Transform.LocalPosition = new Vector3(0.75f, -0.6f, -0.6f);
         rotorParent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var rotor = scene.CreateObject("Rotor", rotorParent.Transform);
-        rotor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.0f, 0.1f, 1.0f), Color = FanColor, CastShadows = false });
+        rotor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(1.0f, 0.1f, 1.0f), Color = PartColor, CastShadows = false });
+        // A flat disc turning shows nothing: four gold blades and a hub in front of it make the turn visible.
+        for (int k = 0; k < 4; k++)
+        {
+            var blade = scene.CreateObject("Blade", rotor.Transform);
+            blade.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, k * MathF.PI / 4f);
+            blade.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
+            blade.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = new Vector3(0.9f, 0.04f, 0.2f), Color = FanColor, CastShadows = false });
+        }
+        var hub = scene.CreateObject("Hub", rotor.Transform);
+        hub.Transform.LocalPosition = new Vector3(0, 0.09f, 0);
+        hub.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.3f, 0.04f, 0.3f), Color = PartColor, CastShadows = false });
         area.target_rotate = rotor.Transform;
 
         var forceGo = scene.CreateObject("ForceArea", go.Transform);
