@@ -67,9 +67,11 @@ public static class FanGeometry
         Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + ColumnInner - r, -5.45f, -3.3f - r);
         Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + 0.85f - r, -3.3f - r, -0.7f - r);
 
-        // The draught over the shaft's floor reaches only the ball lying on it, not the one resting on that ball.
+        // The draught over the shaft's floor reaches only the ball lying on it, not the one resting on that ball, and
+        // lets go of it before it is under the shaft's wall: drawn on, it would press the ball at the foot against the
+        // column's wall and hold it down.
         var intakeGo = scene.CreateObject("Intake", forceGo.Transform);
-        float intakeRight = c - ColumnInner, intakeTop = -5.72f;
+        float intakeRight = ShaftRight - 0.1f - r, intakeTop = -5.72f;
         intakeGo.Transform.Position = lane + new Vector3((-HalfWidth + intakeRight) / 2f, (FloorY + intakeTop) / 2f, 0);
         intakeGo.AddComponent(new BoxCollider { Size = new Vector3(intakeRight + HalfWidth, intakeTop - FloorY, 1f), IsTrigger = true });
         float slope = 15f * MathF.PI / 180f;
