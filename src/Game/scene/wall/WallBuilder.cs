@@ -158,8 +158,6 @@ public static class WallBuilder
             };
             var weir = scene.CreateObject("Weir", lane).AddComponent<Weir>();
             weir.index_generator = i + 1;
-            // Only a pocket wheel throws balls back up its shaft.
-            if (i is RotorLane or SpikeLane or PlateLane) weir.restSeconds = Weir.ThrownBackSeconds;
             // A ball resting on the lip's level is the column's top; one more ball on it spills.
             weir.min = new Vector2(x - half, lip + 2 * WallLayout.BallRadius);
             weir.max = new Vector2(x + shaftRight, window);
