@@ -100,6 +100,48 @@ public sealed class MachineFlowTests
         Assert.True(count.LongestDwell <= 60, $"a ball stayed {count.LongestDwell:F1} s in the machine, last at {count.OldestAt} in the lane");
     }
 
+    /// <summary>
+    /// Over-fed (a ball every 0.3 s), a machine at level-1 speed passes clearly more per second with its second
+    /// parameter at its maximum than at level 1: buying it must raise what the machine can take.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1.5)]
+    [InlineData(4, 1.5)]
+    [InlineData(5, 1.3)]
+    public void An_over_fed_machine_passes_clearly_more_with_its_second_parameter_at_its_maximum(int area, double atLeast)
+    {
+        int atOne = OverFedPassed(area, ownMax: false), atMax = OverFedPassed(area, ownMax: true);
+        Assert.True(atMax >= atLeast * atOne, $"passed {atOne} balls at level 1, {atMax} at the maximum");
+    }
+
+    /// <summary>Balls through machine <paramref name="area"/> in 60 s after a 20 s fill, fed a ball every 0.3 s.</summary>
+    private static int OverFedPassed(int area, bool ownMax)
+    {
+        using var w = new WorldFixture(withWall: true);
+        w.Host.RunSeconds(1.2);
+        var loader = SaveLoader.Inst;
+        var sheet = DataBase.Inst.mSO_WorldParameter;
+        var gens = BallGeneratorManager.Inst.list_ballGenerators;
+        foreach (var g in gens) g.Enabled = g.index_generator == area;
+        var machine = WorldManager.Inst.Get_AreaCont(area)!;
+        loader.Get_LevelData(WorldObjectType.Area, area, machine.type_1).level = 1;
+        loader.Get_LevelData(WorldObjectType.Area, area, machine.type_2).level = ownMax ? sheet.Get_Parameter(WorldObjectType.Area, area, machine.type_2)!.max : 1;
+        WorldManager.Inst.LevelUpCall_Area(machine.type_1, area);
+        WorldManager.Inst.LevelUpCall_Area(machine.type_2, area);
+        WorldFixture.KeepPowered();
+        gens[area - 1].Initialize(1, 0.3f, 1);
+        var count = new LaneCount(gens[area - 1], WallLayout.LaneX(area - 1));
+        double dt = w.Host.FrameTime, t = 0;
+        for (int f = 0; f < 80 / dt; f++)
+        {
+            w.Host.Step();
+            t += dt;
+            count.Sample(t, t > 20);
+        }
+        Assert.Equal(0, count.Escaped);
+        return count.Passed;
+    }
+
     [Fact]
     public void The_first_ball_of_a_new_game_is_through_the_rotor_within_10_seconds_of_its_launch()
     {

@@ -23,6 +23,8 @@ public static class FanGeometry
     /// <summary>The shaft holds two balls over its floor; the next one resting on them spills.</summary>
     public const float LipY = -5.4f;
     public const float WindowTop = -2.0f;
+    /// <summary>The draught's pull on the ball at the shaft's floor at power 1, per second².</summary>
+    public const float IntakeDraw = 2f;
     private static readonly Color PartColor = WallColors.Housing;
     private static readonly Color FanColor = WallColors.Fan;
 
@@ -64,6 +66,16 @@ public static class FanGeometry
         Volume(scene, forceGo.Transform, force, lane, c + ColumnInner - r - 0.02f, c + ColumnInner - r, -6.3f + r, -5.55f);
         Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + ColumnInner - r, -5.45f, -3.3f - r);
         Volume(scene, forceGo.Transform, force, lane, c - ColumnInner + r, c + 0.85f - r, -3.3f - r, -0.7f - r);
+
+        // The draught over the shaft's floor reaches only the ball lying on it, not the one resting on that ball, and
+        // lets go of it before it is under the shaft's wall: drawn on, it would press the ball at the foot against the
+        // column's wall and hold it down.
+        var intakeGo = scene.CreateObject("Intake", forceGo.Transform);
+        float intakeRight = ShaftRight - 0.1f - r, intakeTop = -5.72f;
+        intakeGo.Transform.Position = lane + new Vector3((-HalfWidth + intakeRight) / 2f, (FloorY + intakeTop) / 2f, 0);
+        intakeGo.AddComponent(new BoxCollider { Size = new Vector3(intakeRight + HalfWidth, intakeTop - FloorY, 1f), IsTrigger = true });
+        float slope = 15f * MathF.PI / 180f;
+        intakeGo.AddComponent(new FanIntake { area = force, accel = IntakeDraw * new Vector3(MathF.Cos(slope), -MathF.Sin(slope), 0) });
 
         var parts = scene.CreateObject("Walls", go.Transform).Transform;
         // The shaft's floor falls 15° to the column's foot; the wall over it ends 1.3 balls above it, low enough that
