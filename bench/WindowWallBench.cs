@@ -9,6 +9,7 @@ namespace Dropworks.Bench;
 /// to fill up, then 600 frames timed with drawing, vsync off and uncapped. Needs a display (or
 /// <c>xvfb-run -a</c>). Saves go to a fresh temporary folder, never to the player's. Args: generator intervals in
 /// seconds, one window run each (default: the generators' fastest); shorter intervals crowd the wall with balls.
+/// DROPWORKS_FRAME_TRACE=file writes a line per measured frame, to see what the slow ones did.
 /// </summary>
 public sealed class WindowWallBench : IBench
 {
@@ -34,6 +35,7 @@ public sealed class WindowWallBench : IBench
                     Started = WallSetup.Started,
                     Apply = () => $"generators every {WallSetup.OpenEverything(interval):0.00} s",
                     Report = r => Console.WriteLine(r),
+                    TracePath = Environment.GetEnvironmentVariable("DROPWORKS_FRAME_TRACE"),
                 },
             };
             int code = HostApp.Run(options, clock =>

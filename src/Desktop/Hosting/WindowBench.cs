@@ -21,6 +21,9 @@ public sealed class WindowBench
 
     public int Frames { get; init; } = 600;
 
+    /// <summary>Where to write one line per measured frame (its time and what it did), to tell what makes the slow ones.</summary>
+    public string? TracePath { get; init; }
+
     /// <summary>Receives the figures at the end (the host also writes them to the log).</summary>
     public Action<WindowBenchResult>? Report { get; init; }
 }

@@ -253,14 +253,20 @@ internal sealed partial class WindowHost : IDisposable
         int live = 0;
         renderer.Stats.Reset();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var trace = new FrameTrace(scene, renderer.Stats);
         for (int f = 0; f < bench.Frames && !Raylib.WindowShouldClose(); f++)
         {
+            trace.Begin();
             sw.Restart();
             StepScene();
+            double stepMs = sw.Elapsed.TotalMilliseconds;
             Draw(capture: false);
-            times.Add(sw.Elapsed.TotalMilliseconds);
+            double total = sw.Elapsed.TotalMilliseconds;
+            times.Add(total);
             live = Math.Max(live, scene.Physics.LiveDynamicCount);
+            trace.End(f, total, stepMs);
         }
+        if (bench.TracePath is string tracePath) trace.Write(tracePath);
         var result = new WindowBenchResult(bench.Name, note, times.Median, times.Percentile(0.9), times.Percentile(0.99), live,
             times.Count, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).WithRender(renderer.Stats, GC.GetAllocatedBytesForCurrentThread() - allocated);
         Log.Info(result.ToString());

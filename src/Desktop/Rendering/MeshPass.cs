@@ -12,6 +12,12 @@ internal sealed class MeshPass : IDisposable
     private const int MergeWaitFrames = 20;
     private const int MaxWaitDoublings = 6;
 
+    /// <summary>
+    /// A piece that has left its batch this often moves now and then (a claw at rest between grabs): it stays drawn
+    /// by itself, since each leave and merge redraws the whole kept picture of the wall, the slowest frames there are.
+    /// </summary>
+    private const int LooseAfterBreaks = 2;
+
     /// <summary>Vertices per merged mesh: small enough that the view can leave bands of the wall out.</summary>
     private const int BatchVertices = 16384;
 
@@ -172,7 +178,7 @@ internal sealed class MeshPass : IDisposable
         if (slot.Batch is not null) return;
 
         int wait = MergeWaitFrames << Math.Min(slot.Breaks, MaxWaitDoublings);
-        if (!state.Opaque) loose.Add(slot);
+        if (!state.Opaque || slot.Breaks >= LooseAfterBreaks) loose.Add(slot);
         else if (slot.StableFrames >= wait) { slot.Anchored = false; pending.Add(slot); }
         else if (local.Anchor is not null && slot.LocalStableFrames >= wait) { slot.Anchored = true; pending.Add(slot); }
         else loose.Add(slot);
@@ -256,6 +262,7 @@ internal sealed class MeshPass : IDisposable
         var batch = new StaticBatch(mesh, merger.Bounds, emission, anchor, members);
         foreach (var s in members) s.Batch = batch;
         batches.Add(batch);
+        stats.BatchesBuilt++;
         if (anchor is null) StaticVersion++;
         merger.Clear();
         members = [];

@@ -20,6 +20,15 @@ public sealed class RenderStats
 
     public long Frames { get; private set; }
 
+    /// <summary>
+    /// Since start: merged meshes built, redraws of the kept wall picture, frames that drew the wall without it, and
+    /// text textures made. A frame that does any of these costs more than the others.
+    /// </summary>
+    public long BatchesBuilt { get; internal set; }
+    public long LayerRedraws { get; internal set; }
+    public long DirectWalls { get; internal set; }
+    public long TextTextures { get; internal set; }
+
     /// <summary>Managed bytes allocated by the renderer's draws since <see cref="Reset"/>.</summary>
     public long DrawBytes { get; private set; }
 

@@ -74,6 +74,8 @@ public sealed class SceneRenderer : IDisposable
         bool oneToOne = Raylib.GetRenderWidth() == (int)screen.X && Raylib.GetRenderHeight() == (int)screen.Y;
         texts.Enabled = oneToOne;
         bool kept = oneToOne && layer.Present(key, (int)screen.X, (int)screen.Y, drawStanding);
+        Stats.LayerRedraws = layer.Redrawn;
+        if (!kept) Stats.DirectWalls++;
         if (!kept) DrawSky(screen, top, bottom);
 
         Rlgl.DrawRenderBatchActive();
@@ -93,6 +95,7 @@ public sealed class SceneRenderer : IDisposable
         Overlay?.Invoke(Painter, screen);
         Painter.EndFrame();
         Stats.TextDraws = textDraws;
+        Stats.TextTextures = texts.Rendered;
         long end = GC.GetAllocatedBytesForCurrentThread();
         Stats.AddFrame(end - allocated, end - uiFrom, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }

@@ -32,9 +32,13 @@ internal sealed partial class StaticLayer : IDisposable
     {
         if (refused) return false;
         bool same = hasLast && key.Equals(last);
+        // Only the standing wall changed, under a still camera and light: redrawn now rather than drawn directly this
+        // frame and redrawn the next, which made two slow frames of one change.
+        bool wallOnly = !same && hasLast && valid && (key with { StaticVersion = last.StaticVersion }).Equals(last);
         last = key;
         hasLast = true;
-        if (!same)
+        if (wallOnly) valid = false;
+        else if (!same)
         {
             valid = false;
             return false;

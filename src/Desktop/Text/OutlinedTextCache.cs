@@ -46,6 +46,9 @@ public sealed class OutlinedTextCache : IDisposable
 
     public int Count => textures.Count;
 
+    /// <summary>Textures made since start.</summary>
+    public long Rendered { get; private set; }
+
     /// <summary>Starts a frame; returns the text draws of the frame before.</summary>
     public int BeginFrame()
     {
@@ -151,6 +154,7 @@ public sealed class OutlinedTextCache : IDisposable
 
         var entry = new Entry(texture, margin, extent);
         textures[key] = entry;
+        Rendered++;
         return entry;
     }
 
