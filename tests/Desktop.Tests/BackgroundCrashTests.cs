@@ -76,21 +76,9 @@ public sealed class BackgroundCrashTests : IDisposable
     public async Task A_crashed_thread_in_the_game_finishes_the_save_then_the_process_ends_with_1_and_the_trace_in_the_log()
     {
         // The host itself, headless: a gift of coins, then a thread of its own that throws.
-        var psi = new ProcessStartInfo("dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "Dropworks.dll"), "--headless", "--frames", "100000", "--debug",
-             "--debug-press", $"コイン 1M,{DebugOptions.ThreadCrashName}", "--save-dir", dir])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        string stderr = await p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        await p.WaitForExitAsync(timeout.Token);
-        string output = await stdout + stderr;
-        Assert.True(p.ExitCode == CrashLog.ExitCode, $"exit code {p.ExitCode}: {output}");
+        var run = await HostRun.StartAsync(["--headless", "--frames", "100000", "--debug",
+            "--debug-press", $"コイン 1M,{DebugOptions.ThreadCrashName}", "--save-dir", dir]);
+        Assert.True(run.ExitCode == CrashLog.ExitCode, $"exit code {run.ExitCode}: {run.Output}");
         string log = File.ReadAllText(Path.Combine(dir, "logs", "dropworks.log"));
         Assert.Contains(DebugCrash.ThreadCrashMessage, log, StringComparison.Ordinal);
         Assert.Contains("CrashAnotherThread", log, StringComparison.Ordinal);  // the stack trace, not only the message

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Dropworks.Desktop.Hosting;
 using Dropworks.Game;
 
@@ -14,22 +13,9 @@ public sealed class DebugCrashTests : IDisposable
     public async Task The_crash_test_finishes_the_save_then_ends_the_process_with_its_code_and_a_message_on_stderr()
     {
         // The host itself, headless, pressing two console entries: a gift of coins, then the crash.
-        var psi = new ProcessStartInfo("dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "Dropworks.dll"), "--headless", "--frames", "2000", "--debug",
-             "--debug-press", "コイン 1M,クラッシュ", "--save-dir", dir])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        string stderr = await p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        await p.WaitForExitAsync(timeout.Token);
-        await stdout;
-        Assert.Equal(DebugCrash.ExitCode, p.ExitCode);
-        Assert.Contains(DebugCrash.Message, stderr, StringComparison.Ordinal);
+        var run = await HostRun.StartAsync(["--headless", "--frames", "2000", "--debug", "--debug-press", "コイン 1M,クラッシュ", "--save-dir", dir]);
+        Assert.Equal(DebugCrash.ExitCode, run.ExitCode);
+        Assert.Contains(DebugCrash.Message, run.Stderr, StringComparison.Ordinal);
         string save = File.ReadAllText(Path.Combine(dir, "key_playerSaveData"));
         Assert.Contains("\"coinToString\":\"1000000\"", save, StringComparison.Ordinal);
         // A new player's record: the analytics line is in the events file of the save folder.

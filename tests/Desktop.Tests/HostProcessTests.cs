@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Dropworks.Desktop.Tests;
 
 /// <summary>The built host started as a player would start it: without a display, and (where there is one) with it.</summary>
@@ -9,42 +7,29 @@ public sealed class HostProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private (int Code, string Output) Run(bool display, params string[] args)
+    private async Task<(int Code, string Output)> Run(bool display, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Dropworks.dll"));
-        foreach (string a in args) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--save-dir");
-        start.ArgumentList.Add(Path.Combine(dir, "save"));
-        if (!display)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        string stderr = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr);
+        var run = await HostRun.StartAsync([.. args, "--save-dir", Path.Combine(dir, "save")], display);
+        return (run.ExitCode, run.Output);
     }
 
     [Fact]
-    public void Without_a_display_the_window_start_exits_1_with_one_clear_line()
+    public async Task Without_a_display_the_window_start_exits_1_with_one_clear_line()
     {
-        var (code, output) = Run(display: false, "--frames", "1");
+        var (code, output) = await Run(display: false, "--frames", "1");
         Assert.Equal(1, code);
         Assert.Contains("no display", output, StringComparison.Ordinal);
         Assert.DoesNotContain("raylib", output, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
-    public void With_a_display_the_window_draws_and_keeps_its_frame()
+    public async Task With_a_display_the_window_draws_and_keeps_its_frame()
     {
         Assert.SkipWhen(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
             "no display here (tests/smoke.sh runs the window under xvfb-run)");
         string shot = Path.Combine(dir, "shot.png");
-        var (code, output) = Run(display: true, "--frames", "30", "--screenshot", shot);
+        var (code, output) = await Run(display: true, "--frames", "30", "--screenshot", shot);
         Assert.True(code == 0, output);
         Assert.True(new FileInfo(shot).Length > 0);
     }

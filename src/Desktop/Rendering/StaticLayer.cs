@@ -20,8 +20,7 @@ internal sealed partial class StaticLayer : IDisposable
     private bool checkedCopy;
     private bool refused;
 
-    /// <summary>Frames drawn from the kept picture, and times it was redrawn, since start.</summary>
-    public long Reused { get; private set; }
+    /// <summary>Times the kept picture was redrawn since start.</summary>
     public long Redrawn { get; private set; }
 
     /// <summary>
@@ -52,7 +51,6 @@ internal sealed partial class StaticLayer : IDisposable
             valid = true;
             Redrawn++;
         }
-        else Reused++;
         Rlgl.DrawRenderBatchActive();
         if (!checkedCopy) GlErrors.Take();
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
