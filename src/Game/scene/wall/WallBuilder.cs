@@ -358,20 +358,26 @@ public static class WallBuilder
         go.Transform.Position = at;
         var post = scene.CreateObject("Post", go.Transform);
         post.Transform.LocalPosition = new Vector3(0, 1.0f, 0);
-        post.AddComponent(new MeshRenderer { Size = new Vector3(0.16f, 2f, 0.16f), Color = WallColors.Housing, CastShadows = false });
+        post.AddComponent(new MeshRenderer { Size = new Vector3(0.3f, 2f, 0.3f), Color = WallColors.Housing, CastShadows = false });
+        // A foot and a cap, so at the roof's scale it reads as a little crane, not a stray line.
+        var foot = scene.CreateObject("Foot", go.Transform);
+        foot.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        foot.AddComponent(new MeshRenderer { Size = new Vector3(0.8f, 0.2f, 0.5f), Color = WallColors.Housing, CastShadows = false });
         // Swivel about the vertical axis; the head hangs off an arm and moves up and down on it.
         var swivel = scene.CreateObject("MainRotate", go.Transform);
         swivel.Transform.LocalPosition = new Vector3(0, 2f, 0);
         var arm = scene.CreateObject("Arm", swivel.Transform);
         arm.Transform.LocalPosition = new Vector3(0.6f, 0, 0);
-        arm.AddComponent(new MeshRenderer { Size = new Vector3(1.2f, 0.1f, 0.1f), Color = WallColors.Claw, CastShadows = false });
+        arm.AddComponent(new MeshRenderer { Size = new Vector3(1.4f, 0.22f, 0.22f), Color = WallColors.Claw, CastShadows = false });
+        var cap = scene.CreateObject("Cap", swivel.Transform);
+        cap.AddComponent(new MeshRenderer { Size = new Vector3(0.45f, 0.3f, 0.45f), Color = WallColors.Claw, CastShadows = false });
         var body = scene.CreateObject("CatcherBody", swivel.Transform);
         body.Transform.LocalPosition = new Vector3(1.2f, 0.5f, 0);
-        body.AddComponent(new MeshRenderer { Size = new Vector3(0.4f, 0.12f, 0.4f), Color = WallColors.Claw, CastShadows = false });
+        body.AddComponent(new MeshRenderer { Size = new Vector3(0.6f, 0.24f, 0.5f), Color = WallColors.Claw, CastShadows = false });
         var jaw1 = scene.CreateObject("Jaw1", body.Transform);
-        jaw1.AddComponent(new MeshRenderer { Size = new Vector3(0.05f, 0.4f, 0.3f), Offset = new Vector3(0.15f, -0.2f, 0), Color = WallColors.Claw, CastShadows = false });
+        jaw1.AddComponent(new MeshRenderer { Size = new Vector3(0.12f, 0.5f, 0.3f), Offset = new Vector3(0.22f, -0.25f, 0), Color = WallColors.Claw, CastShadows = false });
         var jaw2 = scene.CreateObject("Jaw2", body.Transform);
-        jaw2.AddComponent(new MeshRenderer { Size = new Vector3(0.05f, 0.4f, 0.3f), Offset = new Vector3(-0.15f, -0.2f, 0), Color = WallColors.Claw, CastShadows = false });
+        jaw2.AddComponent(new MeshRenderer { Size = new Vector3(0.12f, 0.5f, 0.3f), Offset = new Vector3(-0.22f, -0.25f, 0), Color = WallColors.Claw, CastShadows = false });
         go.AddComponent(new CatcherCont_Mini
         {
             trans_mainRotate = swivel.Transform,
