@@ -87,7 +87,7 @@ public sealed class UI_TextCoinGet : UI_Gauge
     /// <summary>
     /// The nearest slot to the payout point (a line up or a text to the side at a time) whose letters meet no other
     /// live coin text and, over the whole rise, no gate label (a text over "150%" hides what the gate pays); failing
-    /// that, the nearest clear of the other texts only. Moved inside the window's width and height.
+    /// that, the nearest clear of the other texts only. Each slot is moved inside the free view first (see Inside).
     /// </summary>
     private Vector2 FreeSlot(Vector2 scatter)
     {
