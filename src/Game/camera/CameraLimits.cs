@@ -7,7 +7,8 @@ namespace Dropworks.Game;
 /// fits between the header and the footer, between the booster buttons and the bonus ring; zoomed in, before the
 /// largest label is drawn bigger than its glyphs; panned, the wall keeps filling the view (its left edge at most at the
 /// booster buttons, its right edge at least at the bonus ring; a wall narrower than that stays centred between them),
-/// the generator row (and its timer ring) no lower than the header and the floor no higher than the footer.
+/// the generator row (and its timer ring) no lower than the header and the floor no higher than the footer (a wall
+/// shorter than that, as at the start view, stays centred between them).
 /// </summary>
 public static class CameraLimits
 {

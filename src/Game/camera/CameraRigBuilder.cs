@@ -6,7 +6,7 @@ namespace Dropworks.Game;
 /// <summary>
 /// Builds the camera rig the way a scene file would: the managers (gestures before the target, so the target
 /// reads this frame's drag), the free target on the ground plane, the virtual camera and the main camera.
-/// The start view frames all five lanes, from the generator row down, in a portrait window.
+/// The start view frames the whole wall, all five lanes and all eight gates, in a portrait window.
 /// </summary>
 public static class CameraRigBuilder
 {
@@ -20,8 +20,8 @@ public static class CameraRigBuilder
     public static readonly float StartSize = CameraLimits.AcrossSize(StartScreen, 0.5f);
 
     /// <summary>
-    /// Ground position of the start view: the generator row just under the header and its timer rings, so every
-    /// lane's generator and machine and the upper gates read at once; the floor is a pan away.
+    /// Ground position of the start view: the whole wall, from the generator row (under the header and its timer
+    /// rings) to the floor (over the footer), so every lane's generator and machine and all eight gates read at once.
     /// </summary>
     public static readonly Vector3 StartTarget = StartCentre();
 

@@ -35,6 +35,9 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
 
     private int pushLoops;
 
+    /// <summary>What the open gates paid on this fall and no coin text has shown yet.</summary>
+    private BigInteger unshownPay;
+
     public state currentState { get; private set; } = state.NotUse;
 
     /// <summary>How many times this ball has been launched (tells one trip of a pooled ball from the next).</summary>
@@ -61,6 +64,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         currentState = state.Playing;
         launches++;
         ballValue = _value;
+        unshownPay = BigInteger.Zero;
 
         var random = Scene.Random;
         int angle = random.Next(-179, 1);
@@ -90,7 +94,10 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         if (volume.Tag == StaticManager.TAG_ballPass)
         {
             if (currentState != state.Playing || isSPBall || !TryGetRate(volume, out var gate)) return;
-            Pay(Payout.GatePass(gate.Get_Rate(), ballValue, BaseUpgradeManager.Inst.param_coinRate, BallValueFactor));
+            // Paid now, shown with the ball's last payout: the gates are a ball apart, so a text per gate would pile up.
+            var pay = Payout.GatePass(gate.Get_Rate(), ballValue, BaseUpgradeManager.Inst.param_coinRate, BallValueFactor);
+            SaveLoader.Inst.Set_Coin(pay);
+            unshownPay += pay;
             particle_powerGet?.Play();
         }
         else if (volume.Tag == StaticManager.TAG_ballDelete)
@@ -143,6 +150,8 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
             RB.UseGravity = false;
         }
         isFloating = false;
+        // A ball that ends without a last payout still shows what the gates paid it.
+        if (unshownPay > BigInteger.Zero) Set_CoinText(BigInteger.Zero, Transform);
         particle_ballDelete?.Play();
         RetireLater().Forget("BallCont retire");
     }
@@ -195,8 +204,11 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         Set_CoinText(pay, Transform);
     }
 
+    /// <summary>One text for this payout and what the gates above paid on the same fall.</summary>
     private void Set_CoinText(BigInteger amount, Transform target)
     {
+        amount += unshownPay;
+        unshownPay = BigInteger.Zero;
         // The interface links the widgets in; a scene without one shows no coin texts.
         if (BallGeneratorManager.Inst.widgets is not { } widgets) return;
         var color = DataBase.Inst.mSO_MaterialData.Get_BallColor(ballIndex);

@@ -29,11 +29,12 @@ public static class WallLayout
     public const float ChuteTop = -9.8f;
     public const float ChuteBottom = -10.6f;
     public const int GateCount = 8;
-    public const float FirstGateY = -12.5f;
-    public const float GateSpacing = 2.5f;
+    /// <summary>Gate 1 just under the exit chutes; the eight gates close enough that the floor under the last is in the start view.</summary>
+    public const float FirstGateY = -11.7f;
+    public const float GateSpacing = 1.6f;
     public const float GateThickness = 0.1f;
-    public const float FloorY = -31.3f;
-    public const float FloorSlabY = -31.75f;
+    public const float FloorY = -24.0f;
+    public const float FloorSlabY = -24.45f;
     public const float Depth = 1f;
     public const float BallRadius = 0.25f;
 

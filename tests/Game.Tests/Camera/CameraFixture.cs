@@ -8,6 +8,7 @@ namespace Dropworks.Game.Tests.Cameras;
 internal sealed class CameraFixture : IDisposable
 {
     private Vector2[] fingers = [];
+    private float wheel;
 
     public CameraFixture(float width = 540, float height = 960)
     {
@@ -17,6 +18,7 @@ internal sealed class CameraFixture : IDisposable
         Host.Input = input =>
         {
             input.ScreenSize = screen;
+            input.Wheel = wheel;
             input.SetPointer(fingers.Length > 0 ? fingers[0] : Hover, fingers.Length > 0);
             Span<(int, Vector2)> contacts = stackalloc (int, Vector2)[fingers.Length];
             for (int i = 0; i < fingers.Length; i++) contacts[i] = (i, fingers[i]);
@@ -53,6 +55,18 @@ internal sealed class CameraFixture : IDisposable
         var at = from;
         for (int i = 0; i < steps; i++) Frame(at += step);
         return at;
+    }
+
+    /// <summary>Turns the mouse wheel by whole notches (positive: in), one a frame, with the mouse resting on the wall.</summary>
+    public void Wheel(int notches)
+    {
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            wheel = Math.Sign(notches);
+            Host.Step();
+        }
+        wheel = 0;
+        Host.Step();
     }
 
     /// <summary>Where a wall point is on screen now.</summary>

@@ -12,10 +12,29 @@ public sealed class CameraLimitTests
     /// <summary>A long drag one way (finger step in px per frame), then the finger lifts and the view settles.</summary>
     private static void DragFar(CameraFixture f, Vector2 step)
     {
-        var from = new Vector2(270, 480) - step * 30;
-        f.Drag(from, step, 60);
+        // Across the middle of the window, clear of the booster buttons and the bonus ring at its sides.
+        var from = f.Hover - step * 15;
+        f.Drag(from, step, 30);
         f.Frame();
         f.Host.RunSeconds(4);
+    }
+
+    /// <summary>The start view holds the whole wall, so a drag any way has nowhere to take it.</summary>
+    [Theory]
+    [InlineData(8f, 0f)]
+    [InlineData(0f, 8f)]
+    [InlineData(0f, -8f)]
+    public void At_the_start_view_a_long_drag_leaves_the_whole_wall_centred_in_view(float dx, float dy)
+    {
+        using var f = new CameraFixture();
+        var start = f.Target;
+        DragFar(f, new Vector2(dx, dy));
+        Assert.Equal(start.X, f.Target.X, 3);
+        Assert.Equal(start.Z, f.Target.Z, 3);
+        var generators = f.ScreenOf(new Vector3(0, CameraLimits.TopY, 0));
+        var floor = f.ScreenOf(new Vector3(0, CameraLimits.BottomY, 0));
+        Assert.True(generators.Y >= Header - 0.5f && floor.Y <= Footer + 0.5f, $"generator row at {generators.Y} px, floor at {floor.Y} px");
+        Assert.InRange(generators.Y - Header, Footer - floor.Y - 0.5f, Footer - floor.Y + 0.5f);
     }
 
     [Theory]
@@ -26,6 +45,8 @@ public sealed class CameraLimitTests
     public void A_long_pan_stops_with_the_wall_filling_the_view(float dx, float dy, string edge)
     {
         using var f = new CameraFixture();
+        // Two notches in, the wall reaches past the view on every side.
+        f.Wheel(2);
         DragFar(f, new Vector2(dx, dy));
         float y = WallLayout.GateY(3);
         var left = f.ScreenOf(new Vector3(WallLayout.WallLeft, y, 0));
@@ -142,6 +163,7 @@ public sealed class CameraLimitTests
     public void Panned_to_an_edge_in_a_letterboxed_window_the_wall_still_fills_the_column(float w, float h, float dx)
     {
         using var f = new CameraFixture(w, h);
+        f.Wheel(2);
         DragFar(f, new Vector2(dx, dx == 0 ? 8f : 0f));
         var (colLeft, colRight, header, _) = ColumnLines(f);
         float y = WallLayout.GateY(3);

@@ -18,14 +18,14 @@ public sealed class TouchContTests
     public void The_world_follows_the_finger_and_lifting_it_stops_the_pan_in_the_same_frame()
     {
         using var f = new CameraFixture();
+        // Zoomed all the way in, the wall reaches past the view on every side (the start view shows all of it).
+        f.Wheel(40);
         var start = f.Target;
-        // The start view stands at the top of the wall, its width filling the view, so the finger goes up (the view
-        // down the wall); sideways the view holds still.
         var at = f.Drag(new Vector2(270, 400), new Vector2(-4, -10), 10);
-        // Finger left and up: the target goes down, one fifth of the movement times moveSpeed a frame.
+        // Finger left and up: the target goes right and down, one fifth of the movement times moveSpeed a frame.
         float k = 0.2f * f.Rig.Target.moveSpeed;
         Assert.Equal(new Vector3(-4, 0, 10), f.PanDelta);
-        Assert.Equal(start.X, f.Target.X, 3);
+        Assert.Equal(start.X + 4 * k * 10, f.Target.X, 3);
         Assert.Equal(start.Z - 10 * k * 10, f.Target.Z, 3);
 
         f.Frame();

@@ -16,7 +16,8 @@ public sealed class CoinTextTests : IDisposable
     [InlineData(535f, 500f, 6, "123.4K")]
     [InlineData(3f, 700f, 6, "99")]
     [InlineData(300f, 20f, 4, "5")]
-    public void The_coin_texts_of_one_burst_do_not_overlap_and_stay_inside_the_window(float x, float y, int count, string amount)
+    [InlineData(270f, 940f, 5, "7.7M")]
+    public void The_coin_texts_of_one_burst_do_not_overlap_and_stay_between_the_header_and_the_footer(float x, float y, int count, string amount)
     {
         w.Host.RunSeconds(0.2);
         var cam = w.Scene.MainCamera!;
@@ -28,6 +29,8 @@ public sealed class CoinTextTests : IDisposable
         for (int i = 0; i < count; i++) widgets.Set_TextCoinGet(place, amount, colours[i % colours.Length]);
 
         var screen = w.Scene.Ui.ScreenSize;
+        // The header and the footer would cover a text there (540 × 960: half the reference pixels).
+        float header = CameraLimits.HeaderReference * 0.5f, footer = screen.Y - CameraLimits.FooterReference * 0.5f;
         for (int frame = 0; frame < 30; frame++)
         {
             var live = UI_PoolManager.Inst.pool_textCoinGet.Where(t => t.GameObject.ActiveSelf).Select(t => t.InkRect).ToList();
@@ -35,7 +38,7 @@ public sealed class CoinTextTests : IDisposable
             for (int a = 0; a < live.Count; a++)
             {
                 var r = live[a];
-                Assert.True(r.X >= 0 && r.Right <= screen.X && r.Y >= 0 && r.Bottom <= screen.Y, $"frame {frame}: text {a} at {r} leaves the {screen} window");
+                Assert.True(r.X >= 0 && r.Right <= screen.X && r.Y >= header && r.Bottom <= footer, $"frame {frame}: text {a} at {r} leaves the window between {header} and {footer}");
                 for (int b = a + 1; b < live.Count; b++)
                 {
                     var o = live[b];
@@ -73,6 +76,31 @@ public sealed class CoinTextTests : IDisposable
                     Assert.False(r.X < l.Right && l.X < r.Right && r.Y < l.Bottom && l.Y < r.Bottom, $"frame {frame}: text {r} covers a gate label {l}");
             w.Host.Step();
         }
+    }
+
+    /// <summary>
+    /// Under gate 1 the gates are a text's height apart: a payout on a rate label there shows its text beside the
+    /// label in the gate's own row, not lines up the stack over the machines.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void A_payout_on_a_rate_label_in_the_stack_shows_its_text_beside_it_in_the_same_row(int gate)
+    {
+        w.Host.RunSeconds(0.2);
+        var label = WorldManager.Inst.objects_gate[gate].tmp_rate!;
+        var place = w.Scene.CreateObject("Payout").Transform;
+        place.Position = label.Transform.Position with { Z = 0 };
+        BallGeneratorManager.Inst.widgets!.Set_TextCoinGet(place, "12.3K", UiPalette.Gold);
+
+        var text = Assert.Single(UI_PoolManager.Inst.pool_textCoinGet, t => t.GameObject.ActiveSelf).InkRect;
+        var rate = LabelRects.Of(w.Scene, w.Scene.MainCamera!, label)!.Value;
+        var labels = LabelRects.Gates(w.Scene);
+        Assert.DoesNotContain(labels, l => text.X < l.Right && l.X < text.Right && text.Y < l.Bottom && l.Y < text.Bottom);
+        // Within a line of the label's row (the scatter moves it a little) and no further aside than one text.
+        Assert.InRange(text.Center.Y, rate.Center.Y - text.Height, rate.Center.Y + text.Height);
+        Assert.InRange(MathF.Abs(text.Center.X - rate.Center.X), rate.Width / 2, rate.Width / 2 + 1.5f * text.Width);
     }
 
     [Fact]

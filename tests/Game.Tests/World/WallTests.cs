@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dropworks.Engine;
 
 namespace Dropworks.Game.Tests.World;
 
@@ -43,6 +44,41 @@ public sealed class WallTests
         Assert.Equal(expected, w.Payouts);
         Assert.Equal("CLOSE", WorldManager.Inst.objects_gate[3].tmp_rate!.Text);
         Assert.Equal(StaticManager.TAG_ballDelete, WorldManager.Inst.objects_gate[3].zones[0].Tag);
+    }
+
+    /// <summary>
+    /// The gates are a ball apart, so a text per gate would pile up down the stack: a ball's payouts on one fall show
+    /// as one text, their sum in the ball's colour, where it paid last.
+    /// </summary>
+    [Fact]
+    public void A_ball_through_three_open_gates_shows_one_coin_text_with_the_sum_of_its_payouts_at_the_closed_gate()
+    {
+        using var w = StartedWall();
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        w.Host.RunSeconds(12);
+        OpenGates(3);
+        w.Payouts.Clear();
+        var pool = UI_PoolManager.Inst.pool_textCoinGet;
+        var live = pool.Where(t => t.GameObject.ActiveSelf).ToHashSet();
+        var shown = new List<(string Text, Color Color, float Y)>();
+        var ball = w.Drop(new Vector3(WallLayout.LaneX(1), WallLayout.ChuteBottom - 0.5f, 0), 7, ballIndex: 2);
+        bool Watch()
+        {
+            foreach (var t in pool)
+            {
+                if (!t.GameObject.ActiveSelf) live.Remove(t);
+                else if (live.Add(t)) shown.Add((t.tmp_getCoin.Text, t.tmp_getCoin.Color, t.Node.ScreenPosition.Y));
+            }
+            return ball.currentState == BallCont.state.NotUse;
+        }
+        Assert.True(w.Host.StepUntil(Watch, 45 * 30));
+        Assert.Equal(4, w.Payouts.Count);
+        var text = Assert.Single(shown);
+        var sum = w.Payouts.Aggregate(BigInteger.Zero, (a, p) => a + p);
+        Assert.Equal("<size=75%>$</size>" + StaticManager.Get_BigintegerToString(sum), text.Text);
+        Assert.Equal(DataBase.Inst.mSO_MaterialData.Get_BallColor(2), text.Color);
+        float closed = w.Scene.MainCamera!.WorldToScreenPoint(new Vector3(WallLayout.LaneX(1), WallLayout.GateY(3), 0)).Y;
+        Assert.InRange(text.Y, closed - 12f, closed + 12f);
     }
 
     [Fact]
@@ -131,6 +167,8 @@ public sealed class WallTests
         for (int i = 0; i < WallLayout.LaneCount; i++)
         {
             float x = WallLayout.LaneX(i), half = WallLayout.HalfWidth(i);
+            // The generator row sits the timer ring's room under the header, so the ring is clear of it.
+            points.Add($"generator {i + 1} row", x + WallLayout.ShaftX(i), CameraLimits.TopY);
             points.Add($"generator {i + 1} spawn", x + WallLayout.ShaftX(i), WallLayout.SpawnY);
             points.Add($"lane {i + 1} left wall under the generators", x - half, -1f);
             points.Add($"lane {i + 1} right wall at its exit chute", x + half, WallLayout.ChuteBottom);
@@ -159,5 +197,24 @@ public sealed class WallTests
             $"{what} is at {p}, the free view {left}…{right} × {top}…{bottom}");
         var q = cam.WorldToScreenPoint(new Vector3(x + 2 * WallLayout.BallRadius, y, 0), screen);
         Assert.True(q.X - p.X >= 12f, $"a ball is {q.X - p.X} px wide");
+    }
+
+    /// <summary>At the start all eight gates read whole: every rate and number inside the free view, none under the header or the footer.</summary>
+    [Fact]
+    public void The_start_view_shows_every_gate_label_whole_between_the_header_and_the_footer()
+    {
+        using var w = StartedWall();
+        var cam = w.Scene.MainCamera!;
+        float left = CameraLimits.BoosterReference * 0.5f, right = 540f - CameraLimits.BonusReference * 0.5f;
+        float top = (CameraLimits.HeaderReference + CameraLimits.RingReference) * 0.5f, bottom = 960f - CameraLimits.FooterReference * 0.5f;
+        var gates = WorldManager.Inst.objects_gate;
+        Assert.Equal(WallLayout.GateCount, gates.Count);
+        foreach (var gate in gates)
+            foreach (var label in new[] { gate.tmp_rate, gate.tmp_index })
+            {
+                var r = LabelRects.Of(w.Scene, cam, label);
+                Assert.True(r is { } l && l.X >= left && l.Right <= right && l.Y >= top && l.Bottom <= bottom,
+                    $"gate {gate.index}: '{label?.Text}' at {r}, the free view {left}…{right} × {top}…{bottom}");
+            }
     }
 }

@@ -17,7 +17,7 @@ public static class WallBuilder
     private const float CeilingThickness = 1.2f;
 
     /// <summary>How tall a gate's drawn bar is, and how much shorter than the wall.</summary>
-    private const float GateBarHeight = 1.1f;
+    private const float GateBarHeight = 0.95f;
     private const float GateBarInset = 1.2f;
 
     /// <summary>Height of a gate's rate label, the largest text on the wall (the zoom-in limit keeps it sharp).</summary>

@@ -5,8 +5,9 @@ namespace Dropworks.Game;
 /// <summary>Where the gates' labels (rate and number) are on screen, in window pixels: places a coin text keeps clear of.</summary>
 public static class LabelRects
 {
-    /// <summary>Room kept round a label's letters, in window pixels.</summary>
-    private const float Pad = 2f;
+    /// <summary>Room kept beside and above a label's letters, in window pixels: a text touching a rate reads as part of it.</summary>
+    private const float PadX = 6f;
+    private const float PadY = 2f;
 
     public static List<RectF> Gates(Scene scene)
     {
@@ -31,6 +32,6 @@ public static class LabelRects
         if (height < 2f) return null;
         float scale = scene.Ui.CanvasScale;
         float width = scene.Ui.TextMeasurer.Measure(label.Text, height / scale).X * scale;
-        return new RectF(at.X - width / 2 - Pad, at.Y - height / 2 - Pad, width + 2 * Pad, height + 2 * Pad);
+        return new RectF(at.X - width / 2 - PadX, at.Y - height / 2 - PadY, width + 2 * PadX, height + 2 * PadY);
     }
 }

@@ -6,7 +6,7 @@ namespace Dropworks.Game;
 /// <summary>
 /// The payout text over a ball: appears where the ball paid, rises, fades, and returns itself. Texts stay at the
 /// place of the payout (not on the falling ball) and all rise at one steady speed, so a text placed clear of the
-/// others stays clear of them; <see cref="SetText(string)"/> picks the first free slot above the payout and keeps
+/// others stays clear of them; <see cref="SetText(string)"/> picks the nearest free slot to the payout and keeps
 /// the text inside the window.
 /// </summary>
 public sealed class UI_TextCoinGet : UI_Gauge
@@ -24,7 +24,8 @@ public sealed class UI_TextCoinGet : UI_Gauge
     public float posiRange = 20f;
     public Sequence? seq;
 
-    private static readonly int[] Columns = [0, -1, 1, -2, 2];
+    /// <summary>Sideways offsets tried, in text widths: half a width clears a label the payout landed on.</summary>
+    private static readonly float[] Columns = [0, -0.5f, 0.5f, -1, 1, -1.5f, 1.5f, -2, 2, -2.5f, 2.5f, -3, 3];
 
     private Vector3 anchor;
     private bool anchored;
@@ -84,38 +85,48 @@ public sealed class UI_TextCoinGet : UI_Gauge
     }
 
     /// <summary>
-    /// The first slot, going up from the payout point one line at a time and then to the sides, whose letters meet
-    /// no other live coin text and, over the whole rise, no gate label (a text over "150%" hides what the gate pays);
-    /// failing that, the first clear of the other texts only. Moved inside the window's width and height.
+    /// The nearest slot to the payout point (a line up or a text to the side at a time) whose letters meet no other
+    /// live coin text and, over the whole rise, no gate label (a text over "150%" hides what the gate pays); failing
+    /// that, the nearest clear of the other texts only. Each slot is moved inside the free view first (see Inside).
     /// </summary>
     private Vector2 FreeSlot(Vector2 scatter)
     {
         float scale = Scene.Ui.CanvasScale;
         var ink = InkSize();
         float line = ink.Y + 2f;
+        float step = ink.X + 8f;
         var labels = LabelRects.Gates(Scene);
         var texts = new List<RectF>();
         foreach (var t in UI_PoolManager.Inst.pool_textCoinGet)
             if (t != this && t.GameObject.ActiveSelf) texts.Add(t.InkRect);
         var first = Inside(scatter, ink, scale);
         Vector2? clearOfTexts = null;
-        // Up the column first, then the columns one text to the left and right; at an edge those are pushed back
-        // inside and may land on a taken slot, which the overlap check then skips.
-        foreach (int column in Columns)
+        // Nearest first: gate labels are a text's height apart, so a text beside its lane's label reads better than
+        // one several lines up over the machines. At an edge a slot is pushed back inside and may land on a taken
+        // one, which the overlap check then skips.
+        Span<float> distance = stackalloc float[Columns.Length * MaxSlots];
+        Span<int> order = stackalloc int[Columns.Length * MaxSlots];
+        for (int i = 0; i < order.Length; i++)
         {
-            for (int up = 0; up < MaxSlots; up++)
-            {
-                var candidate = Inside(scatter + new Vector2(column * (ink.X + 8f), -up * line), ink, scale);
-                var rect = RectAt(candidate, ink, scale);
-                if (texts.Exists(o => Overlaps(rect, o))) continue;
-                // The texts rise together, so they keep their gaps; the labels stay, so the whole rise must miss them.
-                var swept = new RectF(rect.X, rect.Y - RiseHeight * scale, rect.Width, rect.Height + RiseHeight * scale);
-                if (!labels.Exists(l => Overlaps(swept, l))) return candidate;
-                clearOfTexts ??= candidate;
-            }
+            order[i] = i;
+            // Ties go to the earlier slot: up before the side, left before right.
+            distance[i] = Square(Columns[i / MaxSlots] * step) + Square(i % MaxSlots * line) + i * 1e-3f;
+        }
+        distance.Sort(order);
+        foreach (int s in order)
+        {
+            var candidate = Inside(scatter + new Vector2(Columns[s / MaxSlots] * step, -(s % MaxSlots) * line), ink, scale);
+            var rect = RectAt(candidate, ink, scale);
+            if (texts.Exists(o => Overlaps(rect, o))) continue;
+            // The texts rise together, so they keep their gaps; the labels stay, so the whole rise must miss them.
+            var swept = new RectF(rect.X, rect.Y - RiseHeight * scale, rect.Width, rect.Height + RiseHeight * scale);
+            if (!labels.Exists(l => Overlaps(swept, l))) return candidate;
+            clearOfTexts ??= candidate;
         }
         return clearOfTexts ?? first;
     }
+
+    private static float Square(float v) => v * v;
 
     private RectF RectAt(Vector2 local, Vector2 ink, float scale)
     {
@@ -125,9 +136,9 @@ public sealed class UI_TextCoinGet : UI_Gauge
     }
 
     /// <summary>
-    /// The slot shifted so the letters, at the start and the end of the rise, stay inside the window, and across
-    /// between the booster buttons and the bonus ring, where the wall is (beside it a text covers a button or pays
-    /// nowhere one can see).
+    /// The slot shifted so the letters, at the start and the end of the rise, stay inside the window: across between
+    /// the booster buttons and the bonus ring, where the wall is (beside it a text covers a button or pays nowhere one
+    /// can see), and down between the header and the footer, which would cover it.
     /// </summary>
     private Vector2 Inside(Vector2 local, Vector2 ink, float scale)
     {
@@ -139,8 +150,9 @@ public sealed class UI_TextCoinGet : UI_Gauge
         float right = MathF.Min(screen.X, column.Right - CameraLimits.BonusReference * scale) - half;
         float x = Math.Clamp(at.X, left, MathF.Max(left, right));
         float halfH = ink.Y * scale / 2 + EdgeMargin;
-        float top = halfH + RiseHeight * scale;
-        float y = Math.Clamp(at.Y, top, MathF.Max(top, screen.Y - halfH));
+        float top = MathF.Max(0f, column.Y + CameraLimits.HeaderReference * scale) + halfH + RiseHeight * scale;
+        float bottom = MathF.Min(screen.Y, column.Bottom - CameraLimits.FooterReference * scale) - halfH;
+        float y = Math.Clamp(at.Y, top, MathF.Max(top, bottom));
         return local + new Vector2(x - at.X, y - at.Y) / scale;
     }
 
