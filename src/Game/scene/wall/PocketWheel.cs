@@ -21,6 +21,7 @@ internal static class PocketWheel
     /// ball plus a vane: nearer the hub it would wedge between the vanes and ride round for good.
     /// </summary>
     public const float HubRadius = 0.59f;
+    public const float HubThickness = 0.16f;
     public const float TipRadius = 1.19f;
     public const float VaneThickness = 0.08f;
     public const float Depth = 0.8f;
@@ -63,7 +64,12 @@ internal static class PocketWheel
         pivot.Transform.LocalRotation = pivotRotation;
         var wheel = scene.CreateObject("Wheel", pivot.Transform);
         wheel.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
-        WallPieces.Arc(scene, wheel.Transform, centre, HubRadius, 0.16f, Depth, 0f, 360f, color, 12f);
+        // The hub is one sphere: a ball in the wall's plane meets its equator as it would a drum, and a turning body
+        // of few shapes costs the broad phase little. Drawn as the ring it stands for.
+        var hub = scene.CreateObject("Hub", wheel.Transform);
+        hub.Transform.Position = centre;
+        hub.AddComponent(new SphereCollider { Radius = HubRadius + HubThickness / 2f });
+        WallPieces.ArcMesh(scene, wheel.Transform, centre, HubRadius, HubThickness, Depth, 0f, 360f, color, 12f);
         for (int k = 0; k < vanes; k++)
         {
             float clock = VaneClock(k, vanes);
