@@ -7,7 +7,7 @@ namespace Dropworks.Game;
 /// The top of a lane's holding column: a ball that comes to rest above the lip means the machine's holding place is
 /// full, so it spills onto the bypass plane behind the machines and falls to the floor, paying only there. Balls
 /// dropping through on their way down are fast, so only a column standing at the lip spills; a ball a machine throws
-/// back up the shaft is slow only at the top of its flight, where nothing holds it up, and falls back.
+/// back up the shaft is slow only round the top of its flight, and it is let fall back.
 /// </summary>
 public sealed class Weir : Behaviour
 {
@@ -18,8 +18,15 @@ public sealed class Weir : Behaviour
     /// <summary>The zone in world x and y: the shaft's width, from the lip up.</summary>
     public Vector2 min, max;
 
-    /// <summary>Each slow ball's upward speed in the zone at the last step it was seen there, and that step.</summary>
-    private readonly Dictionary<BallCont, (float Vy, int Step)> slow = [];
+    /// <summary>
+    /// How long after it last rose faster than <see cref="RestSpeed"/> a ball is not spilled: a throw is slow only for
+    /// the 0.3 s round the top of its flight. Only rises are remembered, so a crowded column spills as fast as ever
+    /// (a rule that waited for a ball to be held up let a column battered from above grow past the zone).
+    /// </summary>
+    public const float RiseMemory = 0.4f;
+
+    /// <summary>The step at which each ball last rose fast in the shaft.</summary>
+    private readonly Dictionary<BallCont, int> rose = [];
     private int step;
 
     protected override void FixedUpdate()
@@ -27,19 +34,18 @@ public sealed class Weir : Behaviour
         var gens = BallGeneratorManager.Inst.list_ballGenerators;
         if (index_generator < 1 || index_generator > gens.Count) return;
         step++;
-        // A ball in free flight loses g·dt of upward speed a step; one resting on the column loses about none.
-        float freeFall = -Scene.Physics.Gravity.Y * Time.FixedDeltaTime;
+        int memory = (int)MathF.Ceiling(RiseMemory / Time.FixedDeltaTime);
         foreach (var b in gens[index_generator - 1].list_ballCont)
         {
             if (b.currentState != BallCont.state.Playing || !b.GameObject.ActiveSelf || b.RB is not { } rb) continue;
             if (rb.IsKinematic) continue;
             var p = rb.Position;
-            if (WallLayout.Bypassed(p) || p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y) continue;
+            if (WallLayout.Bypassed(p) || p.X < min.X || p.X > max.X || p.Y > max.Y) continue;
             var v = rb.Velocity;
-            if (v.LengthSquared() > RestSpeed * RestSpeed) continue;
-            bool held = slow.TryGetValue(b, out var last) && last.Step == step - 1 && last.Vy - v.Y < freeFall / 2f;
-            slow[b] = (v.Y, step);
-            if (held) Spill(b, rb, p);
+            if (v.Y > RestSpeed) rose[b] = step;
+            if (p.Y < min.Y || v.LengthSquared() > RestSpeed * RestSpeed) continue;
+            if (rose.TryGetValue(b, out int at) && step - at <= memory) continue;
+            Spill(b, rb, p);
         }
     }
 
