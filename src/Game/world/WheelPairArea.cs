@@ -27,6 +27,12 @@ public abstract class WheelPairArea : AreaContBase
     public readonly List<GameObject> paddleCovers = [];
 
     /// <summary>
+    /// The pocket wheel's vane colliders in clock order: vane k stands between pockets k − 1 and k. One between two
+    /// closed pockets is off (it is still drawn): every shape on a turning wheel costs the broad phase each step.
+    /// </summary>
+    public readonly List<Collider> vaneColliders = [];
+
+    /// <summary>
     /// The share of the speed level's rise that reaches the pocket wheel. A ball at the entry needs about a third of a
     /// second to drop into a passing pocket; above about 100°/s (1.6 times the first level's turn) the pockets pass
     /// too soon, and the lane with one spike passed fewer balls at top speed than at 1.6 times (0.43 against 0.78 balls/s).
@@ -92,6 +98,13 @@ public abstract class WheelPairArea : AreaContBase
         int count = (int)Get_LevelUpParam(type_2);
         for (int i = 0; i < paddles.Count; i++) paddles[i].SetActive(i < count);
         for (int i = 0; i < paddleCovers.Count; i++) paddleCovers[i].SetActive(i >= count);
+        if (vaneColliders.Count == WheelGeometry.PocketCount)
+        {
+            Span<bool> closed = stackalloc bool[WheelGeometry.PocketCount];
+            foreach (int p in ClosedPockets()) closed[p] = true;
+            for (int k = 0; k < vaneColliders.Count; k++)
+                vaneColliders[k].Enabled = !(closed[k] && closed[(k + WheelGeometry.PocketCount - 1) % WheelGeometry.PocketCount]);
+        }
         return count;
     }
 

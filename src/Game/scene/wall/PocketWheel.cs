@@ -55,9 +55,12 @@ internal static class PocketWheel
 
     /// <summary>
     /// A kinematic wheel (hub and radial vanes) under a pivot at the wheel's centre turned by
-    /// <paramref name="pivotRotation"/>, which must make the turn the area drives counter-clockwise on screen.
+    /// <paramref name="pivotRotation"/>, which must make the turn the area drives counter-clockwise on screen. Each
+    /// vane's collider goes into <paramref name="vaneColliders"/> (clock order from 0°) when given; a vane for which
+    /// <paramref name="solidVane"/> is false, between two pockets that stay closed, is drawn only.
     /// </summary>
-    public static Transform Wheel(Scene scene, Transform parent, Vector3 centre, Quaternion pivotRotation, int vanes, Color color)
+    public static Transform Wheel(Scene scene, Transform parent, Vector3 centre, Quaternion pivotRotation, int vanes, Color color,
+        List<Collider>? vaneColliders = null, Func<int, bool>? solidVane = null)
     {
         var pivot = scene.CreateObject("WheelPivot", parent);
         pivot.Transform.Position = centre;
@@ -73,7 +76,10 @@ internal static class PocketWheel
         for (int k = 0; k < vanes; k++)
         {
             float clock = VaneClock(k, vanes);
-            WallPieces.Bar(scene, wheel.Transform, "Vane", WallPieces.Clock(centre, HubRadius, clock), WallPieces.Clock(centre, TipRadius - 0.04f, clock), color, VaneThickness, Depth);
+            var vane = WallPieces.Bar(scene, wheel.Transform, "Vane", WallPieces.Clock(centre, HubRadius, clock), WallPieces.Clock(centre, TipRadius - 0.04f, clock), color, VaneThickness, Depth);
+            var collider = vane.GetComponent<Collider>()!;
+            if (solidVane is not null && !solidVane(k)) collider.Enabled = false;
+            vaneColliders?.Add(collider);
         }
         return wheel.Transform;
     }

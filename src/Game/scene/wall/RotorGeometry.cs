@@ -45,7 +45,11 @@ public static class RotorGeometry
         // Local y of the wheel points away from the viewer, so turning it by -y is counter-clockwise on screen:
         // the pockets on the left, where the feed comes in, move down.
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var wheel = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor);
+        // The vanes inside the fixed cover stand between two closed pockets: drawn only.
+        float fixedFrom = CoverStart + CoverLength;
+        bool Solid(int k) => !(PocketWheel.VaneClock(k, VaneCount) - 360f / VaneCount >= fixedFrom - 0.5f
+            && PocketWheel.VaneClock(k, VaneCount) + 360f / VaneCount <= fixedFrom + FixedCoverLength + 0.5f);
+        var wheel = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor, solidVane: Solid);
         area.wheelTarget = wheel;
 
         // The fixed cover, part of the wheel, and the turnable one: its own kinematic body riding on the wheel, turned
@@ -53,7 +57,6 @@ public static class RotorGeometry
         // other end slides over the fixed cover. It only ever opens pockets: it never sweeps into one that holds a ball.
         float rim = PocketWheel.TipRadius - 0.04f, coverRadius = rim - CoverThickness / 2f;
         var fixedCover = scene.CreateObject("Cover", wheel);
-        float fixedFrom = CoverStart + CoverLength;
         for (float from = fixedFrom; from < fixedFrom + FixedCoverLength - 1f; from += CoverLength)
             WallPieces.SectorBox(scene, fixedCover.Transform, centre, rim, CoverThickness, from, from + CoverLength, PocketWheel.VaneThickness / 2f, PocketWheel.Depth);
         WallPieces.ArcMesh(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, fixedFrom, fixedFrom + FixedCoverLength, WheelColor, PocketWheel.SegmentDegrees);

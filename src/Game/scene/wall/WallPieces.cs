@@ -31,7 +31,7 @@ internal static class WallPieces
     }
 
     /// <summary>A solid bar from a to b (in the wall's plane), long enough that joined bars close their corners.</summary>
-    public static void Bar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color,
+    public static GameObject Bar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color,
         float thickness = BarThickness, float depth = BarDepth)
     {
         var d = b - a;
@@ -39,6 +39,7 @@ internal static class WallPieces
         go.Transform.Position = (a + b) / 2f;
         go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
         SolidBox(go, new Vector3(d.Length() + thickness, thickness, depth), color);
+        return go;
     }
 
     /// <summary>A ring arc of solid segments from clock angle <paramref name="from"/> to <paramref name="to"/>.</summary>

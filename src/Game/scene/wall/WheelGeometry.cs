@@ -88,7 +88,7 @@ public static class WheelGeometry
         bool plates, List<GameObject> paddles)
     {
         var centre = PocketWheel.Centre(laneX);
-        var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor);
+        var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor, area.vaneColliders);
         PocketWheel.Static(scene, parent, laneX);
         var blank = scene.CreateObject("Blank", wheel);
         foreach (int p in BlankPockets) Cover(scene, blank.Transform, centre, p, wheelColor);
