@@ -18,10 +18,8 @@ public sealed class AreaCon_2 : WheelPairArea
 
     protected override void ApplyCount() => spikeCount = ShowPaddles(obj_spikes);
 
-    /// <summary>The pocket wheel turns this many times the spiked wheel's angle.</summary>
+    /// <summary>The pocket wheel turns this many times the spiked wheel's angle at the first speed level.</summary>
     public const float WheelGearRatio = 5.5f;
-
-    protected override float WheelAngle => -setEuler.Z * WheelGearRatio;
 
     protected override float WheelGear => WheelGearRatio;
 

@@ -16,10 +16,8 @@ public sealed class AreaCon_4 : WheelPairArea
 
     protected override void ApplyCount() => plateCount = ShowPaddles(obj_plates);
 
-    /// <summary>The pocket wheel turns this many times the plate wheel's angle (the plates turn at only 5°/s at speed 1).</summary>
+    /// <summary>The pocket wheel turns this many times the plate wheel's angle at the first speed level (the plates turn at only 5°/s at speed 1).</summary>
     public const float WheelGearRatio = 12f;
-
-    protected override float WheelAngle => setEuler.X * WheelGearRatio;
 
     protected override float WheelGear => WheelGearRatio;
 

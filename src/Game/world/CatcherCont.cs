@@ -30,13 +30,26 @@ public sealed class CatcherCont : Behaviour
     /// <summary>Half width of the closed bowl at width 1, and its depth under the head.</summary>
     public float bowlHalfWidth = 0.55f;
     public float bowlDepth = 0.7f;
+    /// <summary>
+    /// World x beyond which a ball is outside the hopper (falling down the chute beside it), however wide the claw:
+    /// a wide claw grabbed a released ball again there and dropped it over the lane's wall.
+    /// </summary>
+    public float grabRightX = float.PositiveInfinity;
     /// <summary>Balls under the head are looked for among these (the generator pools of the wall).</summary>
     public Func<IEnumerable<BallCont>>? ballSource;
+
+    /// <summary>
+    /// The layer of a carried ball: it passes through the balls left in the hopper. Lifted through the pile above the
+    /// bowl, the catch pushed balls up and over the hopper's wall into the chute, past the claw.
+    /// </summary>
+    public const int CarriedLayer = 1;
 
     private readonly List<(BallCont Ball, Vector3 Offset)> carried = [];
     private float widthRate = 1f;
 
     public int CarriedCount => carried.Count;
+
+    protected override void Awake() => Scene.Physics.SetLayerCollision(CarriedLayer, 0, false);
 
     public void StartSequence_Catcher(float _time, float _sizeRate)
     {
@@ -126,10 +139,12 @@ public sealed class CatcherCont : Behaviour
         foreach (var b in ballSource())
         {
             if (b.currentState != BallCont.state.Playing || !b.GameObject.ActiveSelf || b.RB is null) continue;
+            // The closed jaws hang straight down from their hinges: the bowl is the box between them.
             var d = b.Transform.Position - head;
-            float nx = d.X / halfWidth, ny = d.Y / bowlDepth;
-            if (d.Y >= 0.05f || nx * nx + ny * ny > 1f || MathF.Abs(d.Z) > 0.5f) continue;
+            if (d.Y >= 0.05f || d.Y < -bowlDepth || MathF.Abs(d.X) > halfWidth || MathF.Abs(d.Z) > 0.5f) continue;
+            if (b.Transform.Position.X > grabRightX) continue;
             b.RB.BodyType = RigidBodyType.Kinematic;
+            b.GameObject.Layer = CarriedLayer;
             carried.Add((b, d));
         }
     }
@@ -138,6 +153,7 @@ public sealed class CatcherCont : Behaviour
     {
         foreach (var (b, _) in carried)
         {
+            b.GameObject.Layer = 0;
             if (b.RB is null) continue;
             b.RB.BodyType = RigidBodyType.Dynamic;
             b.RB.Velocity = Vector3.Zero;
@@ -155,7 +171,12 @@ public sealed class CatcherCont : Behaviour
         {
             var (b, d) = carried[i];
             // A ball tapped or retired on the way is let go; its pool resets it.
-            if (b.currentState != BallCont.state.Playing || b.RB is null) { carried.RemoveAt(i); continue; }
+            if (b.currentState != BallCont.state.Playing || b.RB is null)
+            {
+                b.GameObject.Layer = 0;
+                carried.RemoveAt(i);
+                continue;
+            }
             b.RB.MovePosition(head + d);
         }
     }

@@ -26,6 +26,25 @@ public abstract class WheelPairArea : AreaContBase
     /// <summary>Per paddle slot, what closes that slot's pockets while its paddle is hidden.</summary>
     public readonly List<GameObject> paddleCovers = [];
 
+    /// <summary>
+    /// The pocket wheel's vane colliders in clock order: vane k stands between pockets k − 1 and k. One between two
+    /// closed pockets is off (it is still drawn): every shape on a turning wheel costs the broad phase each step.
+    /// </summary>
+    public readonly List<Collider> vaneColliders = [];
+
+    /// <summary>
+    /// The share of the speed level's rise that reaches the pocket wheel. A ball at the entry needs about a third of a
+    /// second to drop into a passing pocket; above about 100°/s (1.6 times the first level's turn) the pockets pass
+    /// too soon, and the lane with one spike passed fewer balls at top speed than at 1.6 times (0.43 against 0.78 balls/s).
+    /// </summary>
+    public const float RimShare = 0.6f;
+
+    /// <summary>The pocket wheel's angle, degrees counter-clockwise.</summary>
+    private float wheelAngle;
+
+    /// <summary>Degrees the pocket wheel turns per degree of <see cref="Turn"/> at the current speed level.</summary>
+    private float pocketGear;
+
     protected WheelPairArea()
     {
         type_1 = ParamType.Speed;
@@ -44,10 +63,7 @@ public abstract class WheelPairArea : AreaContBase
     /// <summary>Turns the wheel by <paramref name="degrees"/> and the partner wheel the other way.</summary>
     protected abstract void Turn(float degrees);
 
-    /// <summary>The pocket wheel's angle (degrees counter-clockwise) for the wheel's accumulated angles.</summary>
-    protected abstract float WheelAngle { get; }
-
-    /// <summary>Degrees the pocket wheel turns per degree of <see cref="Turn"/>.</summary>
+    /// <summary>Degrees the pocket wheel turns per degree of <see cref="Turn"/> at the first speed level.</summary>
     protected abstract float WheelGear { get; }
 
     public override void InitialActivate()
@@ -82,6 +98,13 @@ public abstract class WheelPairArea : AreaContBase
         int count = (int)Get_LevelUpParam(type_2);
         for (int i = 0; i < paddles.Count; i++) paddles[i].SetActive(i < count);
         for (int i = 0; i < paddleCovers.Count; i++) paddleCovers[i].SetActive(i >= count);
+        if (vaneColliders.Count == WheelGeometry.PocketCount)
+        {
+            Span<bool> closed = stackalloc bool[WheelGeometry.PocketCount];
+            foreach (int p in ClosedPockets()) closed[p] = true;
+            for (int k = 0; k < vaneColliders.Count; k++)
+                vaneColliders[k].Enabled = !(closed[k] && closed[(k + WheelGeometry.PocketCount - 1) % WheelGeometry.PocketCount]);
+        }
         return count;
     }
 
@@ -89,15 +112,19 @@ public abstract class WheelPairArea : AreaContBase
     {
         rate_rotate = Get_LevelUpParam(type_1);
         setRotateSpeed = RotateSpeedBase * rate_rotate;
+        // The drawn wheels turn at the level's full speed, the pocket wheel at its share of the rise.
+        pocketGear = WheelGear * (1f + RimShare * (rate_rotate - 1f)) / MathF.Max(rate_rotate, 1e-3f);
     }
 
     private void Rotate()
     {
         float step = setRotateSpeed * Scene.Time.DeltaTime;
-        Turn(rate_energyReady > 0f ? step * rate_energyReady : ToRest(step));
+        float turn = rate_energyReady > 0f ? step * rate_energyReady : ToRest(step);
+        Turn(turn);
+        wheelAngle = (wheelAngle + turn * pocketGear) % 360f;
         if (target_rotate is not null) target_rotate.LocalEulerAngles = setEuler;
         if (target_rotateRev is not null) target_rotateRev.LocalEulerAngles = setEulerRev;
-        if (wheelTarget is not null) wheelTarget.LocalEulerAngles = new Vector3(0, 0, WheelAngle);
+        if (wheelTarget is not null) wheelTarget.LocalEulerAngles = new Vector3(0, 0, wheelAngle);
     }
 
     /// <summary>
@@ -115,12 +142,12 @@ public abstract class WheelPairArea : AreaContBase
         foreach (int p in ClosedPockets())
         {
             // Pocket p spans clock p·pitch − angle to one pitch more: its lower vane stands at the rest clock at this angle.
-            float d = (((p * pitch - restClock - WheelAngle) % 360f) + 360f) % 360f;
+            float d = (((p * pitch - restClock - wheelAngle) % 360f) + 360f) % 360f;
             if (d > 360f - tolerance) d = 0f;
             ahead = MathF.Min(ahead, d);
         }
         if (ahead < tolerance) return 0f;
-        return MathF.Min(step, ahead / WheelGear);
+        return MathF.Min(step, ahead / pocketGear);
     }
 
     private IEnumerable<int> ClosedPockets()

@@ -6,9 +6,9 @@ namespace Dropworks.Game;
 /// <summary>
 /// The claw lane (lane-local, y = 0 at the generator row), 3.4 wide: the drop shaft opens onto a slope into a narrow,
 /// deep hopper right under the claw's head; the claw swivels on a short arm between the hopper and the chute on the
-/// right. The hopper's walls follow the claw's bowl, so every ball in it is either in the bowl or slides into it
-/// (a flat tray left balls in its far corner for good). Only the hopper and walls collide; the arm, head and jaws
-/// are drawn (the claw grabs by attaching).
+/// right. The hopper is a bin the claw's closed bowl fills, so every ball in it is grabbed (a flat tray left balls in
+/// its far corner for good). Only the hopper and walls collide; the arm, head and jaws are drawn (the claw grabs by
+/// attaching).
 /// </summary>
 public static class ClawGeometry
 {
@@ -28,8 +28,14 @@ public static class ClawGeometry
     public const float BowlDepth = 2.5f;
     /// <summary>Half width of the closed bowl at claw width 1.</summary>
     public const float BowlHalfWidth = 0.48f;
-    /// <summary>The divider is open from here up to <see cref="WindowTop"/>: a full hopper spills into the bypass tube.</summary>
-    public const float LipY = -5.3f;
+    /// <summary>The top of the bin's left wall, where the slope from the shaft ends (under the head at its lowest), and its knee.</summary>
+    public const float BinRimY = -5.8f;
+    public const float BinKneeY = -6.3f;
+    /// <summary>
+    /// The column in the shaft stands up to here: a ball resting on the one at the shaft's foot spills. Any higher and
+    /// over-fed balls queued over the bin for a third grab (54 s in the lane against 40).
+    /// </summary>
+    public const float LipY = -5.45f;
     public const float WindowTop = -3.0f;
 
     private static readonly Color PartColor = WallColors.Housing;
@@ -87,18 +93,29 @@ public static class ClawGeometry
         body.Transform.LocalPosition = new Vector3(0, claw.posi_catcherBody_up, 0);
 
         var parts = scene.CreateObject("Walls", go.Transform).Transform;
-        // Drop shaft's right side, the slope under it and the hopper: steep sides on the bowl's outline and a floor
-        // no wider than the bowl's bottom.
+        // Drop shaft's right side, the slope under it and the hopper: a bin two balls wide whose left wall stands on the
+        // closed bowl's edge at width 1 up to a knee, then leans out to the edge at the widest claw, and whose floor
+        // ends under the right jaw. What the feed brings in a cycle lies in the upright part, all in the bowl (a V whose
+        // left side leaned out past the bowl kept three or four balls back each grab); an over-full bin also fills the
+        // leaning part, which only a wider claw takes whole.
         float x = -ArmLength * MathF.Sqrt(0.5f) + Pivot.X, y = HopperY - 0.075f;
+        float binLeft = x - BowlHalfWidth - 0.3f, binRight = x + 0.35f, rimX = x - 1.5f * BowlHalfWidth - 0.3f;
         WallPieces.Bar(scene, parts, "ShaftR", lane + new Vector3(ShaftRight + 0.075f, WallLayout.Ceiling, 0), lane + new Vector3(ShaftRight + 0.075f, WindowTop, 0), PartColor);
-        WallPieces.Bar(scene, parts, "Slope", lane + new Vector3(-HalfWidth, -5.95f, 0), lane + new Vector3(ShaftRight + 0.05f, -6.4f, 0), PartColor);
-        WallPieces.Bar(scene, parts, "HopperL", lane + new Vector3(ShaftRight + 0.05f, -6.4f, 0), lane + new Vector3(x - 0.2f, y, 0), PartColor);
-        WallPieces.Bar(scene, parts, "HopperFloor", lane + new Vector3(x - 0.2f, y, 0), lane + new Vector3(x + 0.2f, y, 0), PartColor);
-        // Steeper than the left side, so a released catch clears its top.
-        WallPieces.Bar(scene, parts, "HopperR", lane + new Vector3(x + 0.2f, y, 0), lane + new Vector3(x + 0.45f, -4.6f, 0), PartColor);
-        // The chute runs down the hopper's outside on the left and a slanted wall on the right.
-        WallPieces.Bar(scene, parts, "ChuteWallL", lane + new Vector3(x + 0.2f, y, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), PartColor);
-        WallPieces.Bar(scene, parts, "ChuteWallR", lane + new Vector3(HalfWidth, -5.0f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), PartColor);
+        // 30°, so a ball rolls from the shaft's foot over the bin's rim.
+        float slopeTop = BinRimY + (rimX + HalfWidth) * 0.577f;
+        WallPieces.Bar(scene, parts, "Slope", lane + new Vector3(-HalfWidth, slopeTop, 0), lane + new Vector3(rimX, BinRimY, 0), PartColor);
+        WallPieces.Bar(scene, parts, "HopperLean", lane + new Vector3(rimX, BinRimY, 0), lane + new Vector3(binLeft, BinKneeY, 0), PartColor);
+        WallPieces.Bar(scene, parts, "HopperL", lane + new Vector3(binLeft, BinKneeY, 0), lane + new Vector3(binLeft, y, 0), PartColor);
+        WallPieces.Bar(scene, parts, "HopperFloor", lane + new Vector3(binLeft, y, 0), lane + new Vector3(binRight, y, 0), PartColor);
+        // Leaning out to its top, so a released catch clears it; past it the claw grabs nothing.
+        WallPieces.Bar(scene, parts, "HopperR", lane + new Vector3(binRight, y, 0), lane + new Vector3(x + 0.45f, -4.6f, 0), PartColor);
+        claw.grabRightX = lane.X + x + 0.45f;
+        // The chute runs down the hopper's outside on the left and a slanted wall on the right, steep down to the bin's
+        // floor so the drop beside the bin stays 2.2 balls wide: at 1.7 a released catch arched across it and stood.
+        WallPieces.Bar(scene, parts, "ChuteWallL", lane + new Vector3(binRight, y, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), PartColor);
+        var knee = lane + new Vector3(HalfWidth - 0.2f, y - 0.1f, 0);
+        WallPieces.Bar(scene, parts, "ChuteWallR", lane + new Vector3(HalfWidth, -5.0f, 0), knee, PartColor);
+        WallPieces.Bar(scene, parts, "ChuteWallLow", knee, lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), PartColor);
         return area;
     }
 }

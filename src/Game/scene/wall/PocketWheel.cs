@@ -21,6 +21,7 @@ internal static class PocketWheel
     /// ball plus a vane: nearer the hub it would wedge between the vanes and ride round for good.
     /// </summary>
     public const float HubRadius = 0.59f;
+    public const float HubThickness = 0.16f;
     public const float TipRadius = 1.19f;
     public const float VaneThickness = 0.08f;
     public const float Depth = 0.8f;
@@ -54,20 +55,31 @@ internal static class PocketWheel
 
     /// <summary>
     /// A kinematic wheel (hub and radial vanes) under a pivot at the wheel's centre turned by
-    /// <paramref name="pivotRotation"/>, which must make the turn the area drives counter-clockwise on screen.
+    /// <paramref name="pivotRotation"/>, which must make the turn the area drives counter-clockwise on screen. Each
+    /// vane's collider goes into <paramref name="vaneColliders"/> (clock order from 0°) when given; a vane for which
+    /// <paramref name="solidVane"/> is false, between two pockets that stay closed, is drawn only.
     /// </summary>
-    public static Transform Wheel(Scene scene, Transform parent, Vector3 centre, Quaternion pivotRotation, int vanes, Color color)
+    public static Transform Wheel(Scene scene, Transform parent, Vector3 centre, Quaternion pivotRotation, int vanes, Color color,
+        List<Collider>? vaneColliders = null, Func<int, bool>? solidVane = null)
     {
         var pivot = scene.CreateObject("WheelPivot", parent);
         pivot.Transform.Position = centre;
         pivot.Transform.LocalRotation = pivotRotation;
         var wheel = scene.CreateObject("Wheel", pivot.Transform);
         wheel.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
-        WallPieces.Arc(scene, wheel.Transform, centre, HubRadius, 0.16f, Depth, 0f, 360f, color, 12f);
+        // The hub is one sphere: a ball in the wall's plane meets its equator as it would a drum, and a turning body
+        // of few shapes costs the broad phase little. Drawn as the ring it stands for.
+        var hub = scene.CreateObject("Hub", wheel.Transform);
+        hub.Transform.Position = centre;
+        hub.AddComponent(new SphereCollider { Radius = HubRadius + HubThickness / 2f });
+        WallPieces.ArcMesh(scene, wheel.Transform, centre, HubRadius, HubThickness, Depth, 0f, 360f, color, 12f);
         for (int k = 0; k < vanes; k++)
         {
             float clock = VaneClock(k, vanes);
-            WallPieces.Bar(scene, wheel.Transform, "Vane", WallPieces.Clock(centre, HubRadius, clock), WallPieces.Clock(centre, TipRadius - 0.04f, clock), color, VaneThickness, Depth);
+            var vane = WallPieces.Bar(scene, wheel.Transform, "Vane", WallPieces.Clock(centre, HubRadius, clock), WallPieces.Clock(centre, TipRadius - 0.04f, clock), color, VaneThickness, Depth);
+            var collider = vane.GetComponent<Collider>()!;
+            if (solidVane is not null && !solidVane(k)) collider.Enabled = false;
+            vaneColliders?.Add(collider);
         }
         return wheel.Transform;
     }

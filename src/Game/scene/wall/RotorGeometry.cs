@@ -16,13 +16,13 @@ public static class RotorGeometry
     public const int VaneCount = 9;
     /// <summary>
     /// Where the turnable cover starts on the wheel (clock, wheel frame) and how long it is: one pocket, which the
-    /// section's 45° of travel opens wholly. The fixed cover beyond it closes three pockets and the rest of that travel,
+    /// section's 45° of travel opens wholly. The fixed cover beyond it closes three pockets, longer than that travel,
     /// so the section's free end never sweeps into an open pocket; the opening then takes the drum from five open
     /// pockets to six. They start on the right, away from the entry, so the first ball of a game finds an open pocket.
     /// </summary>
     public const float CoverStart = 160f;
     public const float CoverLength = 40f;
-    public const float FixedCoverLength = 125f;
+    public const float FixedCoverLength = 120f;
     public const float CoverThickness = 0.3f;
     /// <summary>How far the turnable cover's free end leans back from its inner corner to its outer one.</summary>
     public const float BevelDegrees = 10f;
@@ -45,20 +45,31 @@ public static class RotorGeometry
         // Local y of the wheel points away from the viewer, so turning it by -y is counter-clockwise on screen:
         // the pockets on the left, where the feed comes in, move down.
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var wheel = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor);
+        // The vanes inside the fixed cover stand between two closed pockets: drawn only.
+        float fixedFrom = CoverStart + CoverLength;
+        bool Solid(int k) => !(PocketWheel.VaneClock(k, VaneCount) - 360f / VaneCount >= fixedFrom - 0.5f
+            && PocketWheel.VaneClock(k, VaneCount) + 360f / VaneCount <= fixedFrom + FixedCoverLength + 0.5f);
+        var wheel = PocketWheel.Wheel(scene, go.Transform, centre, turn, VaneCount, WheelColor, solidVane: Solid);
         area.wheelTarget = wheel;
 
         // The fixed cover, part of the wheel, and the turnable one: its own kinematic body riding on the wheel, turned
         // clockwise (about the wheel's local y) by the parameter's angle, so its free end uncovers pockets and its
         // other end slides over the fixed cover. It only ever opens pockets: it never sweeps into one that holds a ball.
-        float coverRadius = PocketWheel.TipRadius - 0.04f - CoverThickness / 2f;
+        float rim = PocketWheel.TipRadius - 0.04f, coverRadius = rim - CoverThickness / 2f;
         var fixedCover = scene.CreateObject("Cover", wheel);
-        WallPieces.ArcOneMesh(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, CoverStart + CoverLength, CoverStart + CoverLength + FixedCoverLength, WheelColor, PocketWheel.SegmentDegrees);
+        for (float from = fixedFrom; from < fixedFrom + FixedCoverLength - 1f; from += CoverLength)
+            WallPieces.SectorBox(scene, fixedCover.Transform, centre, rim, CoverThickness, from, from + CoverLength, PocketWheel.VaneThickness / 2f, PocketWheel.Depth);
+        WallPieces.ArcMesh(scene, fixedCover.Transform, centre, coverRadius, CoverThickness, PocketWheel.Depth, fixedFrom, fixedFrom + FixedCoverLength, WheelColor, PocketWheel.SegmentDegrees);
         var space = scene.CreateObject("Space", wheel);
         space.AddComponent(new RigidBody { BodyType = RigidBodyType.Kinematic });
         area.obj_space = space.Transform;
-        // A little thinner and nearer the hub than the fixed cover, so the two overlap without a step at the rim.
-        WallPieces.ArcOneMesh(scene, space.Transform, centre, coverRadius - 0.02f, CoverThickness - 0.04f, PocketWheel.Depth - 0.1f, CoverStart, CoverStart + CoverLength, SpaceColor, PocketWheel.SegmentDegrees, BevelDegrees);
+        // A little thinner and nearer the hub than the fixed cover, so the two overlap without a step at the rim. It
+        // slides across the vanes, so its box ends on the pocket's edges rather than on vane faces; its free end is a
+        // bar leaning back from the inner corner to the outer one.
+        float spaceThickness = CoverThickness - 0.04f, spaceRadius = coverRadius - 0.02f, spaceDepth = PocketWheel.Depth - 0.1f;
+        WallPieces.SectorBox(scene, space.Transform, centre, spaceRadius + spaceThickness / 2f, spaceThickness, CoverStart + BevelDegrees, CoverStart + CoverLength, 0f, spaceDepth);
+        WallPieces.Bevel(scene, space.Transform, centre, spaceRadius - spaceThickness / 2f, spaceRadius + spaceThickness / 2f, CoverStart, CoverStart + BevelDegrees, spaceDepth);
+        WallPieces.ArcMesh(scene, space.Transform, centre, spaceRadius, spaceThickness, spaceDepth, CoverStart, CoverStart + CoverLength, SpaceColor, PocketWheel.SegmentDegrees, BevelDegrees);
 
         // Drawn only, behind the ball plane: an outer ring turning the other way.
         var outPivot = scene.CreateObject("OuterPivot", go.Transform);

@@ -177,6 +177,7 @@ public static class WallBuilder
         floor.AddComponent(new BoxCollider { Size = new Vector3(width, 0.4f, floorDepth), IsTrigger = true });
         floor.AddComponent(new MeshRenderer { Size = new Vector3(width, 0.4f, floorDepth), Color = new Color(0.2f, 0.2f, 0.25f) });
         floor.AddComponent<FloorCont>();
+        scene.CreateObject("BallSweep", root).AddComponent<BallSweep>();
     }
 
     /// <summary>

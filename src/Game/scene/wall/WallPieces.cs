@@ -31,7 +31,7 @@ internal static class WallPieces
     }
 
     /// <summary>A solid bar from a to b (in the wall's plane), long enough that joined bars close their corners.</summary>
-    public static void Bar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color,
+    public static GameObject Bar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color,
         float thickness = BarThickness, float depth = BarDepth)
     {
         var d = b - a;
@@ -39,6 +39,7 @@ internal static class WallPieces
         go.Transform.Position = (a + b) / 2f;
         go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
         SolidBox(go, new Vector3(d.Length() + thickness, thickness, depth), color);
+        return go;
     }
 
     /// <summary>A ring arc of solid segments from clock angle <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -60,39 +61,23 @@ internal static class WallPieces
     }
 
     /// <summary>
-    /// The same ring arc as <see cref="Arc"/>, its segments colliders only and drawn as one mesh: for arcs on moving
-    /// parts, which the renderer cannot merge with the static wall.
+    /// A ring arc drawn as one mesh, without colliders: the look of a round part on a moving body, whose solid is a
+    /// few larger shapes (a turning shape costs the broad phase every step, and the renderer cannot merge it with the
+    /// static wall). The end at <paramref name="from"/> may lean back by <paramref name="bevelDegrees"/> from its inner
+    /// corner to its outer one.
     /// </summary>
-    public static void ArcOneMesh(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to,
+    public static void ArcMesh(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to,
         Color color, float segmentDegrees, float bevelDegrees = 0f)
     {
         float bevelFrom = from;
         from += bevelDegrees;
         int n = (int)MathF.Ceiling((to - from) / segmentDegrees);
         float step = (to - from) / n;
-        float length = 2f * (r + thickness / 2f) * MathF.Sin(step * MathF.PI / 360f) + 0.02f;
         float outer = r + thickness / 2f, inner = r - thickness / 2f, span = 2f * outer + 0.1f;
         var quads = new Vector2[n + (bevelDegrees > 0f ? 1 : 0)][];
-        if (bevelDegrees > 0f)
-        {
-            // The end at "from" leans back from its inner corner to its outer one, so a ball in the gap between it and
-            // a vane sits in a wide V and rolls out instead of wedging there (a radial end makes a V of a few degrees).
-            var a = Clock(c, inner, bevelFrom);
-            var b = Clock(c, outer, from);
-            var d = b - a;
-            var bevel = scene.CreateObject("Bevel", parent);
-            bevel.Transform.Position = (a + b) / 2f;
-            bevel.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
-            bevel.AddComponent(new BoxCollider { Size = new Vector3(d.Length() + 0.04f, 0.08f, depth) });
-            quads[n] = [At(inner, from, span), At(outer, from, span), At(inner, bevelFrom, span)];
-        }
+        if (bevelDegrees > 0f) quads[n] = [At(inner, from, span), At(outer, from, span), At(inner, bevelFrom, span)];
         for (int i = 0; i < n; i++)
         {
-            float mid = from + step * (i + 0.5f);
-            var go = scene.CreateObject("Seg", parent);
-            go.Transform.Position = Clock(c, r, mid);
-            go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -mid * MathF.PI / 180f);
-            go.AddComponent(new BoxCollider { Size = new Vector3(length, thickness, depth) });
             float a0 = from + step * i, a1 = a0 + step;
             // Counter-clockwise in the xy plane (clock angles run clockwise), in units of the mesh's size.
             quads[i] = [At(inner, a1, span), At(outer, a1, span), At(outer, a0, span), At(inner, a0, span)];
@@ -101,6 +86,43 @@ internal static class WallPieces
         mesh.Transform.Position = c;
         mesh.Transform.Rotation = Quaternion.Identity;
         mesh.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = quads, Size = new Vector3(span, span, depth), Color = color });
+    }
+
+    /// <summary>
+    /// One box collider that closes the sector between clock angles <paramref name="from"/> and <paramref name="to"/> of
+    /// a pocket wheel, <paramref name="thickness"/> deep from the rim: its outer corners reach <paramref name="outer"/>,
+    /// its inner corners lie on the faces of the vanes (half <paramref name="vaneHalf"/> thick) at both ends, so it
+    /// never stands out into the pockets beside it. A narrow notch stays between its outer corners and the vanes.
+    /// </summary>
+    public static void SectorBox(Scene scene, Transform parent, Vector3 c, float outer, float thickness, float from, float to, float vaneHalf, float depth)
+    {
+        float half = (to - from) * MathF.PI / 360f;
+        float tan = MathF.Tan(half), off = vaneHalf / MathF.Cos(half);
+        // The inner face at distance d from the centre: half its length is d·tan − off, and the outer corner
+        // (that half length, d + thickness) lies on the circle of radius outer.
+        float qa = tan * tan + 1f, qb = 2f * (thickness - tan * off), qc = off * off + thickness * thickness - outer * outer;
+        float d = (-qb + MathF.Sqrt(qb * qb - 4f * qa * qc)) / (2f * qa);
+        float length = 2f * (d * tan - off), mid = (from + to) / 2f;
+        var go = scene.CreateObject("Sector", parent);
+        go.Transform.Position = Clock(c, d + thickness / 2f, mid);
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -mid * MathF.PI / 180f);
+        go.AddComponent(new BoxCollider { Size = new Vector3(length, thickness, depth) });
+    }
+
+    /// <summary>
+    /// The leaning end of a rim cover: a bar from radius <paramref name="inner"/> at clock <paramref name="innerClock"/>
+    /// to <paramref name="outer"/> at <paramref name="outerClock"/>, so a ball in the gap between it and a vane sits in a
+    /// wide V and rolls out instead of wedging there (a radial end makes a V of a few degrees).
+    /// </summary>
+    public static void Bevel(Scene scene, Transform parent, Vector3 c, float inner, float outer, float innerClock, float outerClock, float depth)
+    {
+        var a = Clock(c, inner, innerClock);
+        var b = Clock(c, outer, outerClock);
+        var d = b - a;
+        var bevel = scene.CreateObject("Bevel", parent);
+        bevel.Transform.Position = (a + b) / 2f;
+        bevel.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        bevel.AddComponent(new BoxCollider { Size = new Vector3(d.Length() + 0.04f, 0.08f, depth) });
     }
 
     private static Vector2 At(float r, float deg, float span)

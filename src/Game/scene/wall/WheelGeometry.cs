@@ -88,7 +88,7 @@ public static class WheelGeometry
         bool plates, List<GameObject> paddles)
     {
         var centre = PocketWheel.Centre(laneX);
-        var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor);
+        var wheel = PocketWheel.Wheel(scene, parent, centre, Quaternion.Identity, PocketCount, wheelColor, area.vaneColliders);
         PocketWheel.Static(scene, parent, laneX);
         var blank = scene.CreateObject("Blank", wheel);
         foreach (int p in BlankPockets) Cover(scene, blank.Transform, centre, p, wheelColor);
@@ -116,10 +116,11 @@ public static class WheelGeometry
     private static void Cover(Scene scene, Transform parent, Vector3 centre, int pocket, Color color)
     {
         float from = PocketWheel.VaneClock(pocket, PocketCount);
-        // Thick, so the pile pressing on a closed pocket cannot push a ball through into it; in short segments, so its
-        // ends stay within the vanes: one straight piece stood out into both neighbours and trapped a ball against the hub.
-        // Drawn as one mesh, as it turns with the wheel and cannot be merged with the static wall.
-        WallPieces.ArcOneMesh(scene, parent, centre, PocketWheel.TipRadius - 0.04f - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, color, PocketDegrees / 5f);
+        // Thick, so the pile pressing on a closed pocket cannot push a ball through into it; one box whose inner corners
+        // end on the vanes: a straight piece that stood out into both neighbours trapped a ball against the hub.
+        float outer = PocketWheel.TipRadius - 0.04f;
+        WallPieces.SectorBox(scene, parent, centre, outer, CoverThickness, from, from + PocketDegrees, PocketWheel.VaneThickness / 2f, PocketWheel.Depth);
+        WallPieces.ArcMesh(scene, parent, centre, outer - CoverThickness / 2f, CoverThickness, PocketWheel.Depth, from, from + PocketDegrees, color, PocketDegrees / 5f);
     }
 
     /// <summary>The wheel the area turns at its own speed, drawn behind the pocket wheel that it drives.</summary>
