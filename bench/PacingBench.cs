@@ -92,9 +92,10 @@ public sealed class PacingBench : IBench
         foreach (int minute in new[] { 5, 30, 60, 120, 240, 480, 720, 1400 })
             Console.WriteLine(Row($"bonus at minute {minute}, in minutes of income", r => F(r.RewardWorthAt("bonus", minute))));
         var values = PacingRun.ReadValueRows();
-        foreach (int minute in new[] { 2, 10, 60, 120, 240, 480, 720, 1400 })
-            Console.WriteLine(Row($"offline: 1 h away pays, in hours of income (min {minute})", r => r.IncomePerSecond(minute) is { } v && v > 0
-                ? F(r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate / ((double)v * 3600)) : "-"));
+        var upgrades = PacingRun.ReadUpgradeRows();
+        foreach (int minute in new[] { 2, 10, 60, 120, 180, 240, 480, 720, 1400 })
+            Console.WriteLine(Row($"offline: 1 h away pays, hours of income (min {minute})", r => r.IncomePerSecond(minute) is { } v && v > 0
+                ? $"{F(OfflineWorth(r, minute, values, v, 1))}, {F(OfflineWorth(r, minute, values, v, r.OfflineUpgradeAt(minute * 60.0, upgrades)))} up" : "-"));
         Console.WriteLine(Row("gems earned / spent", r => $"{r.Minutes.Sum(m => m.GemsEarned)}/{r.Minutes.Sum(m => m.GemsSpent)}"));
         Console.WriteLine(Row("bypassed share per machine (%)", r => string.Join('/', Enumerable.Range(0, 5).Select(i =>
         {
@@ -112,6 +113,10 @@ public sealed class PacingBench : IBench
         foreach (var r in runs)
             Console.WriteLine($"{r.Name} units opened (min): " + string.Join(", ", r.UnitOpen.OrderBy(u => u.Value).Select(u => $"{Short(u.Key.Kind)}{u.Key.Index} {u.Value / 60:0.0}")));
     }
+
+    /// <summary>What an hour away pays at <paramref name="minute"/> (the offer's rule, at the given upgrade value), in hours of the income then.</summary>
+    private static double OfflineWorth(PacingRun r, int minute, Dictionary<int, (double Base, double Delta)> values, BigInteger income, double upgrade) =>
+        r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate * upgrade / ((double)income * 3600);
 
     private static string Short(string kind) => kind switch { "Generator" => "gen", "Area" => "m", _ => "gate" };
 

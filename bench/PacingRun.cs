@@ -96,13 +96,41 @@ internal sealed class PacingRun
     /// <summary>When the first base upgrade was bought (seconds), or null.</summary>
     public double? FirstUpgrade() => Rewards.FirstOrDefault(r => r.Kind == AutoplayReward.UpgradeKind)?.Seconds;
 
-    /// <summary>The longest stretch from <paramref name="from"/> without a unit opening, until the last one opened.</summary>
+    /// <summary>
+    /// The longest stretch without a unit opening after <paramref name="from"/>, until the last one opened. It starts
+    /// at the last new thing at or before <paramref name="from"/>, so the wait that spans that moment counts whole.
+    /// </summary>
     public double LongestUnitGapAfter(double from)
     {
-        var opens = UnitOpen.Values.Where(t => t >= from).ToList();
+        var opens = UnitOpen.Values.Where(t => t > from).ToList();
         if (opens.Count == 0) return double.NaN;
-        return LongestGap(opens, from, opens.Max());
+        double start = News().Where(t => t <= from).DefaultIfEmpty(0).Max();
+        return LongestGap(opens, start, opens.Max());
     }
+
+    /// <summary>
+    /// The offline-earnings upgrade's value at <paramref name="seconds"/>: the autoplay buys the cheapest base upgrade
+    /// (the first row of the sheet on a tie), and the rewards table gives each purchase's gem price, so the upgrades
+    /// bought are found again from the sheet in that order.
+    /// </summary>
+    public double OfflineUpgradeAt(double seconds, Dictionary<(int Index, int Level), (double Value, int Gems)> upgradeRows)
+    {
+        const int offline = 6;
+        var level = upgradeRows.Keys.Select(k => k.Index).Distinct().ToDictionary(i => i, _ => 0);
+        foreach (var r in Rewards.Where(r => r.Kind == AutoplayReward.UpgradeKind && r.Seconds <= seconds))
+        {
+            // The first upgrade, in sheet order, that has a next level at the price paid.
+            int? match = level.Keys.Order().Where(i => upgradeRows.ContainsKey((i, level[i] + 1)) && upgradeRows[(i, level[i])].Gems == -r.Gems)
+                .Select(i => (int?)i).FirstOrDefault();
+            if (match is { } i) level[i]++;
+        }
+        return upgradeRows[(offline, level[offline])].Value;
+    }
+
+    /// <summary>Every base upgrade level's value and gem price, from the shipped sheet.</summary>
+    public static Dictionary<(int Index, int Level), (double Value, int Gems)> ReadUpgradeRows() =>
+        Rows(Path.Combine(ShippedData.DefaultDirectory, "sheets", "Parameter_BaseUpgrade.csv"))
+            .ToDictionary(c => (I(c[0]), I(c[1])), c => (D(c[2]), I(c[4])));
 
     public double LongestPurchaseGap(double to) => LongestGap([.. Purchases.Select(p => p.Seconds)], 0, Math.Min(to, Minutes.Count * 60.0));
 

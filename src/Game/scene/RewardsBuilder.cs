@@ -10,17 +10,18 @@ namespace Dropworks.Game;
 public static class RewardsBuilder
 {
     /// <summary>
-    /// Coins per hour away per unit of the best ball value M. The sheets make income grow mostly through M, so a
-    /// rate in M keeps its worth: measured with the autoplay, an hour away pays about an hour of income at the
-    /// start, 0.3 at two hours and 0.1 after half a day, before the offline-earnings upgrade (at 500 000 it paid
-    /// 10 to 15 hours at the start). See data/sheets/README.md.
+    /// Coins per hour away per unit of the best ball value M. Income grows faster than M once the later gates open, so
+    /// the rate is set for the fourth hour and the offline-earnings upgrade (+30 % a level) keeps it there: measured
+    /// with the autoplay, an hour away pays 1.8 to 2.2 hours of ball income at the start, and 0.6 at four
+    /// hours with the upgrade bought by then, about a quarter of an hour of play with its bonuses throughout (at
+    /// 22 000 it fell to 0.2 by the third hour). See data/sheets/README.md.
     /// </summary>
-    public const int OfflineBaseRate = 22_000;
+    public const int OfflineBaseRate = 50_000;
 
     /// <summary>
     /// The special bonus pays this many times the best ball value every minute: at least 1.28 minutes of income at
-    /// every collect of a measured day, and several while the first gate is still closed. At 1 000 it fell to a
-    /// few hundredths of a minute after the first hour.
+    /// every collect of a measured day (with the bonus-reward upgrade's levels the autoplay buys), and several while
+    /// the first gate is still closed. At 1 000 it fell to a few hundredths of a minute after the first hour.
     /// </summary>
     public const float BonusGetRate = 3_000f;
 

@@ -37,9 +37,10 @@ internal static class ShopBuilder
     }
 
     /// <summary>
-    /// The hourly gift pays this many times the best ball value: 1.8 to 4.3 minutes of income over a measured day.
-    /// The first gift is ready in a new game and pays 40 000 coins there; far more would buy the first minutes at
-    /// the first second, and its random spread would then move the whole first hour (see data/sheets/README.md).
+    /// The hourly gift pays this many times the best ball value: at least 2 minutes of income at every gift of a
+    /// measured day. The first gift is ready in a new game and pays 40 000 coins there; far more would buy the first
+    /// minutes at the first second, and its random spread would then move the whole first hour (see
+    /// data/sheets/README.md).
     /// </summary>
     public const float FreeGiftGetRate = 4_000f;
 
