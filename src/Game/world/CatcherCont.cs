@@ -16,6 +16,11 @@ public sealed class CatcherCont : Behaviour
     public Transform? trans_catcher_1;
     public Transform? trans_catcher_2;
     public Transform? trans_catcherScale;
+    /// <summary>The hoist's rope (a child of the gondola, one unit long) and where it hangs from, in the gondola's frame.</summary>
+    public Transform? trans_rope;
+    public float ropeTopY;
+    /// <summary>Where the rope meets the head, above the head's origin.</summary>
+    public float ropeBottomOffset;
     public float posi_catcherBody_up = 4.25f;
     public float posi_catcherBody_down = -2.5f;
     public float angle_catcherOpen = 45f;
@@ -107,8 +112,9 @@ public sealed class CatcherCont : Behaviour
     private void AppendJaws(Sequence s, float angle, float duration)
     {
         if (trans_catcher_1 is null || trans_catcher_2 is null) { s.AppendInterval(duration); return; }
-        s.Append(trans_catcher_1.TweenLocalRotate(new Vector3(angle, 0, 0), duration).SetEase(Ease.OutQuad));
-        s.Join(trans_catcher_2.TweenLocalRotate(new Vector3(-angle, 0, 0), duration).SetEase(Ease.OutQuad));
+        // In the wall's plane, outwards, so an open claw reads as open from the front.
+        s.Append(trans_catcher_1.TweenLocalRotate(new Vector3(0, 0, angle), duration).SetEase(Ease.OutQuad));
+        s.Join(trans_catcher_2.TweenLocalRotate(new Vector3(0, 0, -angle), duration).SetEase(Ease.OutQuad));
     }
 
     private void CycleEnd()
@@ -184,5 +190,16 @@ public sealed class CatcherCont : Behaviour
     protected override void LateUpdate()
     {
         if (transGondola is not null) transGondola.Rotation = Quaternion.Identity;
+        HangRope();
+    }
+
+    /// <summary>Stretches the rope from its top down to the head wherever the head is.</summary>
+    private void HangRope()
+    {
+        if (trans_rope is null || trans_catcherBody is null) return;
+        float bottom = trans_catcherBody.LocalPosition.Y + ropeBottomOffset;
+        float length = MathF.Max(0.01f, ropeTopY - bottom);
+        trans_rope.LocalPosition = new Vector3(0, (ropeTopY + bottom) / 2f, trans_rope.LocalPosition.Z);
+        trans_rope.LocalScale = new Vector3(1, length, 1);
     }
 }

@@ -24,9 +24,20 @@ public static class WallColors
     public static readonly Color Spikes = UiPalette.Violet;
     public static readonly Color SpikesDetail = UiPalette.VioletTint;
     public static readonly Color Claw = UiPalette.Coral;
+    public static readonly Color ClawLip = UiPalette.CoralLip;
+    /// <summary>The claw's hopper, a soft coral over the lane panel, so the bin reads as the claw's own.</summary>
+    public static readonly Color ClawBin = Color.Lerp(LanePanel, UiPalette.Coral, 0.5f);
     public static readonly Color Plates = UiPalette.Green;
     public static readonly Color PlatesDetail = UiPalette.GreenTint;
     public static readonly Color Fan = UiPalette.Gold;
+    public static readonly Color FanLip = UiPalette.GoldLip;
+    /// <summary>The inside of the fan's lift column and the arrows of its draught.</summary>
+    public static readonly Color FanColumn = Color.Lerp(LanePanel, UiPalette.Gold, 0.55f);
+    public static readonly Color FanDraught = Color.Lerp(LanePanel, UiPalette.GoldTint, 0.75f);
+
+    /// <summary>The dark rim drawn behind a machine's fixed pieces, so they read as bold lines.</summary>
+    public static readonly Color HousingRim = Color.FromHex("#2E3F63");
+    public static readonly Color Rope = UiPalette.Ink;
 
     /// <summary>The machines' own colours; parts in them get a share of it as their glow.</summary>
     public static readonly Color[] MachineColors = [Rotor, Spikes, Claw, Plates, Fan];

@@ -47,6 +47,7 @@ internal static class PocketWheel
     public const float WindowTop = -1.0f;
 
     private static readonly Color HousingColor = WallColors.Housing;
+    private static readonly Color RimColor = WallColors.HousingRim;
 
     public static Vector3 Centre(float laneX) => new(laneX + CentreX, CentreY, 0);
 
@@ -98,13 +99,14 @@ internal static class PocketWheel
         // sweep the corner under it no more than 0.15 away.
         float wallX = ShaftRight + WallPieces.BarThickness / 2f, r = HousingRadius + 0.04f, dx = lane.X + wallX - centre.X;
         var wallEnd = new Vector3(lane.X + wallX, centre.Y + MathF.Sqrt(r * r - dx * dx), 0);
-        WallPieces.Bar(scene, walls, "ShaftR", new Vector3(lane.X + wallX, WallLayout.Ceiling, 0), wallEnd, HousingColor);
+        WallPieces.RimmedBar(scene, walls, "ShaftR", new Vector3(lane.X + wallX, WallLayout.Ceiling, 0), wallEnd, HousingColor, RimColor);
         float rampTop = foot.Y + (foot.X - (laneX - HalfWidth));
-        WallPieces.Bar(scene, walls, "Ramp", new Vector3(laneX - HalfWidth, rampTop, 0), foot, HousingColor);
+        WallPieces.RimmedBar(scene, walls, "Ramp", new Vector3(laneX - HalfWidth, rampTop, 0), foot, HousingColor, RimColor);
         WallPieces.Arc(scene, walls, centre, HousingRadius, HousingThickness, 1f, SealEnd, EntryFoot, HousingColor, SegmentDegrees);
+        WallPieces.ArcMesh(scene, walls, centre + new Vector3(0, 0, WallPieces.BackZ), HousingRadius, HousingThickness + WallPieces.RimWidth, 0.05f, SealEnd - 3f, EntryFoot + 3f, RimColor, SegmentDegrees);
         // Exit funnel: the pockets empty below the wheel.
         float under = CentreY - TipRadius - 0.3f;
-        WallPieces.Bar(scene, walls, "FunnelL", lane + new Vector3(-HalfWidth, under, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), HousingColor);
-        WallPieces.Bar(scene, walls, "FunnelR", lane + new Vector3(HalfWidth, under - 0.3f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), HousingColor);
+        WallPieces.RimmedBar(scene, walls, "FunnelL", lane + new Vector3(-HalfWidth, under, 0), lane + new Vector3(-WallLayout.ChuteHalfWidth - 0.075f, WallLayout.ChuteTop, 0), HousingColor, RimColor);
+        WallPieces.RimmedBar(scene, walls, "FunnelR", lane + new Vector3(HalfWidth, under - 0.3f, 0), lane + new Vector3(WallLayout.ChuteHalfWidth + 0.075f, WallLayout.ChuteTop, 0), HousingColor, RimColor);
     }
 }

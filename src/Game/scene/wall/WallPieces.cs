@@ -42,6 +42,56 @@ internal static class WallPieces
         return go;
     }
 
+    /// <summary>
+    /// Depth of the soft fills and rims drawn behind the fixed pieces: behind every ball in a lane, in front of the
+    /// bypass plane and the lane panels.
+    /// </summary>
+    public const float BackZ = -0.575f;
+
+    /// <summary>How much wider than its bar a rim is drawn, so a fixed piece reads as a bold line at any zoom.</summary>
+    public const float RimWidth = 0.14f;
+
+    /// <summary>A bar from a to b with a darker rim drawn behind it: a fixed piece of a machine.</summary>
+    public static GameObject RimmedBar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color, Color rim)
+    {
+        var go = Bar(scene, parent, name, a, b, color);
+        DrawnBar(scene, parent, name + "Rim", a + new Vector3(0, 0, BackZ), b + new Vector3(0, 0, BackZ), rim, BarThickness + RimWidth, 0.05f);
+        return go;
+    }
+
+    /// <summary>A bar from a to b drawn only (no collider), <paramref name="thickness"/> wide in the wall's plane.</summary>
+    public static MeshRenderer DrawnBar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color, float thickness, float depth)
+    {
+        var d = b - a;
+        var go = scene.CreateObject(name, parent);
+        go.Transform.Position = (a + b) / 2f;
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        return go.AddComponent(new MeshRenderer { Size = new Vector3(new Vector2(d.X, d.Y).Length() + thickness, thickness, depth), Color = color, CastShadows = false });
+    }
+
+    /// <summary>
+    /// A flat fill drawn only, at depth <paramref name="z"/>: convex polygons given counter-clockwise in world x and y
+    /// (one mesh for them all).
+    /// </summary>
+    public static MeshRenderer Fill(Scene scene, Transform parent, string name, float z, Color color, params Vector2[][] polygons)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var poly in polygons)
+            foreach (var p in poly)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        var size = max - min;
+        var mid = (min + max) / 2f;
+        var outline = polygons.Select(poly => poly.Select(p => (p - mid) / size).ToArray()).ToArray();
+        var go = scene.CreateObject(name, parent);
+        go.Transform.Position = new Vector3(mid, z);
+        go.Transform.Rotation = Quaternion.Identity;
+        return go.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Prism, Outline = outline, Size = new Vector3(size, 0.04f), Color = color, CastShadows = false });
+    }
+
     /// <summary>A ring arc of solid segments from clock angle <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static void Arc(Scene scene, Transform parent, Vector3 c, float r, float thickness, float depth, float from, float to,
         Color color, float segmentDegrees)
