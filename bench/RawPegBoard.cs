@@ -41,6 +41,8 @@ internal sealed class RawPegBoard : IDisposable
         }
     }
 
+    public World Jitter => world;
+
     public void Step(float dt, bool multiThread)
     {
         world.SolveMode = multiThread ? SolveMode.Regular : SolveMode.Deterministic;

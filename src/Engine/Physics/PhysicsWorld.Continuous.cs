@@ -54,6 +54,16 @@ public sealed partial class PhysicsWorld
     /// CCD on only for a ball fast enough to pass through the thinnest part in one step; it goes off again below three
     /// quarters of that speed, so a ball near the limit does not toggle every step.
     /// </summary>
+    private void ToggleContinuous(PhysicsBody b, float speed2, float dt)
+    {
+        float limit = ContinuousSpeed ?? SafeSpeed(b.SweepRadius, dt);
+        float on2 = limit > 0 ? limit * limit : 0f, off2 = on2 * 0.5625f;
+        var j = b.Jitter;
+        bool on = j.EnableCcd;
+        if (on ? speed2 < off2 : speed2 > on2) j.EnableCcd = !on;
+    }
+
+    /// <summary>Every ball's CCD again, after the thinnest part changed during the pre-step.</summary>
     private void UpdateContinuous(float dt)
     {
         RefreshThinnest();
@@ -61,12 +71,7 @@ public sealed partial class PhysicsWorld
         {
             var b = bodies[i];
             if (b.Type != RigidBodyType.Dynamic || !b.IsLive || !b.Component!.Continuous) continue;
-            var j = b.Jitter;
-            float limit = ContinuousSpeed ?? SafeSpeed(b.SweepRadius, dt);
-            float on2 = limit > 0 ? limit * limit : 0f, off2 = on2 * 0.5625f;
-            float s2 = j.Velocity.LengthSquared();
-            bool on = j.EnableCcd;
-            if (on ? s2 < off2 : s2 > on2) j.EnableCcd = !on;
+            ToggleContinuous(b, b.Jitter.Velocity.LengthSquared(), dt);
         }
     }
 }

@@ -94,11 +94,17 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public void SetLayerCollision(int a, int b, bool collide) => pairFilter.Set(a, b, collide);
 
+    /// <summary>Sums of every step's phases so far (<see cref="PhysicsPhaseTimes"/>).</summary>
+    public PhysicsPhaseTimes TotalPhases { get; private set; }
+
+    /// <summary>Jitter's own breakdown of its last step, in milliseconds, indexed by <c>Jitter2.World.Timings</c>.</summary>
+    public ReadOnlySpan<double> LastJitterStageMillis => world.DebugTimings;
+
     /// <summary>One fixed step: bodies move, then trigger and contact callbacks are delivered.</summary>
     internal void Step(float dt)
     {
         if (disposed || !(dt > 0) || !float.IsFinite(dt)) return;
-        long t0 = Stopwatch.GetTimestamp(), t1, t2;
+        long t0 = Stopwatch.GetTimestamp(), t1, t2, t3, t4, t5;
         ResolvePending();
         inStep = true;
         try
@@ -114,19 +120,25 @@ public sealed partial class PhysicsWorld : IDisposable
             world.Step(dt, multi);
             t2 = Stopwatch.GetTimestamp();
             PostStep();
+            t3 = Stopwatch.GetTimestamp();
             TriggerPass();
+            t4 = Stopwatch.GetTimestamp();
             ContactPass();
+            t5 = Stopwatch.GetTimestamp();
         }
         finally
         {
             inStep = false;
         }
-        LastJitterMicros = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
-        LastSyncAndTriggerMicros = Stopwatch.GetElapsedTime(t0, Stopwatch.GetTimestamp()).TotalMicroseconds - LastJitterMicros;
+        LastJitterMicros = Micros(t1, t2);
+        LastSyncAndTriggerMicros = Micros(t0, t5) - LastJitterMicros;
         TotalJitterMicros += LastJitterMicros;
         TotalSyncAndTriggerMicros += LastSyncAndTriggerMicros;
         FlushEvents();
+        TotalPhases += new PhysicsPhaseTimes(Micros(t0, t1), LastJitterMicros, Micros(t2, t3), Micros(t3, t4), Micros(t4, t5), Micros(t5, Stopwatch.GetTimestamp()));
     }
+
+    private static double Micros(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMicroseconds;
 
     /// <summary>Frees Jitter's native body and contact buffers when the scene ends; the world does not step again.</summary>
     public void Dispose()

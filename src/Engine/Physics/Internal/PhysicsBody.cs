@@ -12,6 +12,7 @@ namespace Dropworks.Engine;
 internal sealed class PhysicsBody(GameObject owner, RigidBody? component, JBody body)
 {
     public readonly GameObject Owner = owner;
+    public readonly Transform Transform = owner.Transform;
     public readonly RigidBody? Component = component;
     public readonly JBody Jitter = body;
 
