@@ -98,6 +98,7 @@ public sealed partial class PhysicsWorld
         if (b.Type == RigidBodyType.Kinematic) kinematicBodies.Remove(b);
         b.Type = rb.BodyType;
         if (b.Type == RigidBodyType.Kinematic) kinematicBodies.Add(b);
+        b.Transform.PhysicsDriven = b.Type == RigidBodyType.Dynamic;
         b.Jitter.MotionType = ToMotion(b.Type);
         if (b.Type == RigidBodyType.Dynamic) b.Jitter.SetMassInertia(rb.Mass);
         b.NeedsTeleport = true;
@@ -139,6 +140,7 @@ public sealed partial class PhysicsWorld
         if (rb.Body is { Removed: false } existing) return existing;
         var j = world.CreateRigidBody();
         var b = new PhysicsBody(rb.GameObject, rb, j) { Type = rb.BodyType };
+        b.Transform.PhysicsDriven = b.Type == RigidBodyType.Dynamic;
         j.Tag = b;
         j.MotionType = ToMotion(b.Type);
         rb.ApplySettings(j);
@@ -179,6 +181,7 @@ public sealed partial class PhysicsWorld
         world.Remove(b.Jitter);
         if (b.Component is null) staticBodies.Remove(b.Owner);
         if (b.Type == RigidBodyType.Kinematic) kinematicBodies.Remove(b);
+        if (b.Component is not null) b.Transform.PhysicsDriven = false;
         int i = b.ListIndex, last = bodies.Count - 1;
         bodies[i] = bodies[last];
         bodies[i].ListIndex = i;
@@ -363,8 +366,7 @@ public sealed partial class PhysicsWorld
         if (!PoseIsFinite(t, b)) return;
         b.Parked = false;
         if (b.Probe is null) SolidsChanged();
-        b.Jitter.Position = t.Position.ToJ();
-        b.Jitter.Orientation = t.Rotation.ToJ();
+        Place(b.Jitter, t);
         foreach (var s in b.AttachedShapes) b.Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
         if (b.Type != RigidBodyType.Static)
         {
@@ -418,9 +420,22 @@ public sealed partial class PhysicsWorld
 
     private void PreStep(float dt)
     {
+        DriveKinematics(dt);
+        float max2 = MaxSpeed * MaxSpeed;
+        int dynamicCount = 0;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.IsLive && b.Type != RigidBodyType.Kinematic && SyncBody(b, dt, max2)) dynamicCount++;
+        }
+        FinishPreStep(dynamicCount, dt);
+    }
+
+    /// <summary>Kinematic parts first: the fastest of their surfaces lowers every ball's CCD limit.</summary>
+    private void DriveKinematics(float dt)
+    {
         movingKinematic = 0;
         kinematicSurfaceSpeed = 0f;
-        // Kinematic parts first: the fastest of their surfaces lowers every ball's CCD limit below.
         for (int i = 0; i < kinematicBodies.Count; i++)
         {
             var b = kinematicBodies[i];
@@ -429,37 +444,52 @@ public sealed partial class PhysicsWorld
             DriveKinematic(b, b.Transform, dt);
         }
         RefreshThinnest();
-        float max2 = MaxSpeed * MaxSpeed;
-        int dynamicCount = 0;
-        for (int i = 0; i < bodies.Count; i++)
+    }
+
+    /// <summary>A live static or dynamic body takes its transform if that moved; a dynamic one is also speed-limited and swept if fast. True for an awake dynamic body.</summary>
+    private bool SyncBody(PhysicsBody b, float dt, float max2)
+    {
+        var t = b.Transform;
+        b.Layer = b.Owner.Layer;
+        bool moved = b.NeedsTeleport || t.Version != b.SyncedVersion;
+        if (b.Type == RigidBodyType.Static)
         {
-            var b = bodies[i];
-            if (!b.IsLive || b.Type == RigidBodyType.Kinematic) continue;
-            var t = b.Transform;
-            b.Layer = b.Owner.Layer;
-            bool moved = b.NeedsTeleport || t.Version != b.SyncedVersion;
-            if (b.Type == RigidBodyType.Static)
-            {
-                if (moved) Teleport(b);
-                continue;
-            }
-            if (moved && !Teleport(b)) continue;
-            var j = b.Jitter;
-            ref var d = ref j.Data;
-            float s2 = d.Velocity.LengthSquared();
-            if (s2 > max2 && float.IsFinite(s2))
-            {
-                j.Velocity = d.Velocity * (MaxSpeed / MathF.Sqrt(s2));
-                s2 = d.Velocity.LengthSquared();
-            }
-            if (b.Probe is not null) b.Prev = ProbeCentre(b, d.Position.ToV(), d.Orientation);
-            if (d.IsActive) dynamicCount++;
-            if (b.Component!.Continuous) ToggleContinuous(b, s2, dt);
+            if (moved) Teleport(b);
+            return false;
         }
+        if (moved && !Teleport(b)) return false;
+        var j = b.Jitter;
+        ref var d = ref j.Data;
+        float s2 = d.Velocity.LengthSquared();
+        if (s2 > max2 && float.IsFinite(s2))
+        {
+            j.Velocity = d.Velocity * (MaxSpeed / MathF.Sqrt(s2));
+            // Jitter's setters may move the body's data (its broad-phase update).
+            d = ref j.Data;
+            s2 = d.Velocity.LengthSquared();
+        }
+        if (b.Probe is not null) b.Prev = ProbeCentre(b, d.Position.ToV(), d.Orientation);
+        bool awake = d.IsActive;
+        if (b.Component!.Continuous) ToggleContinuous(b, s2, dt);
+        return awake;
+    }
+
+    private void FinishPreStep(int dynamicCount, float dt)
+    {
         LiveDynamicCount = dynamicCount;
         MovingKinematicCount = movingKinematic;
         // A teleport above rebuilt or parked a part: the limits follow the new thinnest part in this step already.
         if (solidsChanged) UpdateContinuous(dt);
+    }
+
+    /// <summary>
+    /// Puts the Jitter body where the transform is. Each of Jitter's pose setters re-inserts the body in its
+    /// broad-phase tree; the rotation goes in first, so one re-insert covers both.
+    /// </summary>
+    private static void Place(Jitter2.Dynamics.RigidBody j, Transform t)
+    {
+        j.Data.Orientation = t.Rotation.ToJ();
+        j.Position = t.Position.ToJ();
     }
 
     private bool Teleport(PhysicsBody b)
@@ -467,8 +497,7 @@ public sealed partial class PhysicsWorld
         var t = b.Owner.Transform;
         if (!PoseIsFinite(t, b)) return false;
         if (b.Type != RigidBodyType.Static && t.LossyScale != b.BuiltScale) Rebuild(b);
-        b.Jitter.Position = t.Position.ToJ();
-        b.Jitter.Orientation = t.Rotation.ToJ();
+        Place(b.Jitter, t);
         b.SyncedVersion = t.Version;
         b.NeedsTeleport = false;
         // A teleport must not sweep through everything between the old place and the new one.
@@ -502,14 +531,7 @@ public sealed partial class PhysicsWorld
 
     private void PostStep()
     {
-        for (int i = 0; i < kinematicBodies.Count; i++)
-        {
-            var b = kinematicBodies[i];
-            if (!b.IsLive || b.Component is not { } rb || (!rb.MoveTargetPosition.HasValue && !rb.MoveTargetRotation.HasValue)) continue;
-            rb.MoveTargetPosition = null;
-            rb.MoveTargetRotation = null;
-            WritePose(b, b.Jitter.Position.ToV(), b.Jitter.Orientation.ToQ());
-        }
+        WriteBackKinematic();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -524,6 +546,19 @@ public sealed partial class PhysicsWorld
             }
             if (d.IsActive) WritePose(b, p, q);
             if (b.Probe is not null) b.Cur = ProbeCentre(b, p, d.Orientation);
+        }
+    }
+
+    /// <summary>A kinematic part moved by MovePosition/MoveRotation takes the pose it reached.</summary>
+    private void WriteBackKinematic()
+    {
+        for (int i = 0; i < kinematicBodies.Count; i++)
+        {
+            var b = kinematicBodies[i];
+            if (!b.IsLive || b.Component is not { } rb || (!rb.MoveTargetPosition.HasValue && !rb.MoveTargetRotation.HasValue)) continue;
+            rb.MoveTargetPosition = null;
+            rb.MoveTargetRotation = null;
+            WritePose(b, b.Jitter.Position.ToV(), b.Jitter.Orientation.ToQ());
         }
     }
 

@@ -56,11 +56,15 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void ToggleContinuous(PhysicsBody b, float speed2, float dt)
     {
+        if (WantsToggle(b, speed2, dt)) b.Jitter.EnableCcd = !b.Jitter.EnableCcd;
+    }
+
+    /// <summary>Whether the ball's CCD should flip at this speed (only reads, for the multithreaded pre-step).</summary>
+    private bool WantsToggle(PhysicsBody b, float speed2, float dt)
+    {
         float limit = ContinuousSpeed ?? SafeSpeed(b.SweepRadius, dt);
         float on2 = limit > 0 ? limit * limit : 0f, off2 = on2 * 0.5625f;
-        var j = b.Jitter;
-        bool on = j.EnableCcd;
-        if (on ? speed2 < off2 : speed2 > on2) j.EnableCcd = !on;
+        return b.Jitter.EnableCcd ? speed2 < off2 : speed2 > on2;
     }
 
     /// <summary>Every ball's CCD again, after the thinnest part changed during the pre-step.</summary>

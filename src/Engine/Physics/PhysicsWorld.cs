@@ -8,7 +8,8 @@ namespace Dropworks.Engine;
 /// <summary>
 /// The scene's rigid-body world on Jitter2. Each fixed step: bodies take their transforms, Jitter steps, dynamic
 /// bodies write their poses back, our swept trigger pass runs over every ball, contacts are compared with the
-/// last step's, and the callbacks of that step are delivered (never during Jitter's own step).
+/// last step's, and the callbacks of that step are delivered (never during Jitter's own step). When Jitter steps on
+/// its worker threads, the per-body parts run on them too (PhysicsWorld.Parallel.cs), with the same results.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -29,6 +30,11 @@ public sealed partial class PhysicsWorld : IDisposable
         pairFilter = new BodyPairFilter();
         world.BroadPhaseFilter = pairFilter;
         rayPreFilter = RayPreFilter;
+        syncSlice = SyncSlice;
+        writeBackSlice = WriteBackSlice;
+        triggerSlice = TriggerSlice;
+        world.PreStep += OnJitterPreStep;
+        world.PostStep += OnJitterPostStep;
     }
 
     internal Scene Scene => scene;
@@ -109,33 +115,42 @@ public sealed partial class PhysicsWorld : IDisposable
         inStep = true;
         try
         {
-            PreStep(dt);
+            // Decided on the last step's count: on worker threads the pre-step itself runs inside Jitter's step.
             bool multi = !SingleThreaded && LiveDynamicCount > MultiThreadThreshold;
+            if (!multi) PreStep(dt);
             // Jitter keeps its broad-phase pairs in a hash set seeded anew in every process (HashCode.Combine), so
             // contacts are found in a different order in each process. On one thread the deterministic solver sorts
             // them by shape id first (a few percent dearer), which makes a step repeatable across processes. Jitter's
             // regular multithreaded solve varies from run to run anyway, and there the sort would cost 15-20%.
             world.SolveMode = multi ? SolveMode.Regular : SolveMode.Deterministic;
             t1 = Stopwatch.GetTimestamp();
+            workerSyncMicros = workerWriteBackMicros = workerTriggerMicros = 0;
+            stepDt = dt;
+            stepOnWorkers = multi;
             world.Step(dt, multi);
+            stepOnWorkers = false;
             t2 = Stopwatch.GetTimestamp();
-            PostStep();
+            if (multi) FinishPostStepOnWorkers();
+            else PostStep();
             t3 = Stopwatch.GetTimestamp();
-            TriggerPass();
+            if (!multi) TriggerPass();
             t4 = Stopwatch.GetTimestamp();
-            ContactPass();
+            if (multi) ContactPassAfterWorkers();
+            else ContactPass();
             t5 = Stopwatch.GetTimestamp();
         }
         finally
         {
             inStep = false;
+            stepOnWorkers = false;
         }
-        LastJitterMicros = Micros(t1, t2);
+        LastJitterMicros = Micros(t1, t2) - workerSyncMicros - workerWriteBackMicros - workerTriggerMicros;
         LastSyncAndTriggerMicros = Micros(t0, t5) - LastJitterMicros;
         TotalJitterMicros += LastJitterMicros;
         TotalSyncAndTriggerMicros += LastSyncAndTriggerMicros;
         FlushEvents();
-        TotalPhases += new PhysicsPhaseTimes(Micros(t0, t1), LastJitterMicros, Micros(t2, t3), Micros(t3, t4), Micros(t4, t5), Micros(t5, Stopwatch.GetTimestamp()));
+        TotalPhases += new PhysicsPhaseTimes(Micros(t0, t1) + workerSyncMicros, LastJitterMicros, Micros(t2, t3) + workerWriteBackMicros, Micros(t3, t4) + workerTriggerMicros,
+            Micros(t4, t5), Micros(t5, Stopwatch.GetTimestamp()));
     }
 
     private static double Micros(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMicroseconds;

@@ -23,6 +23,15 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Set while the physics world writes this transform from a dynamic body. The multithreaded write-back leaves the
+    /// transforms under such a one to a single thread, since that body's own write changes them.
+    /// </summary>
+    internal bool PhysicsDriven;
+
+    /// <summary>World pose and its inverse are computed: reading them changes nothing, so threads may share it.</summary>
+    internal bool Settled => !dirty && inverseValid;
+
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers and followers may cache against it.</summary>
     public int Version { get; private set; }
 
@@ -162,6 +171,9 @@ public sealed class Transform
         }
         MarkDirty();
     }
+
+    /// <summary>Computes the world pose now (the multithreaded write-back does it on its worker, not in the game's first read).</summary>
+    internal void RefreshWorldPose() => Refresh();
 
     private void MarkDirty()
     {
