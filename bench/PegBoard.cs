@@ -65,6 +65,7 @@ internal sealed class PegBoard : Behaviour
         ball.Transform.Position = new Vector3(((float)random.NextDouble() - 0.5f) * (Width - 1f), y, 0);
         var rb = ball.GetComponent<RigidBody>()!;
         rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
         rb.AddForce(new Vector3(((float)random.NextDouble() - 0.5f) * 20f, 0, 0));
     }
 

@@ -8,12 +8,14 @@ namespace Dropworks.Bench;
 
 /// <summary>
 /// The peg board of <see cref="PegBoard"/> built straight in Jitter2, without our engine: the same walls, pegs,
-/// balls and materials, and the same recycling of balls that reach the bottom. No triggers (Jitter has none).
-/// A CCD speed above 0 sweeps balls above that speed, as the note on Jitter recommends.
+/// balls, materials, mass and inertia, the same world settings (one CCD iteration, no auxiliary contact points,
+/// default solver iterations and sleeping), and the same recycling of balls that reach the bottom. No triggers
+/// (Jitter has none). A CCD speed above 0 sweeps balls above that speed and stops below three quarters of it, as
+/// our engine does.
 /// </summary>
 internal sealed class RawPegBoard : IDisposable
 {
-    private readonly World world = new() { CcdIterations = 1 };
+    private readonly World world = new() { CcdIterations = 1, EnableAuxiliaryContactPoints = false };
     private readonly List<RigidBody> balls = [];
     private readonly Random random = new(3);
     private readonly float ccdSpeed;
@@ -27,7 +29,9 @@ internal sealed class RawPegBoard : IDisposable
         {
             var b = world.CreateRigidBody();
             b.AddShape(new SphereShape(PegBoard.BallRadius));
-            b.SetMassInertia(1f);
+            // Our engine sets a ball's mass while its shape is not yet in the body, so the ball gets Jitter's unit
+            // inertia, not a sphere's (40 times less): raw does the same, or its balls spin more and touch more.
+            b.SetMassInertia(JSymmetricMatrix.Identity, 1f);
             b.Friction = PegBoard.BallFriction;
             b.Restitution = PegBoard.BallRestitution;
             b.Damping = (0f, 0.001f);
@@ -36,6 +40,8 @@ internal sealed class RawPegBoard : IDisposable
             Respawn(b, spreadY: true);
         }
     }
+
+    public World Jitter => world;
 
     public void Step(float dt, bool multiThread)
     {

@@ -32,7 +32,7 @@ public sealed class WorldBench : IBench
         float used = WallSetup.OpenEverything(interval);
         host.RunSeconds(20); // warm-up: the wall fills to its steady state
         if (interval is null)
-            Console.WriteLine($"({scene.Physics.TriggerCount} triggers; thinnest solid part {scene.Physics.ThinnestSolid:F3}, so a ball is swept above {scene.Physics.SafeSpeed(WallLayout.BallRadius, scene.Time.FixedDeltaTime):F1} u/s)");
+            Console.WriteLine($"({scene.Physics.BodyCount} bodies, {scene.Physics.TriggerCount} triggers; thinnest solid part {scene.Physics.ThinnestSolid:F3}, so a ball is swept above {scene.Physics.SafeSpeed(WallLayout.BallRadius, scene.Time.FixedDeltaTime):F1} u/s)");
         const int samples = 2700;
         double[] times = new double[samples];
         var sw = new Stopwatch();

@@ -8,6 +8,8 @@ namespace Dropworks.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> bodies = [];
+    // The kinematic ones among them, driven before the balls (their surface speed sets the balls' CCD limit).
+    private readonly List<PhysicsBody> kinematicBodies = [];
     private readonly Dictionary<GameObject, PhysicsBody> staticBodies = [];
     private readonly List<PhysicsBody> dirtyBodies = [];
     private readonly List<Collider> pendingColliders = [];
@@ -93,7 +95,10 @@ public sealed partial class PhysicsWorld
     {
         if (b.Component is not { } rb) return;
         if (b.Type != RigidBodyType.Static) { b.Jitter.Velocity = JVector.Zero; b.Jitter.AngularVelocity = JVector.Zero; }
+        if (b.Type == RigidBodyType.Kinematic) kinematicBodies.Remove(b);
         b.Type = rb.BodyType;
+        if (b.Type == RigidBodyType.Kinematic) kinematicBodies.Add(b);
+        b.Transform.PhysicsDriven = b.Type == RigidBodyType.Dynamic;
         b.Jitter.MotionType = ToMotion(b.Type);
         if (b.Type == RigidBodyType.Dynamic) b.Jitter.SetMassInertia(rb.Mass);
         b.NeedsTeleport = true;
@@ -135,6 +140,7 @@ public sealed partial class PhysicsWorld
         if (rb.Body is { Removed: false } existing) return existing;
         var j = world.CreateRigidBody();
         var b = new PhysicsBody(rb.GameObject, rb, j) { Type = rb.BodyType };
+        b.Transform.PhysicsDriven = b.Type == RigidBodyType.Dynamic;
         j.Tag = b;
         j.MotionType = ToMotion(b.Type);
         rb.ApplySettings(j);
@@ -161,6 +167,7 @@ public sealed partial class PhysicsWorld
     {
         b.ListIndex = bodies.Count;
         bodies.Add(b);
+        if (b.Type == RigidBodyType.Kinematic) kinematicBodies.Add(b);
     }
 
     private void RemoveBody(PhysicsBody b)
@@ -173,6 +180,8 @@ public sealed partial class PhysicsWorld
         b.AttachedShapes.Clear();
         world.Remove(b.Jitter);
         if (b.Component is null) staticBodies.Remove(b.Owner);
+        if (b.Type == RigidBodyType.Kinematic) kinematicBodies.Remove(b);
+        if (b.Component is not null) b.Transform.PhysicsDriven = false;
         int i = b.ListIndex, last = bodies.Count - 1;
         bodies[i] = bodies[last];
         bodies[i].ListIndex = i;
@@ -235,9 +244,12 @@ public sealed partial class PhysicsWorld
         b.AttachedShapes.AddRange(wanted);
         wanted.Clear();
         if (changed && b.Type == RigidBodyType.Dynamic && b.Component is { } rb) b.Jitter.SetMassInertia(rb.Mass);
+        // A ball (a body with a probe) is not one of the parts a ball could pass through; a pooled one comes through
+        // here at every reuse, and the thinnest part is a walk over every collider.
+        bool counted = b.Probe is null;
         RefreshProbe(b);
         MeasureBody(b);
-        SolidsChanged();
+        if (counted || b.Probe is null) SolidsChanged();
 
         if (active && b.Parked && !b.Faulted) Unpark(b);
     }
@@ -327,9 +339,12 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 ProbeCentre(PhysicsBody b)
     {
-        var p = b.Jitter.Position.ToV();
-        return b.ProbeOffset == Vector3.Zero ? p : p + Vector3.Transform(b.ProbeOffset, b.Jitter.Orientation.ToQ());
+        ref var d = ref b.Jitter.Data;
+        return ProbeCentre(b, d.Position.ToV(), d.Orientation);
     }
+
+    private static Vector3 ProbeCentre(PhysicsBody b, Vector3 position, JQuaternion orientation) =>
+        b.ProbeOffset == Vector3.Zero ? position : position + Vector3.Transform(b.ProbeOffset, orientation.ToQ());
 
     // ---- parking (pooling without new bodies) ----
 
@@ -351,8 +366,7 @@ public sealed partial class PhysicsWorld
         if (!PoseIsFinite(t, b)) return;
         b.Parked = false;
         if (b.Probe is null) SolidsChanged();
-        b.Jitter.Position = t.Position.ToJ();
-        b.Jitter.Orientation = t.Rotation.ToJ();
+        Place(b.Jitter, t);
         foreach (var s in b.AttachedShapes) b.Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
         if (b.Type != RigidBodyType.Static)
         {
@@ -406,38 +420,76 @@ public sealed partial class PhysicsWorld
 
     private void PreStep(float dt)
     {
-        int dynamicCount = 0;
-        movingKinematic = 0;
+        DriveKinematics(dt);
         float max2 = MaxSpeed * MaxSpeed;
-        kinematicSurfaceSpeed = 0f;
+        int dynamicCount = 0;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!b.IsLive) continue;
-            var j = b.Jitter;
-            var t = b.Owner.Transform;
-            b.Layer = b.Owner.Layer;
-            switch (b.Type)
-            {
-                case RigidBodyType.Dynamic:
-                    if (b.NeedsTeleport || t.Version != b.SyncedVersion) { if (!Teleport(b)) continue; }
-                    var v = j.Velocity;
-                    float s2 = v.LengthSquared();
-                    if (s2 > max2 && float.IsFinite(s2)) j.Velocity = v * (MaxSpeed / MathF.Sqrt(s2));
-                    if (b.Probe is not null) b.Prev = ProbeCentre(b);
-                    if (j.IsActive) dynamicCount++;
-                    break;
-                case RigidBodyType.Kinematic:
-                    DriveKinematic(b, t, dt);
-                    break;
-                default:
-                    if (b.NeedsTeleport || t.Version != b.SyncedVersion) Teleport(b);
-                    break;
-            }
+            if (b.IsLive && b.Type != RigidBodyType.Kinematic && SyncBody(b, dt, max2)) dynamicCount++;
         }
+        FinishPreStep(dynamicCount, dt);
+    }
+
+    /// <summary>Kinematic parts first: the fastest of their surfaces lowers every ball's CCD limit.</summary>
+    private void DriveKinematics(float dt)
+    {
+        movingKinematic = 0;
+        kinematicSurfaceSpeed = 0f;
+        for (int i = 0; i < kinematicBodies.Count; i++)
+        {
+            var b = kinematicBodies[i];
+            if (!b.IsLive) continue;
+            b.Layer = b.Owner.Layer;
+            DriveKinematic(b, b.Transform, dt);
+        }
+        RefreshThinnest();
+    }
+
+    /// <summary>A live static or dynamic body takes its transform if that moved; a dynamic one is also speed-limited and swept if fast. True for an awake dynamic body.</summary>
+    private bool SyncBody(PhysicsBody b, float dt, float max2)
+    {
+        var t = b.Transform;
+        b.Layer = b.Owner.Layer;
+        bool moved = b.NeedsTeleport || t.Version != b.SyncedVersion;
+        if (b.Type == RigidBodyType.Static)
+        {
+            if (moved) Teleport(b);
+            return false;
+        }
+        if (moved && !Teleport(b)) return false;
+        var j = b.Jitter;
+        ref var d = ref j.Data;
+        float s2 = d.Velocity.LengthSquared();
+        if (s2 > max2 && float.IsFinite(s2))
+        {
+            j.Velocity = d.Velocity * (MaxSpeed / MathF.Sqrt(s2));
+            // Jitter's setters may move the body's data (its broad-phase update).
+            d = ref j.Data;
+            s2 = d.Velocity.LengthSquared();
+        }
+        if (b.Probe is not null) b.Prev = ProbeCentre(b, d.Position.ToV(), d.Orientation);
+        bool awake = d.IsActive;
+        if (b.Component!.Continuous) ToggleContinuous(b, s2, dt);
+        return awake;
+    }
+
+    private void FinishPreStep(int dynamicCount, float dt)
+    {
         LiveDynamicCount = dynamicCount;
         MovingKinematicCount = movingKinematic;
-        UpdateContinuous(dt);
+        // A teleport above rebuilt or parked a part: the limits follow the new thinnest part in this step already.
+        if (solidsChanged) UpdateContinuous(dt);
+    }
+
+    /// <summary>
+    /// Puts the Jitter body where the transform is. Each of Jitter's pose setters re-inserts the body in its
+    /// broad-phase tree; the rotation goes in first, so one re-insert covers both.
+    /// </summary>
+    private static void Place(Jitter2.Dynamics.RigidBody j, Transform t)
+    {
+        j.Data.Orientation = t.Rotation.ToJ();
+        j.Position = t.Position.ToJ();
     }
 
     private bool Teleport(PhysicsBody b)
@@ -445,8 +497,7 @@ public sealed partial class PhysicsWorld
         var t = b.Owner.Transform;
         if (!PoseIsFinite(t, b)) return false;
         if (b.Type != RigidBodyType.Static && t.LossyScale != b.BuiltScale) Rebuild(b);
-        b.Jitter.Position = t.Position.ToJ();
-        b.Jitter.Orientation = t.Rotation.ToJ();
+        Place(b.Jitter, t);
         b.SyncedVersion = t.Version;
         b.NeedsTeleport = false;
         // A teleport must not sweep through everything between the old place and the new one.
@@ -480,37 +531,41 @@ public sealed partial class PhysicsWorld
 
     private void PostStep()
     {
+        WriteBackKinematic();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!b.IsLive) continue;
-            var j = b.Jitter;
-            if (b.Type == RigidBodyType.Dynamic)
+            if (b.Type != RigidBodyType.Dynamic || !b.IsLive) continue;
+            ref var d = ref b.Jitter.Data;
+            var p = d.Position.ToV();
+            var q = d.Orientation.ToQ();
+            if (!PhysicsMath.IsFinite(p) || !PhysicsMath.IsFinite(q) || !PhysicsMath.IsFinite(d.Velocity.ToV()))
             {
-                var p = j.Position.ToV();
-                var q = j.Orientation.ToQ();
-                if (!PhysicsMath.IsFinite(p) || !PhysicsMath.IsFinite(q) || !PhysicsMath.IsFinite(j.Velocity.ToV()))
-                {
-                    Fault(b, "reached a non-finite position");
-                    continue;
-                }
-                if (j.IsActive) WritePose(b, p, q);
-                if (b.Probe is not null) b.Cur = ProbeCentre(b);
+                Fault(b, "reached a non-finite position");
+                continue;
             }
-            else if (b.Type == RigidBodyType.Kinematic && b.Component is { } rb && (rb.MoveTargetPosition.HasValue || rb.MoveTargetRotation.HasValue))
-            {
-                rb.MoveTargetPosition = null;
-                rb.MoveTargetRotation = null;
-                WritePose(b, j.Position.ToV(), j.Orientation.ToQ());
-            }
+            if (d.IsActive) WritePose(b, p, q);
+            if (b.Probe is not null) b.Cur = ProbeCentre(b, p, d.Orientation);
+        }
+    }
+
+    /// <summary>A kinematic part moved by MovePosition/MoveRotation takes the pose it reached.</summary>
+    private void WriteBackKinematic()
+    {
+        for (int i = 0; i < kinematicBodies.Count; i++)
+        {
+            var b = kinematicBodies[i];
+            if (!b.IsLive || b.Component is not { } rb || (!rb.MoveTargetPosition.HasValue && !rb.MoveTargetRotation.HasValue)) continue;
+            rb.MoveTargetPosition = null;
+            rb.MoveTargetRotation = null;
+            WritePose(b, b.Jitter.Position.ToV(), b.Jitter.Orientation.ToQ());
         }
     }
 
     private static void WritePose(PhysicsBody b, Vector3 p, Quaternion q)
     {
-        var t = b.Owner.Transform;
-        t.Position = p;
-        t.Rotation = q;
+        var t = b.Transform;
+        t.SetWorldPose(p, q);
         b.SyncedVersion = t.Version;
     }
 }

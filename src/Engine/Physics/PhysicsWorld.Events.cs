@@ -11,28 +11,32 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!b.ReportContacts || !b.IsLive) continue;
-            var next = b.TouchingNext;
-            next.Clear();
-            foreach (var arbiter in b.Jitter.Contacts)
-            {
-                ref var data = ref arbiter.Handle.Data;
-                if ((data.UsageMask & 0xF) == 0) continue;
-                if (!shapeColliders.TryGetValue(data.Key.Key1, out var c1) || !shapeColliders.TryGetValue(data.Key.Key2, out var c2)) continue;
-                var pair = c1.Body == b ? (c1, c2) : (c2, c1);
-                if (pair.Item1.Body != b || next.Contains(pair)) continue;
-                next.Add(pair);
-            }
-            // Jitter lists a body's contacts in the order it found them, which differs between processes: the
-            // callbacks of one body go out in shape order instead.
-            int from = events.Count;
-            foreach (var p in next)
-                if (!b.Touching.Contains(p)) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, p.Item1, p.Item2, b.Owner));
-            foreach (var p in b.Touching)
-                if (!next.Contains(p)) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, p.Item1, p.Item2, b.Owner));
-            if (events.Count - from > 1) events.Sort(from, events.Count - from, ContactEventOrder.Instance);
-            (b.Touching, b.TouchingNext) = (next, b.Touching);
+            if (b.ReportContacts && b.IsLive) CompareContacts(b);
         }
+    }
+
+    private void CompareContacts(PhysicsBody b)
+    {
+        var next = b.TouchingNext;
+        next.Clear();
+        foreach (var arbiter in b.Jitter.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if ((data.UsageMask & 0xF) == 0) continue;
+            if (!shapeColliders.TryGetValue(data.Key.Key1, out var c1) || !shapeColliders.TryGetValue(data.Key.Key2, out var c2)) continue;
+            var pair = c1.Body == b ? (c1, c2) : (c2, c1);
+            if (pair.Item1.Body != b || next.Contains(pair)) continue;
+            next.Add(pair);
+        }
+        // Jitter lists a body's contacts in the order it found them, which differs between processes: the
+        // callbacks of one body go out in shape order instead.
+        int from = events.Count;
+        foreach (var p in next)
+            if (!b.Touching.Contains(p)) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, p.Item1, p.Item2, b.Owner));
+        foreach (var p in b.Touching)
+            if (!next.Contains(p)) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, p.Item1, p.Item2, b.Owner));
+        if (events.Count - from > 1) events.Sort(from, events.Count - from, ContactEventOrder.Instance);
+        (b.Touching, b.TouchingNext) = (next, b.Touching);
     }
 
     private void ClearContacts(PhysicsBody b)

@@ -51,45 +51,61 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void TriggerPass()
     {
-        if (triggers.Count == 0) return;
-        for (int k = 0; k < triggers.Count; k++) triggers[k].Refresh();
-        triggerGrid.Update(triggers);
+        if (!RefreshTriggers()) return;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (b.Probe is null || !b.IsLive) continue;
-            var prev = b.Prev;
-            var cur = b.Cur;
-            float r = b.ProbeRadius;
-            var min = Vector3.Min(prev, cur) - new Vector3(r);
-            var max = Vector3.Max(prev, cur) + new Vector3(r);
-            nowInside.Clear();
-            var probe = b.Probe;
-            int layer = b.Layer;
-            triggerGrid.Query(min, max, candidates);
-            for (int n = 0; n < candidates.Count; n++)
-            {
-                var v = triggers[candidates[n]];
-                if (v.Min.X > max.X || v.Max.X < min.X || v.Min.Y > max.Y || v.Max.Y < min.Y || v.Min.Z > max.Z || v.Max.Z < min.Z) continue;
-                if (!pairFilter.Collide(layer, v.Layer)) continue;
-                bool wasInside = b.Inside.Contains(v);
-                if (v.Overlaps(cur, r))
-                {
-                    nowInside.Add(v);
-                    if (!wasInside) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, v.Collider, probe, b.Owner));
-                }
-                else if (!wasInside && v.SweptHits(prev, cur, r))
-                {
-                    // In and out within one step.
-                    events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, v.Collider, probe, b.Owner));
-                    events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, v.Collider, probe, b.Owner));
-                }
-            }
-            foreach (var v in b.Inside)
-                if (!nowInside.Contains(v)) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, v.Collider, probe, b.Owner));
-            b.Inside.Clear();
-            b.Inside.AddRange(nowInside);
-            b.Prev = cur;
+            TestTriggers(b, candidates, nowInside, events);
         }
+    }
+
+    /// <summary>Trigger poses and the grid after the write-back (a trigger may ride on a moving part); false when there are none.</summary>
+    private bool RefreshTriggers()
+    {
+        if (triggers.Count == 0) return false;
+        for (int k = 0; k < triggers.Count; k++) triggers[k].Refresh();
+        triggerGrid.Update(triggers);
+        return true;
+    }
+
+    /// <summary>
+    /// One ball's enters and exits of this step, added to <paramref name="output"/> in trigger order. Touches only the
+    /// ball and the lists passed in, so balls may be tested on several threads, each with its own lists.
+    /// </summary>
+    private void TestTriggers(PhysicsBody b, List<int> found, List<TriggerVolume> inside, List<PhysicsEvent> output)
+    {
+        var prev = b.Prev;
+        var cur = b.Cur;
+        float r = b.ProbeRadius;
+        var min = Vector3.Min(prev, cur) - new Vector3(r);
+        var max = Vector3.Max(prev, cur) + new Vector3(r);
+        inside.Clear();
+        var probe = b.Probe!;
+        int layer = b.Layer;
+        triggerGrid.Query(min, max, found);
+        for (int n = 0; n < found.Count; n++)
+        {
+            var v = triggers[found[n]];
+            if (v.Min.X > max.X || v.Max.X < min.X || v.Min.Y > max.Y || v.Max.Y < min.Y || v.Min.Z > max.Z || v.Max.Z < min.Z) continue;
+            if (!pairFilter.Collide(layer, v.Layer)) continue;
+            bool wasInside = b.Inside.Contains(v);
+            if (v.Overlaps(cur, r))
+            {
+                inside.Add(v);
+                if (!wasInside) output.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, v.Collider, probe, b.Owner));
+            }
+            else if (!wasInside && v.SweptHits(prev, cur, r))
+            {
+                // In and out within one step.
+                output.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, v.Collider, probe, b.Owner));
+                output.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, v.Collider, probe, b.Owner));
+            }
+        }
+        foreach (var v in b.Inside)
+            if (!inside.Contains(v)) output.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, v.Collider, probe, b.Owner));
+        b.Inside.Clear();
+        b.Inside.AddRange(inside);
+        b.Prev = cur;
     }
 }

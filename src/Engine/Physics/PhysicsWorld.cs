@@ -8,7 +8,8 @@ namespace Dropworks.Engine;
 /// <summary>
 /// The scene's rigid-body world on Jitter2. Each fixed step: bodies take their transforms, Jitter steps, dynamic
 /// bodies write their poses back, our swept trigger pass runs over every ball, contacts are compared with the
-/// last step's, and the callbacks of that step are delivered (never during Jitter's own step).
+/// last step's, and the callbacks of that step are delivered (never during Jitter's own step). When Jitter steps on
+/// its worker threads, the per-body parts run on them too (PhysicsWorld.Parallel.cs), with the same results.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -29,6 +30,11 @@ public sealed partial class PhysicsWorld : IDisposable
         pairFilter = new BodyPairFilter();
         world.BroadPhaseFilter = pairFilter;
         rayPreFilter = RayPreFilter;
+        syncSlice = SyncSlice;
+        writeBackSlice = WriteBackSlice;
+        triggerSlice = TriggerSlice;
+        world.PreStep += OnJitterPreStep;
+        world.PostStep += OnJitterPostStep;
     }
 
     internal Scene Scene => scene;
@@ -94,39 +100,60 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public void SetLayerCollision(int a, int b, bool collide) => pairFilter.Set(a, b, collide);
 
+    /// <summary>Sums of every step's phases so far (<see cref="PhysicsPhaseTimes"/>).</summary>
+    public PhysicsPhaseTimes TotalPhases { get; private set; }
+
+    /// <summary>Jitter's own breakdown of its last step, in milliseconds, indexed by <c>Jitter2.World.Timings</c>.</summary>
+    public ReadOnlySpan<double> LastJitterStageMillis => world.DebugTimings;
+
     /// <summary>One fixed step: bodies move, then trigger and contact callbacks are delivered.</summary>
     internal void Step(float dt)
     {
         if (disposed || !(dt > 0) || !float.IsFinite(dt)) return;
-        long t0 = Stopwatch.GetTimestamp(), t1, t2;
+        long t0 = Stopwatch.GetTimestamp(), t1, t2, t3, t4, t5;
         ResolvePending();
         inStep = true;
         try
         {
-            PreStep(dt);
+            // Decided on the last step's count: on worker threads the pre-step itself runs inside Jitter's step.
             bool multi = !SingleThreaded && LiveDynamicCount > MultiThreadThreshold;
+            if (!multi) PreStep(dt);
             // Jitter keeps its broad-phase pairs in a hash set seeded anew in every process (HashCode.Combine), so
             // contacts are found in a different order in each process. On one thread the deterministic solver sorts
             // them by shape id first (a few percent dearer), which makes a step repeatable across processes. Jitter's
             // regular multithreaded solve varies from run to run anyway, and there the sort would cost 15-20%.
             world.SolveMode = multi ? SolveMode.Regular : SolveMode.Deterministic;
             t1 = Stopwatch.GetTimestamp();
+            workerSyncMicros = workerWriteBackMicros = workerTriggerMicros = 0;
+            stepDt = dt;
+            stepOnWorkers = multi;
             world.Step(dt, multi);
+            stepOnWorkers = false;
             t2 = Stopwatch.GetTimestamp();
-            PostStep();
-            TriggerPass();
-            ContactPass();
+            if (multi) FinishPostStepOnWorkers();
+            else PostStep();
+            t3 = Stopwatch.GetTimestamp();
+            if (!multi) TriggerPass();
+            t4 = Stopwatch.GetTimestamp();
+            if (multi) ContactPassAfterWorkers();
+            else ContactPass();
+            t5 = Stopwatch.GetTimestamp();
         }
         finally
         {
             inStep = false;
+            stepOnWorkers = false;
         }
-        LastJitterMicros = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
-        LastSyncAndTriggerMicros = Stopwatch.GetElapsedTime(t0, Stopwatch.GetTimestamp()).TotalMicroseconds - LastJitterMicros;
+        LastJitterMicros = Micros(t1, t2) - workerSyncMicros - workerWriteBackMicros - workerTriggerMicros;
+        LastSyncAndTriggerMicros = Micros(t0, t5) - LastJitterMicros;
         TotalJitterMicros += LastJitterMicros;
         TotalSyncAndTriggerMicros += LastSyncAndTriggerMicros;
         FlushEvents();
+        TotalPhases += new PhysicsPhaseTimes(Micros(t0, t1) + workerSyncMicros, LastJitterMicros, Micros(t2, t3) + workerWriteBackMicros, Micros(t3, t4) + workerTriggerMicros,
+            Micros(t4, t5), Micros(t5, Stopwatch.GetTimestamp()));
     }
+
+    private static double Micros(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMicroseconds;
 
     /// <summary>Frees Jitter's native body and contact buffers when the scene ends; the world does not step again.</summary>
     public void Dispose()

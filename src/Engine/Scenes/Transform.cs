@@ -10,8 +10,10 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private bool inverseValid;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -20,6 +22,15 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
+
+    /// <summary>
+    /// Set while the physics world writes this transform from a dynamic body. The multithreaded write-back leaves the
+    /// transforms under such a one to a single thread, since that body's own write changes them.
+    /// </summary>
+    internal bool PhysicsDriven;
+
+    /// <summary>World pose and its inverse are computed: reading them changes nothing, so threads may share it.</summary>
+    internal bool Settled => !dirty && inverseValid;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers and followers may cache against it.</summary>
     public int Version { get; private set; }
@@ -55,8 +66,7 @@ public sealed class Transform
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -80,17 +90,28 @@ public sealed class Transform
         get { Refresh(); return localToWorld; }
     }
 
+    /// <summary>Inverse of <see cref="LocalToWorld"/>, kept until this transform moves (children placed in world space ask for it).</summary>
+    internal Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (!inverseValid)
+            {
+                Matrix4x4.Invert(localToWorld, out worldToLocal);
+                inverseValid = true;
+            }
+            return worldToLocal;
+        }
+    }
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -132,6 +153,28 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>
+    /// Sets the world position and rotation together, as the physics write-back does every step: the same result as
+    /// setting <see cref="Position"/> then <see cref="Rotation"/>, with one change instead of two.
+    /// </summary>
+    internal void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (Parent is null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = Vector3.Transform(position, Parent.WorldToLocal);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
+    /// <summary>Computes the world pose now (the multithreaded write-back does it on its worker, not in the game's first read).</summary>
+    internal void RefreshWorldPose() => Refresh();
+
     private void MarkDirty()
     {
         Version++;
@@ -155,6 +198,7 @@ public sealed class Transform
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
         dirty = false;
+        inverseValid = false;
     }
 
     internal void DetachForDestroy()

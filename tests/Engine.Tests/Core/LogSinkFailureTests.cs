@@ -30,7 +30,8 @@ public sealed class LogSinkFailureTests
 
             broken.Broken = false;
             Log.Info("while resting");
-            Assert.Empty(broken.Lines);
+            // A line another test was writing when the sink first threw may still arrive; this flow's line may not.
+            Assert.DoesNotContain("while resting", broken.Lines);
 
             Log.RetryRestingSinks();
             Log.Info("back");

@@ -18,7 +18,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void World_pose_composes_through_parents_and_survives_reparenting()
+    public void World_pose_composes_through_parents_follows_a_moved_parent_and_survives_reparenting()
     {
         var scene = new Scene();
         var parent = scene.CreateObject("p");
@@ -28,6 +28,16 @@ public sealed class TransformTests
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
 
         AssertNear(new Vector3(10, 1, 0), child.Transform.Position);
+
+        // Placing in world space goes through the parent's inverse, which must follow the parent when it moves.
+        child.Transform.Position = new Vector3(10, 2, 0);
+        AssertNear(new Vector3(2, 0, 0), child.Transform.LocalPosition);
+        parent.Transform.LocalPosition = new Vector3(20, 0, 0);
+        child.Transform.Position = new Vector3(10, 1, 0);
+        AssertNear(new Vector3(1, 10, 0), child.Transform.LocalPosition);
+        AssertNear(new Vector3(1, 10, 0), parent.Transform.InverseTransformPoint(new Vector3(10, 1, 0)));
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
 
         child.Transform.SetParent(null, worldPositionStays: true);
         AssertNear(new Vector3(10, 1, 0), child.Transform.Position);

@@ -12,6 +12,7 @@ namespace Dropworks.Engine;
 internal sealed class PhysicsBody(GameObject owner, RigidBody? component, JBody body)
 {
     public readonly GameObject Owner = owner;
+    public readonly Transform Transform = owner.Transform;
     public readonly RigidBody? Component = component;
     public readonly JBody Jitter = body;
 
@@ -23,6 +24,8 @@ internal sealed class PhysicsBody(GameObject owner, RigidBody? component, JBody 
     public bool ShapesDirty = true;
     public bool Faulted;
     public bool Removed;
+    /// <summary>The multithreaded write-back found a non-finite pose; the body is faulted on the main thread after Jitter's step.</summary>
+    public bool NonFinite;
     /// <summary>Set when the body's next pre-step must place it exactly where its transform is.</summary>
     public bool NeedsTeleport = true;
     public int SyncedVersion = -1;

@@ -20,8 +20,6 @@ internal sealed class TriggerGrid
     // Cell c lists items[starts[c]] .. items[starts[c + 1] - 1].
     private int[] starts = [0];
     private int[] items = [];
-    private int[] stamps = [];
-    private int stamp;
 
     /// <summary>Rebuilds if the triggers are not those the grid was built from.</summary>
     public void Update(List<TriggerVolume> triggers)
@@ -42,7 +40,6 @@ internal sealed class TriggerGrid
         {
             mins = new Vector3[count];
             maxs = new Vector3[count];
-            stamps = new int[count];
         }
         var lo = new Vector2(float.PositiveInfinity);
         var hi = new Vector2(float.NegativeInfinity);
@@ -110,35 +107,27 @@ internal sealed class TriggerGrid
         y1 = Math.Clamp((int)MathF.Floor((max.Y - originY) * inverseCell), 0, rows - 1);
     }
 
-    /// <summary>Triggers whose box may overlap the box min..max, each once, in ascending order.</summary>
+    /// <summary>
+    /// Triggers whose box may overlap the box min..max, each once, in ascending order. Only reads the grid, so the
+    /// trigger pass may ask from several threads at once (each with its own list).
+    /// </summary>
     public void Query(Vector3 min, Vector3 max, List<int> result)
     {
         result.Clear();
         if (count <= 0 || max.X < boundsMin.X || min.X > boundsMax.X || max.Y < boundsMin.Y || min.Y > boundsMax.Y) return;
         Cells(min, max, out int x0, out int y0, out int x1, out int y1);
-        if (x0 == x1 && y0 == y1)
-        {
-            int c = y0 * columns + x0;
-            for (int n = starts[c]; n < starts[c + 1]; n++) result.Add(items[n]);
-            return;
-        }
-        if (++stamp == int.MaxValue)
-        {
-            Array.Clear(stamps);
-            stamp = 1;
-        }
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
                 int c = y * columns + x;
-                for (int n = starts[c]; n < starts[c + 1]; n++)
-                {
-                    int k = items[n];
-                    if (stamps[k] == stamp) continue;
-                    stamps[k] = stamp;
-                    result.Add(k);
-                }
+                for (int n = starts[c]; n < starts[c + 1]; n++) result.Add(items[n]);
             }
+        if (x0 == x1 && y0 == y1) return;
+        // A trigger covering several of the cells is listed by each of them.
         result.Sort();
+        int kept = 0;
+        for (int n = 0; n < result.Count; n++)
+            if (kept == 0 || result[n] != result[kept - 1]) result[kept++] = result[n];
+        result.RemoveRange(kept, result.Count - kept);
     }
 }
