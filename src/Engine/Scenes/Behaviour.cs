@@ -30,6 +30,10 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    internal bool QueuedToStart;
+
+    // When it was added to the scene: passes run behaviours in this order.
+    internal long Order;
     internal readonly BehaviourHooks Hooks;
 
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
