@@ -29,7 +29,7 @@ public sealed class FrameBench : IBench
         host.Step(frames);
         scene.Profiler = null;
         Console.WriteLine($"frame: full wall at {used:F2} s, {frames} frames, {scene.Physics.LiveDynamicCount} live balls at the end; " +
-                          $"{scene.Objects.Count} objects, {scene.FindAll<Behaviour>(includeInactive: true).Count()} behaviours, {scene.FindAll<Behaviour>().Count()} of them active");
+                          $"{scene.Objects.Count} objects, {scene.FindAll<Behaviour>(includeInactive: true).Count()} behaviours, {scene.FindAll<Behaviour>().Count()} of them active, {scene.Tweens.ActiveCount} tweens alive");
         Console.WriteLine("   µs/frame | calls/frame | what");
         foreach (var (name, micros, calls) in profiler.Costs().Take(rows))
             Console.WriteLine($"{micros,11:F1} | {calls,11:F1} | {name}");

@@ -27,14 +27,17 @@ public sealed class FrameProfiler
         Frames = 0;
     }
 
-    internal static long Now() => Stopwatch.GetTimestamp();
+    public static long Now() => Stopwatch.GetTimestamp();
 
-    internal void AddPhase(string phase, long start) => Add(phase, start);
+    public void AddPhase(string phase, long start) => Add(phase, start);
 
-    internal void AddCall(Behaviour b, string hook, long start)
+    internal void AddCall(Behaviour b, string hook, long start) => AddFor(hook, b.GetType(), start);
+
+    /// <summary>Adds the time since <paramref name="start"/> to the row of this kind of work done by this type.</summary>
+    public void AddFor(string kind, Type type, long start)
     {
-        var key = (b.GetType(), hook);
-        if (!names.TryGetValue(key, out string? name)) names[key] = name = $"{hook} {key.Item1.Name}";
+        var key = (type, kind);
+        if (!names.TryGetValue(key, out string? name)) names[key] = name = $"{kind} {type.Name}";
         Add(name, start);
     }
 
