@@ -160,7 +160,7 @@ public sealed partial class Scene
         for (int i = 0; i < count; i++)
         {
             var b = updaters[i];
-            if (b.Started && b.IsActiveAndEnabled)
+            if (!b.UpdateIdle && b.Started && b.IsActiveAndEnabled)
             {
                 long t = Profiler is null ? 0 : FrameProfiler.Now();
                 try { b.Update(); } catch (Exception ex) { LogError(b, nameof(Behaviour.Update), ex); }
