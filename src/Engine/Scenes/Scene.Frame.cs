@@ -125,7 +125,7 @@ public sealed partial class Scene
         // In the order behaviours were added. One added during the pass starts next frame, and so does one enabled
         // during the pass that comes before the behaviour starting now.
         long added = nextBehaviourOrder, last = -1;
-        toStart.Sort(ByOrder);
+        SortByOrder(toStart, 0);
         int sorted = toStart.Count;
         for (int i = 0; i < toStart.Count; i++)
         {
@@ -136,7 +136,7 @@ public sealed partial class Scene
             { try { b.Start(); } catch (Exception ex) { LogError(b, nameof(Behaviour.Start), ex); } }
             if (toStart.Count > sorted)
             {
-                toStart.Sort(i + 1, toStart.Count - i - 1, ByOrder);
+                SortByOrder(toStart, i + 1);
                 sorted = toStart.Count;
             }
         }
@@ -151,7 +151,22 @@ public sealed partial class Scene
         toStart.RemoveRange(w, toStart.Count - w);
     }
 
-    private static readonly Comparer<Behaviour> ByOrder = Comparer<Behaviour>.Create(static (a, b) => a.Order.CompareTo(b.Order));
+    // Insertion sort from index `from` on: the queue is nearly in order already, and List.Sort with a comparer
+    // allocates a delegate each call.
+    private static void SortByOrder(List<Behaviour> list, int from)
+    {
+        for (int i = from + 1; i < list.Count; i++)
+        {
+            var b = list[i];
+            int j = i - 1;
+            while (j >= from && list[j].Order > b.Order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
+        }
+    }
 
     private void RunUpdates()
     {
