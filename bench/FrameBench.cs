@@ -4,8 +4,8 @@ using Dropworks.Game;
 namespace Dropworks.Bench;
 
 /// <summary>
-/// Where a frame of the full wall goes (<see cref="WorldBench"/>'s set-up at the sheets' fastest interval, or at
-/// [interval seconds], or a fresh game with `fresh`), headless at 45 frames per second: each phase of the scene's
+/// Where a frame of the full wall goes (<see cref="WorldBench"/>'s set-up at the sheets' fastest interval, `sheets`,
+/// or at [interval seconds], or a fresh game with `fresh`; then [rows]), headless at 45 frames per second: each phase of the scene's
 /// loop and each behaviour type, in µs per frame, largest first. Timing every call adds its own cost, so compare rows, not the total with `world`.
 /// </summary>
 public sealed class FrameBench : IBench
@@ -15,7 +15,7 @@ public sealed class FrameBench : IBench
     public void Run(string[] args)
     {
         bool fresh = args.Length > 0 && args[0] == "fresh";
-        float? interval = args.Length > 0 && !fresh ? float.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : null;
+        float? interval = args.Length > 0 && !fresh && args[0] != "sheets" ? float.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : null;
         int rows = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30;
         Managers.ResetAll();
         var scene = new Scene(new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero)), randomSeed: 1);
