@@ -7,7 +7,7 @@ namespace Dropworks.Bench;
 /// <summary>
 /// The full game scene with all five generators open at their fastest interval (or at a given interval, for a
 /// crowded wall), stepped headless at 45 frames per second. Prints the cost of one frame, the live balls and the
-/// speed against real time. Args: [interval seconds ...] (default: the fastest level, then 0.1 and 0.03).
+/// speed against real time. Args: [interval seconds or `sheets` (the fastest level) ...] (default: sheets, 0.1, 0.03).
 /// </summary>
 public sealed class WorldBench : IBench
 {
@@ -15,7 +15,7 @@ public sealed class WorldBench : IBench
 
     public void Run(string[] args)
     {
-        float?[] intervals = args.Length > 0 ? [.. args.Select(a => (float?)float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))] : [null, 0.1f, 0.03f];
+        float?[] intervals = args.Length > 0 ? [.. args.Select(a => a == "sheets" ? null : (float?)float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))] : [null, 0.1f, 0.03f];
         Console.WriteLine("world: full wall, 5 generators, 45 frames/s headless");
         Console.WriteLine("interval s | live balls | median µs/frame | p95 µs | p99 µs | x real time | coins/min | outside wall | ball objects | mean Jitter µs/frame | mean sync+triggers µs/frame");
         foreach (float? i in intervals) RunOne(i);

@@ -53,7 +53,7 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world, Vector2 viewport)
     {
         var (right, up, forward, halfW, halfH) = Basis(viewport);
-        var d = world - Position;
+        var d = world - basis.Position;
         float ndcX = Vector3.Dot(d, right) / halfW;
         float ndcY = Vector3.Dot(d, up) / halfH;
         return new Vector3((ndcX + 1f) * 0.5f * viewport.X, (1f - ndcY) * 0.5f * viewport.Y, Vector3.Dot(d, forward));
@@ -88,8 +88,27 @@ public sealed class Camera : Component
         return new CameraViewRect(Position + forward * depth, right, up, 2f * halfW, 2f * halfH);
     }
 
+    // The last basis, kept while the camera's transform, size and viewport stay: world widgets ask it many times a frame.
+    private CachedBasis basis;
+    private bool hasBasis;
+
     /// <summary>Screen axes in the world, and the half extents of the view for this viewport.</summary>
     private (Vector3 Right, Vector3 Up, Vector3 Forward, float HalfWidth, float HalfHeight) Basis(Vector2 viewport)
+    {
+        int version = Transform.Version;
+        float size = OrthographicSize;
+        if (!hasBasis || basis.Version != version || basis.Viewport != viewport || basis.Size != size)
+        {
+            var (r, u, f, w, h) = ComputeBasis(viewport);
+            basis = new CachedBasis(version, viewport, size, Position, r, u, f, w, h);
+            hasBasis = true;
+        }
+        return (basis.Right, basis.Up, basis.Forward, basis.HalfWidth, basis.HalfHeight);
+    }
+
+    private readonly record struct CachedBasis(int Version, Vector2 Viewport, float Size, Vector3 Position, Vector3 Right, Vector3 Up, Vector3 Forward, float HalfWidth, float HalfHeight);
+
+    private (Vector3 Right, Vector3 Up, Vector3 Forward, float HalfWidth, float HalfHeight) ComputeBasis(Vector2 viewport)
     {
         var forward = Forward;
         var right = Vector3.Normalize(Vector3.Cross(forward, Up));

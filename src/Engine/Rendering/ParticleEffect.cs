@@ -36,6 +36,7 @@ public sealed class ParticleEffect : Behaviour
     public void Play()
     {
         IsEmitting = true;
+        UpdateIdle = false;
         elapsed = 0;
         emitClock = 0;
         for (int i = 0; i < Burst; i++) Emit();
@@ -69,6 +70,8 @@ public sealed class ParticleEffect : Behaviour
             p.Position += p.Velocity * dt;
             particles[i] = p;
         }
+        // Nothing to move and nothing to emit: the frame loop skips it until it plays again (most effects wait so).
+        UpdateIdle = !IsEmitting && particles.Count == 0;
     }
 
     protected internal override void OnDisable() => Stop(clear: true);

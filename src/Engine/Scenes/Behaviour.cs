@@ -30,6 +30,13 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    internal bool QueuedToStart;
+
+    // Set by an engine behaviour whose Update has nothing to do until something wakes it (an idle particle effect).
+    internal bool UpdateIdle;
+
+    // When it was added to the scene: passes run behaviours in this order.
+    internal long Order;
     internal readonly BehaviourHooks Hooks;
 
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());

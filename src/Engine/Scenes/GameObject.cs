@@ -6,6 +6,11 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
+    // ActiveInHierarchy, kept up to date by every change of it (own flag, parent, an ancestor, destruction): the
+    // frame loop asks it of every behaviour, and walking up a deep UI tree each time was a large part of a frame.
+    private bool activeInHierarchy = true;
+    private bool isDestroyed;
+
     internal GameObject(Scene scene, string name)
     {
         Scene = scene;
@@ -23,9 +28,18 @@ public sealed class GameObject
     /// <summary>Free-form layer number for the host (e.g. world, UI world, ignore-raycast).</summary>
     public int Layer { get; set; }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            if (value) activeInHierarchy = false;
+        }
+    }
+
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => activeInHierarchy;
     public IReadOnlyList<Component> Components => components;
 
     public void SetActive(bool value)
@@ -110,9 +124,22 @@ public sealed class GameObject
 
     internal void OnHierarchyActiveChanged(bool wasActive)
     {
-        bool now = ActiveInHierarchy;
+        bool now = activeSelf && !isDestroyed && (Transform.Parent?.GameObject.activeInHierarchy ?? true);
         if (now == wasActive) return;
+        // The whole subtree first, so the callbacks below see every object's new state.
+        Mark(this, now);
         Propagate(this, now);
+
+        static void Mark(GameObject go, bool active)
+        {
+            go.activeInHierarchy = active;
+            var children = go.Transform.Children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i].GameObject;
+                if (child.activeSelf && !child.isDestroyed) Mark(child, active);
+            }
+        }
 
         static void Propagate(GameObject go, bool active)
         {

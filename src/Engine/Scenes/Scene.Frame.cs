@@ -5,6 +5,9 @@ public sealed partial class Scene
     /// <summary>Fired after the fixed steps of a frame (for diagnostics and benchmarks).</summary>
     public event Action? AfterFixedSteps;
 
+    /// <summary>Times the frame's phases and behaviours while set (benchmarks).</summary>
+    public FrameProfiler? Profiler { get; set; }
+
     /// <summary>
     /// One frame: time, fixed steps (physics and its callbacks), pointer events, Start and Update, task waits,
     /// tweens, LateUpdate, end-of-frame waits. The host samples input before and draws after.
@@ -18,6 +21,11 @@ public sealed partial class Scene
         {
             Time.BeginFrame(realDelta);
             Clock.Advance(Time.UnscaledDeltaTime);
+            if (Profiler is { } profiler)
+            {
+                StepProfiled(profiler);
+                return;
+            }
 
             RunFixedSteps();
             Pointer.Dispatch();
@@ -33,6 +41,38 @@ public sealed partial class Scene
         {
             stepping = outer;
         }
+    }
+
+    private void StepProfiled(FrameProfiler p)
+    {
+        long t = FrameProfiler.Now();
+        RunFixedSteps();
+        p.AddPhase("fixed steps (all)", t);
+        t = FrameProfiler.Now();
+        Pointer.Dispatch();
+        p.AddPhase("pointer", t);
+        t = FrameProfiler.Now();
+        RunStarts();
+        p.AddPhase("starts", t);
+        t = FrameProfiler.Now();
+        RunUpdates();
+        p.AddPhase("updates (all)", t);
+        t = FrameProfiler.Now();
+        Tasks.RunUpdatePhase();
+        p.AddPhase("task waits", t);
+        t = FrameProfiler.Now();
+        Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        p.AddPhase("tweens", t);
+        t = FrameProfiler.Now();
+        RunLateUpdates();
+        p.AddPhase("late updates (all)", t);
+        t = FrameProfiler.Now();
+        Tasks.RunEndOfFramePhase();
+        p.AddPhase("end-of-frame waits", t);
+        t = FrameProfiler.Now();
+        Compact();
+        p.AddPhase("compact", t);
+        p.Frames++;
     }
 
     /// <summary>
@@ -58,13 +98,20 @@ public sealed partial class Scene
         {
             Time.FixedAccumulator -= dt;
             steps++;
-            int count = behaviours.Count;
+            int count = fixedUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var b = behaviours[i];
-                if (b.Hooks.FixedUpdate && b.Started && b.IsActiveAndEnabled) { try { b.FixedUpdate(); } catch (Exception ex) { LogError(b, nameof(Behaviour.FixedUpdate), ex); } }
+                var b = fixedUpdaters[i];
+                if (b.Started && b.IsActiveAndEnabled)
+                {
+                    long t = Profiler is null ? 0 : FrameProfiler.Now();
+                    try { b.FixedUpdate(); } catch (Exception ex) { LogError(b, nameof(Behaviour.FixedUpdate), ex); }
+                    Profiler?.AddCall(b, nameof(Behaviour.FixedUpdate), t);
+                }
             }
+            long p = Profiler is null ? 0 : FrameProfiler.Now();
             Physics.Step(dt);
+            Profiler?.AddPhase("physics step", p);
             Time.AdvanceFixed();
         }
         // The frame's time was cut to its steps (GameTime.BeginFrame); float rounding must not leave a backlog.
@@ -74,34 +121,81 @@ public sealed partial class Scene
 
     private void RunStarts()
     {
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
+        if (toStart.Count == 0) return;
+        // In the order behaviours were added. One added during the pass starts next frame, and so does one enabled
+        // during the pass that comes before the behaviour starting now.
+        long added = nextBehaviourOrder, last = -1;
+        SortByOrder(toStart, 0);
+        int sorted = toStart.Count;
+        for (int i = 0; i < toStart.Count; i++)
         {
-            var b = behaviours[i];
-            if (b.Started || !b.IsActiveAndEnabled) continue;
+            var b = toStart[i];
+            if (b.Order >= added || b.Order < last || b.Started || !b.IsActiveAndEnabled) continue;
+            last = b.Order;
             b.Started = true;
             { try { b.Start(); } catch (Exception ex) { LogError(b, nameof(Behaviour.Start), ex); } }
+            if (toStart.Count > sorted)
+            {
+                SortByOrder(toStart, i + 1);
+                sorted = toStart.Count;
+            }
+        }
+        // Kept: the ones still waiting to start. One disabled meanwhile is queued again when it is enabled.
+        int w = 0;
+        for (int r = 0; r < toStart.Count; r++)
+        {
+            var b = toStart[r];
+            if (!b.Started && b.IsActiveAndEnabled) toStart[w++] = b;
+            else b.QueuedToStart = false;
+        }
+        toStart.RemoveRange(w, toStart.Count - w);
+    }
+
+    // Insertion sort from index `from` on: the queue is nearly in order already, and List.Sort with a comparer
+    // allocates a delegate each call.
+    private static void SortByOrder(List<Behaviour> list, int from)
+    {
+        for (int i = from + 1; i < list.Count; i++)
+        {
+            var b = list[i];
+            int j = i - 1;
+            while (j >= from && list[j].Order > b.Order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
         }
     }
 
     private void RunUpdates()
     {
         // Counted at the start: behaviours added during the pass start and update next frame.
-        int count = behaviours.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.Hooks.Update && b.Started && b.IsActiveAndEnabled) { try { b.Update(); } catch (Exception ex) { LogError(b, nameof(Behaviour.Update), ex); } }
+            var b = updaters[i];
+            if (!b.UpdateIdle && b.Started && b.IsActiveAndEnabled)
+            {
+                long t = Profiler is null ? 0 : FrameProfiler.Now();
+                try { b.Update(); } catch (Exception ex) { LogError(b, nameof(Behaviour.Update), ex); }
+                Profiler?.AddCall(b, nameof(Behaviour.Update), t);
+            }
         }
     }
 
     private void RunLateUpdates()
     {
-        int count = behaviours.Count;
+        int count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.Hooks.LateUpdate && b.Started && b.IsActiveAndEnabled) { try { b.LateUpdate(); } catch (Exception ex) { LogError(b, nameof(Behaviour.LateUpdate), ex); } }
+            var b = lateUpdaters[i];
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                long t = Profiler is null ? 0 : FrameProfiler.Now();
+                try { b.LateUpdate(); } catch (Exception ex) { LogError(b, nameof(Behaviour.LateUpdate), ex); }
+                Profiler?.AddCall(b, nameof(Behaviour.LateUpdate), t);
+            }
         }
     }
 }

@@ -13,7 +13,14 @@ public sealed partial class Scene : IDisposable
     [ThreadStatic] private static Scene? stepping;
 
     private readonly List<GameObject> objects = [];
-    private readonly List<Behaviour> behaviours = [];
+    // Behaviours in the order they were added, one list per frame hook, so a pass walks only the ones that have it.
+    private readonly List<Behaviour> fixedUpdaters = [];
+    private readonly List<Behaviour> updaters = [];
+    private readonly List<Behaviour> lateUpdaters = [];
+
+    // Behaviours that were enabled and have not started yet: most of a scene sits idle in pools and never starts.
+    private readonly List<Behaviour> toStart = [];
+    private long nextBehaviourOrder;
     private readonly List<Component> pendingActivation = [];
     private int deferDepth;
     private int nextObjectId;
@@ -147,7 +154,13 @@ public sealed partial class Scene : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
-        if (c is Behaviour b) behaviours.Add(b);
+        if (c is Behaviour b)
+        {
+            b.Order = nextBehaviourOrder++;
+            if (b.Hooks.FixedUpdate) fixedUpdaters.Add(b);
+            if (b.Hooks.Update) updaters.Add(b);
+            if (b.Hooks.LateUpdate) lateUpdaters.Add(b);
+        }
         Render.Add(c);
         if (!c.GameObject.ActiveInHierarchy) return;
         if (deferDepth > 0) pendingActivation.Add(c);
@@ -206,6 +219,11 @@ public sealed partial class Scene : IDisposable
         }
         if (b.IsDestroyed || b.EnabledCalled || !b.IsActiveAndEnabled) return;
         b.EnabledCalled = true;
+        if (!b.Started && !b.QueuedToStart)
+        {
+            b.QueuedToStart = true;
+            toStart.Add(b);
+        }
         Guard(b, nameof(Behaviour.OnEnable), b.OnEnable);
     }
 
@@ -251,7 +269,9 @@ public sealed partial class Scene : IDisposable
     {
         if (!needsCompaction) return;
         needsCompaction = false;
-        behaviours.RemoveAll(b => b.IsDestroyed);
+        fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        updaters.RemoveAll(static b => b.IsDestroyed);
+        lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         foreach (var go in objects) go.RemoveDestroyedComponents();
         objects.RemoveAll(o => o.IsDestroyed);
         Render.RemoveDestroyed();

@@ -133,6 +133,8 @@ public sealed class FrameScheduler
             var continuation = w.Continuation;
             // Back to the pool first: what the continuation runs may park new waits.
             Return(w);
+            var prof = scene.Profiler;
+            long t0 = prof is null ? 0 : FrameProfiler.Now();
             try
             {
                 if (continuation is not null) continuation();
@@ -143,6 +145,7 @@ public sealed class FrameScheduler
             {
                 Log.Error($"A task continuation threw: {ex}");
             }
+            prof?.AddFor("wait", continuation?.Target?.GetType() ?? typeof(GameTask), t0);
         }
         if (resumed > 0) list.RemoveAll(static w => w is null);
     }

@@ -12,12 +12,43 @@ public sealed class UiNode : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Half;
-    public Vector2 AnchorMax { get; set; } = Half;
-    public Vector2 Pivot { get; set; } = Half;
+    // Counts every change of a node's layout settings (anchors, pivot, size, a node added or removed) in any tree.
+    // With the transforms' versions (a change to a transform bumps every one below it) it tells a widget that
+    // follows a world point whether its last placement still holds.
+    private static long layoutVersion;
+
+    private Vector2 anchorMin = Half, anchorMax = Half, pivot = Half, sizeDelta = new(100, 100);
+
+    // The last SetScreenPosition and ScreenPosition, and what they were worked out from.
+    private Placement placed, measured;
+    private Vector2 measuredPosition;
+
+    public UiNode() => LayoutChanged();
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set { if (value != anchorMin) { anchorMin = value; LayoutChanged(); } }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set { if (value != anchorMax) { anchorMax = value; LayoutChanged(); } }
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set { if (value != pivot) { pivot = value; LayoutChanged(); } }
+    }
 
     /// <summary>The size when both anchors meet; otherwise what is added to the stretched size.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set { if (value != sizeDelta) { sizeDelta = value; LayoutChanged(); } }
+    }
 
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's pixels.</summary>
     public Vector2 AnchoredPosition
@@ -89,16 +120,31 @@ public sealed class UiNode : Component
     public RectF ScreenRect => Bounds(LocalToScreen, Size);
 
     /// <summary>Window pixels of the pivot point.</summary>
-    public Vector2 ScreenPosition => Vector2.Transform(Size * Pivot, LocalToScreen);
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            var now = Current(default);
+            if (now == measured) return measuredPosition;
+            measuredPosition = Vector2.Transform(Size * Pivot, LocalToScreen);
+            measured = now;
+            return measuredPosition;
+        }
+    }
 
-    /// <summary>Places the pivot at a point in window pixels (for widgets that follow world objects).</summary>
+    /// <summary>
+    /// Places the pivot at a point in window pixels (for widgets that follow world objects). Placing it again at
+    /// the same point, with nothing above it changed, does nothing.
+    /// </summary>
     public void SetScreenPosition(Vector2 windowPixels)
     {
+        if (Current(windowPixels) == placed) return;
         var canvas = Root.ScreenToReference(windowPixels);
         var parent = ParentNode;
         var inParent = canvas;
         if (parent is not null && Matrix3x2.Invert(parent.LocalToCanvas, out var inv)) inParent = Vector2.Transform(canvas, inv);
         AnchoredPosition = inParent - AnchorReference(ParentSize);
+        placed = Current(windowPixels);
     }
 
     /// <summary>A window point in node space (origin at the rectangle's top left); false when the node is degenerate.</summary>
@@ -139,6 +185,16 @@ public sealed class UiNode : Component
 
     /// <summary>Draws this node after its siblings (on top of them).</summary>
     public void SetAsLastSibling() => Transform.SetAsLastSibling();
+
+    internal override void OnDestroyed() => LayoutChanged();
+
+    private static void LayoutChanged() => Interlocked.Increment(ref layoutVersion);
+
+    private Placement Current(Vector2 point) =>
+        new(point, Root.ScreenSize, Root.ReferenceSize, Transform.Version, Interlocked.Read(ref layoutVersion));
+
+    // Version 0 is never current: a new node has bumped the layout count.
+    private readonly record struct Placement(Vector2 Point, Vector2 Screen, Vector2 Reference, int TransformVersion, long Layout);
 
     internal Vector2 SizeFor(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
 

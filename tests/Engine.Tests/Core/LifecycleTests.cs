@@ -7,10 +7,11 @@ public sealed class LifecycleTests
         public static readonly List<string> Calls = [];
         public string Id = "";
         public Action<Recorder>? OnAwakeDo;
+        public Action? OnStartDo;
 
         protected internal override void Awake() { Calls.Add(Id + ".Awake"); OnAwakeDo?.Invoke(this); }
         protected internal override void OnEnable() => Calls.Add(Id + ".OnEnable");
-        protected internal override void Start() => Calls.Add(Id + ".Start");
+        protected internal override void Start() { Calls.Add(Id + ".Start"); OnStartDo?.Invoke(); }
         protected internal override void Update() => Calls.Add(Id + ".Update");
         protected internal override void LateUpdate() => Calls.Add(Id + ".LateUpdate");
         protected internal override void OnDisable() => Calls.Add(Id + ".OnDisable");
@@ -64,6 +65,37 @@ public sealed class LifecycleTests
         parent.SetActive(true);
         host.Step();
         Assert.Equal(["c.Awake", "c.OnEnable", "c.Start", "c.Update", "b.Update", "c.LateUpdate", "b.LateUpdate"], Recorder.Calls);
+    }
+
+    [Fact]
+    public void Starts_run_in_creation_order_and_one_enabled_behind_the_pass_or_made_in_it_starts_next_frame()
+    {
+        var scene = new Scene();
+        var host = new HeadlessHost(scene);
+        var a = Add(scene, "a");
+        var b = Add(scene, "b");
+        var c = Add(scene, "c");
+        var d = Add(scene, "d");
+        var idle = Add(scene, "idle");
+        b.Enabled = d.Enabled = idle.Enabled = false;
+        a.OnStartDo = () => d.Enabled = true;
+        c.OnStartDo = () =>
+        {
+            b.Enabled = true;
+            Add(scene, "e");
+        };
+        host.Step();
+        var first = Starts();
+        Recorder.Calls.Clear();
+        host.Step();
+        idle.Enabled = true;
+        idle.Enabled = false;
+        host.Step();
+
+        Assert.Equal(["a.Start", "c.Start", "d.Start"], first);
+        Assert.Equal(["b.Start", "e.Start"], Starts());
+
+        static List<string> Starts() => [.. Recorder.Calls.Where(c => c.EndsWith(".Start", StringComparison.Ordinal))];
     }
 
     [Fact]

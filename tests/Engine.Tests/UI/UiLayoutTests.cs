@@ -170,6 +170,42 @@ public class UiLayoutTests
         AssertRect(new RectF(target.X - 60 * s, target.Y - 56 * s, 120 * s, 56 * s), rect);
     }
 
+    public static TheoryData<string> ChangesAboveAFollower => ["parent moved", "parent resized", "parent pivot", "grandparent anchors", "window resized", "node added between", "reparented"];
+
+    [Theory]
+    [MemberData(nameof(ChangesAboveAFollower))]
+    public void A_follower_placed_again_at_the_same_point_lands_on_it_after_a_change_above_it(string change)
+    {
+        var bed = new UiTestBed(1080, 1080);
+        var grand = bed.Box("grand", 50, 60, 900, 900);
+        var parent = bed.Box("parent", 100, 300, 400, 400, grand);
+        var holder = bed.Scene.CreateObject("holder", parent.GameObject);
+        var follower = bed.Ui.CreateNode("gauge", parent).Place(new Vector2(1, 0), new Vector2(.5f, 1), Vector2.Zero, new Vector2(120, 56));
+        var other = bed.Box("other", 600, 10, 300, 300);
+        var target = new Vector2(700.5f, 412.25f);
+        follower.SetScreenPosition(target);
+        AssertVec(target, follower.ScreenPosition);
+
+        switch (change)
+        {
+            case "parent moved": parent.AnchoredPosition += new Vector2(33, -21); break;
+            case "parent resized": parent.SizeDelta += new Vector2(80, 40); break;
+            case "parent pivot": parent.Pivot = new Vector2(1, 1); break;
+            case "grandparent anchors": grand.AnchorMax = new Vector2(0.5f, 0.5f); break;
+            case "window resized": bed.Scene.Input.ScreenSize = new Vector2(800, 1200); break;
+            case "node added between":
+                follower.Transform.SetParent(holder.Transform, worldPositionStays: false);
+                follower.SetScreenPosition(target);
+                holder.AddComponent<UiNode>().PlaceTopLeft(40, 40, 200, 200);
+                break;
+            case "reparented": follower.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+        }
+        follower.SetScreenPosition(target);
+
+        AssertVec(target, follower.ScreenPosition);
+        AssertVec(target, Vector2.Transform(follower.Size * follower.Pivot, follower.LocalToScreen));
+    }
+
     internal static void AssertRect(RectF expected, RectF actual)
     {
         Assert.True(

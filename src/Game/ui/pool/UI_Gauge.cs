@@ -16,7 +16,10 @@ public class UI_Gauge : Behaviour
     private CancellationTokenSource? destroyed;
     private int loopId;
 
-    public UiNode Node => GameObject.GetComponent<UiNode>() ?? GameObject.AddComponent<UiNode>();
+    private UiNode? node;
+
+    // Kept: the follow loop asks for it twice a frame.
+    public UiNode Node => node is { IsDestroyed: false } ? node : node = GameObject.GetComponent<UiNode>() ?? GameObject.AddComponent<UiNode>();
 
     public virtual void Initialize(GameObject? _target, Vector3 _offset)
     {
