@@ -29,9 +29,8 @@ internal sealed class RawPegBoard : IDisposable
         {
             var b = world.CreateRigidBody();
             b.AddShape(new SphereShape(PegBoard.BallRadius));
-            // Our engine sets a ball's mass while its shape is not yet in the body, so the ball gets Jitter's unit
-            // inertia, not a sphere's (40 times less): raw does the same, or its balls spin more and touch more.
-            b.SetMassInertia(JSymmetricMatrix.Identity, 1f);
+            // A solid sphere's mass and inertia, as our engine gives its balls.
+            b.SetMassInertia(1f);
             b.Friction = PegBoard.BallFriction;
             b.Restitution = PegBoard.BallRestitution;
             b.Damping = (0f, 0.001f);

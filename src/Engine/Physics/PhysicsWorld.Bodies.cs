@@ -368,6 +368,9 @@ public sealed partial class PhysicsWorld
         if (b.Probe is null) SolidsChanged();
         Place(b.Jitter, t);
         foreach (var s in b.AttachedShapes) b.Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
+        // The mass was set while the body was parked without shapes, which leaves Jitter's unit inertia:
+        // set it again now the shapes are in, so a ball turns like a ball.
+        if (b.Type == RigidBodyType.Dynamic && b.Component is { } body) b.Jitter.SetMassInertia(body.Mass);
         if (b.Type != RigidBodyType.Static)
         {
             b.Jitter.Velocity = JVector.Zero;

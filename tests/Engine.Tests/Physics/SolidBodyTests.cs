@@ -4,6 +4,22 @@ namespace Dropworks.Engine.Tests.Physics;
 
 public class SolidBodyTests
 {
+    // A body's mass is set before its shapes go in; the inertia must still come from the shapes, or a ball spins
+    // like a body forty times as hard to turn.
+    [Fact]
+    public void A_ball_turns_with_the_inertia_of_a_solid_sphere()
+    {
+        var f = new PhysicsFixture();
+        var ball = f.Ball("ball", new Vector3(0, 4f, 0));
+        f.Host.Step();
+
+        var rb = ball.GetComponent<RigidBody>()!;
+        float expected = 0.4f * rb.Mass * 0.25f * 0.25f;
+        var inverse = rb.Body!.Jitter.InverseInertia;
+        Assert.Equal(1f / expected, inverse.M11, 2);
+        Assert.Equal(1f / expected, inverse.M33, 2);
+    }
+
     [Theory]
     [InlineData(30f, 0f)]
     [InlineData(30f, 0.17f)]
