@@ -21,21 +21,28 @@ public sealed partial class Scene
         {
             Time.BeginFrame(realDelta);
             Clock.Advance(Time.UnscaledDeltaTime);
-            if (Profiler is { } profiler)
-            {
-                StepProfiled(profiler);
-                return;
-            }
-
+            // Each phase's time goes to the profiler when one is set; without one the marks cost a null check.
+            var p = Profiler;
+            long t = Mark(p);
             RunFixedSteps();
+            t = Lap(p, "fixed steps (all)", t);
             Pointer.Dispatch();
+            t = Lap(p, "pointer", t);
             RunStarts();
+            t = Lap(p, "starts", t);
             RunUpdates();
+            t = Lap(p, "updates (all)", t);
             Tasks.RunUpdatePhase();
+            t = Lap(p, "task waits", t);
             Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+            t = Lap(p, "tweens", t);
             RunLateUpdates();
+            t = Lap(p, "late updates (all)", t);
             Tasks.RunEndOfFramePhase();
+            t = Lap(p, "end-of-frame waits", t);
             Compact();
+            Lap(p, "compact", t);
+            if (p is not null) p.Frames++;
         }
         finally
         {
@@ -43,36 +50,14 @@ public sealed partial class Scene
         }
     }
 
-    private void StepProfiled(FrameProfiler p)
+    private static long Mark(FrameProfiler? p) => p is null ? 0 : FrameProfiler.Now();
+
+    /// <summary>Adds the time since <paramref name="start"/> to a phase and starts the next one.</summary>
+    private static long Lap(FrameProfiler? p, string phase, long start)
     {
-        long t = FrameProfiler.Now();
-        RunFixedSteps();
-        p.AddPhase("fixed steps (all)", t);
-        t = FrameProfiler.Now();
-        Pointer.Dispatch();
-        p.AddPhase("pointer", t);
-        t = FrameProfiler.Now();
-        RunStarts();
-        p.AddPhase("starts", t);
-        t = FrameProfiler.Now();
-        RunUpdates();
-        p.AddPhase("updates (all)", t);
-        t = FrameProfiler.Now();
-        Tasks.RunUpdatePhase();
-        p.AddPhase("task waits", t);
-        t = FrameProfiler.Now();
-        Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
-        p.AddPhase("tweens", t);
-        t = FrameProfiler.Now();
-        RunLateUpdates();
-        p.AddPhase("late updates (all)", t);
-        t = FrameProfiler.Now();
-        Tasks.RunEndOfFramePhase();
-        p.AddPhase("end-of-frame waits", t);
-        t = FrameProfiler.Now();
-        Compact();
-        p.AddPhase("compact", t);
-        p.Frames++;
+        if (p is null) return 0;
+        p.AddPhase(phase, start);
+        return FrameProfiler.Now();
     }
 
     /// <summary>
@@ -104,12 +89,12 @@ public sealed partial class Scene
                 var b = fixedUpdaters[i];
                 if (b.Started && b.IsActiveAndEnabled)
                 {
-                    long t = Profiler is null ? 0 : FrameProfiler.Now();
+                    long t = Mark(Profiler);
                     try { b.FixedUpdate(); } catch (Exception ex) { LogError(b, nameof(Behaviour.FixedUpdate), ex); }
                     Profiler?.AddCall(b, nameof(Behaviour.FixedUpdate), t);
                 }
             }
-            long p = Profiler is null ? 0 : FrameProfiler.Now();
+            long p = Mark(Profiler);
             Physics.Step(dt);
             Profiler?.AddPhase("physics step", p);
             Time.AdvanceFixed();
@@ -177,7 +162,7 @@ public sealed partial class Scene
             var b = updaters[i];
             if (!b.UpdateIdle && b.Started && b.IsActiveAndEnabled)
             {
-                long t = Profiler is null ? 0 : FrameProfiler.Now();
+                long t = Mark(Profiler);
                 try { b.Update(); } catch (Exception ex) { LogError(b, nameof(Behaviour.Update), ex); }
                 Profiler?.AddCall(b, nameof(Behaviour.Update), t);
             }
@@ -192,7 +177,7 @@ public sealed partial class Scene
             var b = lateUpdaters[i];
             if (b.Started && b.IsActiveAndEnabled)
             {
-                long t = Profiler is null ? 0 : FrameProfiler.Now();
+                long t = Mark(Profiler);
                 try { b.LateUpdate(); } catch (Exception ex) { LogError(b, nameof(Behaviour.LateUpdate), ex); }
                 Profiler?.AddCall(b, nameof(Behaviour.LateUpdate), t);
             }

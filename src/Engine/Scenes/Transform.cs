@@ -35,22 +35,28 @@ public sealed class Transform
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers and followers may cache against it.</summary>
     public int Version { get; private set; }
 
+    // Setting the value a transform already has changes nothing, not even its version: what caches against it (the
+    // view, world widgets, merged meshes) stays valid while a behaviour keeps writing a part at rest.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { if (value != localPosition) { localPosition = value; MarkDirty(); } }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q != localRotation) { localRotation = q; MarkDirty(); }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { if (value != localScale) { localScale = value; MarkDirty(); } }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>

@@ -60,11 +60,8 @@ public sealed class FollowCamera : Behaviour
         var up = Vector3.Normalize(Vector3.UnitY - forward * Vector3.Dot(Vector3.UnitY, forward));
         var right = Vector3.Cross(forward, up);
         var t = output.Transform;
-        var position = lookPoint - forward * distance + right * shake.X + up * shake.Y;
-        var rotation = Camera.LookRotation(forward, Vector3.UnitY);
-        // A camera at rest is not touched: what caches against its transform (the view, world widgets) stays valid.
-        if (t.Parent is not null || t.LocalPosition != position) t.Position = position;
-        if (t.Parent is not null || t.LocalRotation != Quaternion.Normalize(rotation)) t.Rotation = rotation;
+        t.Position = lookPoint - forward * distance + right * shake.X + up * shake.Y;
+        t.Rotation = Camera.LookRotation(forward, Vector3.UnitY);
         output.OrthographicSize = Lens.OrthographicSize;
     }
 }

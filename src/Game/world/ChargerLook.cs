@@ -28,11 +28,8 @@ public sealed class ChargerLook : Behaviour
         bool locked = store.state == EnergyState.Locked;
         float fill = locked ? 0f : Math.Clamp(store.remineEnergyRate, 0f, 1f);
         FillShown = fill;
-        // Set only on a change: a set moves the transform's version and everything below it.
-        var boltScale = new Vector3(MathF.Max(fill, 0.001f));
-        if (boltFill is not null && boltFill.LocalScale != boltScale) boltFill.LocalScale = boltScale;
-        var faceScale = new Vector3(store.state == EnergyState.Charging ? PressedScale : 1f);
-        if (face is not null && face.LocalScale != faceScale) face.LocalScale = faceScale;
+        if (boltFill is not null) boltFill.LocalScale = new Vector3(MathF.Max(fill, 0.001f));
+        if (face is not null) face.LocalScale = new Vector3(store.state == EnergyState.Charging ? PressedScale : 1f);
         if (glow is null) return;
         glow.Visible = !locked && fill >= 0.999f;
         if (glow.Visible)

@@ -17,6 +17,31 @@ public sealed class TransformTests
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.99999f);
     }
 
+    // Caches (the camera's view, placed widgets, merged meshes) hold while a part at rest is written again.
+    [Fact]
+    public void Setting_the_value_a_transform_has_leaves_it_and_its_children_unchanged()
+    {
+        var scene = new Scene();
+        var parent = scene.CreateObject("p");
+        var child = scene.CreateObject("c", parent);
+        var t = parent.Transform;
+        t.LocalPosition = new Vector3(1, 2, 3);
+        t.LocalEulerAngles = new Vector3(0, 0, 30);
+        t.LocalScale = new Vector3(2);
+        int version = t.Version, childVersion = child.Transform.Version;
+
+        t.LocalPosition = new Vector3(1, 2, 3);
+        t.LocalRotation = t.LocalRotation;
+        t.LocalScale = new Vector3(2);
+        t.Position = t.Position;
+        Assert.Equal(version, t.Version);
+        Assert.Equal(childVersion, child.Transform.Version);
+
+        t.LocalScale = new Vector3(3);
+        Assert.NotEqual(version, t.Version);
+        Assert.NotEqual(childVersion, child.Transform.Version);
+    }
+
     [Fact]
     public void World_pose_composes_through_parents_follows_a_moved_parent_and_survives_reparenting()
     {

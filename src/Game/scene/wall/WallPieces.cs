@@ -34,11 +34,18 @@ internal static class WallPieces
     public static GameObject Bar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color,
         float thickness = BarThickness, float depth = BarDepth)
     {
+        var go = Along(scene, parent, name, a, b);
+        SolidBox(go, new Vector3((b - a).Length() + thickness, thickness, depth), color);
+        return go;
+    }
+
+    /// <summary>A new object halfway from a to b, turned in the wall's plane to lie along the line.</summary>
+    private static GameObject Along(Scene scene, Transform parent, string name, Vector3 a, Vector3 b)
+    {
         var d = b - a;
         var go = scene.CreateObject(name, parent);
         go.Transform.Position = (a + b) / 2f;
         go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
-        SolidBox(go, new Vector3(d.Length() + thickness, thickness, depth), color);
         return go;
     }
 
@@ -63,9 +70,7 @@ internal static class WallPieces
     public static MeshRenderer DrawnBar(Scene scene, Transform parent, string name, Vector3 a, Vector3 b, Color color, float thickness, float depth)
     {
         var d = b - a;
-        var go = scene.CreateObject(name, parent);
-        go.Transform.Position = (a + b) / 2f;
-        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        var go = Along(scene, parent, name, a, b);
         return go.AddComponent(new MeshRenderer { Size = new Vector3(new Vector2(d.X, d.Y).Length() + thickness, thickness, depth), Color = color, CastShadows = false });
     }
 
@@ -168,11 +173,8 @@ internal static class WallPieces
     {
         var a = Clock(c, inner, innerClock);
         var b = Clock(c, outer, outerClock);
-        var d = b - a;
-        var bevel = scene.CreateObject("Bevel", parent);
-        bevel.Transform.Position = (a + b) / 2f;
-        bevel.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
-        bevel.AddComponent(new BoxCollider { Size = new Vector3(d.Length() + 0.04f, 0.08f, depth) });
+        var bevel = Along(scene, parent, "Bevel", a, b);
+        bevel.AddComponent(new BoxCollider { Size = new Vector3((b - a).Length() + 0.04f, 0.08f, depth) });
     }
 
     private static Vector2 At(float r, float deg, float span)
