@@ -19,7 +19,7 @@ public static class RewardsBuilder
     public const int OfflineBaseRate = 50_000;
 
     /// <summary>
-    /// The special bonus pays this many times the best ball value every minute: at least 1.28 minutes of income at
+    /// The special bonus pays this many times the best ball value every minute: at least 1.20 minutes of income at
     /// every collect of a measured day (with the bonus-reward upgrade's levels the autoplay buys), and several while
     /// the first gate is still closed. At 1 000 it fell to a few hundredths of a minute after the first hour.
     /// </summary>
