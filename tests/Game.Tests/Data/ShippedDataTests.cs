@@ -93,6 +93,20 @@ public sealed class ShippedDataTests : IDisposable
     }
 
     [Fact]
+    public void Every_machine_at_its_first_energy_level_runs_ten_minutes_on_a_full_store()
+    {
+        // A full store before any capacity upgrade holds 100; a machine that stops sooner sends the player to its charger.
+        var world = ShippedData.Load().WorldParameter;
+        for (int index = 1; index <= world.Get_ParamArayMaxIndex(WorldObjectType.Area); index++)
+        {
+            world.levelSource = new FakeLevels().Set(WorldObjectType.Area, index, ParamType.Efficiency, 1);
+            var (_, efficiency, _, _) = world.Get_Parameter_AllCalc(WorldObjectType.Area, index, ParamType.Efficiency);
+            double seconds = 100 / (StaticManager.energyRate * efficiency);
+            Assert.True(seconds >= 600, $"machine {index} runs {seconds:0} s on a full store");
+        }
+    }
+
+    [Fact]
     public void Each_machine_unlocks_for_less_than_the_generator_that_feeds_it()
     {
         // Balls of a generator whose machine is still closed drop down the bypass tube, off the gates.
