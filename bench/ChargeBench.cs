@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dropworks.Game;
 
 namespace Dropworks.Bench;
 
@@ -14,9 +15,16 @@ public sealed class ChargeBench : IBench
     {
         double minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 60;
         Console.WriteLine($"charge: {minutes:0} minutes of autoplay from a new game, seed 1, a tap every 5 s");
-        var (charged, boughtCharged) = TapBench.Earned(minutes, 5f, charge: true);
-        var (dry, boughtDry) = TapBench.Earned(minutes, 5f, charge: false);
-        Console.WriteLine($"  charging a dry store  earned {(double)charged,12:0.000e0} coins, {boughtCharged} purchases");
-        Console.WriteLine($"  never charging        earned {(double)dry,12:0.000e0} coins ({(double)dry / (double)charged,6:P1}), {boughtDry} purchases");
+        var charged = TapBench.Play(minutes, 5f, charge: true);
+        var dry = TapBench.Play(minutes, 5f, charge: false);
+        Console.WriteLine($"  charging a dry store  earned {(double)charged.Earned,12:0.000e0} coins, {charged.Purchases} purchases");
+        Console.WriteLine($"  never charging        earned {(double)dry.Earned,12:0.000e0} coins ({(double)dry.Earned / (double)charged.Earned,6:P1}), {dry.Purchases} purchases");
+        Console.WriteLine("  per machine (1-5): balls passed / bypassed, minute-ends with the store dry");
+        Console.WriteLine($"    charging  {Lanes(charged.Minutes, charged.DryMinutes)}");
+        Console.WriteLine($"    never     {Lanes(dry.Minutes, dry.DryMinutes)}");
     }
+
+    private static string Lanes(IReadOnlyList<AutoplayMinute> minutes, int[] dry) =>
+        string.Join("  ", Enumerable.Range(0, dry.Length).Select(i =>
+            $"{minutes.Sum(m => m.passed[i])}/{minutes.Sum(m => m.bypassed[i])}, {dry[i]}"));
 }

@@ -28,7 +28,12 @@ public sealed class TapBench : IBench
         }
     }
 
-    internal static (BigInteger Earned, int Purchases) Earned(double minutes, float tapSeconds, bool charge = true)
+    internal static (BigInteger Earned, int Purchases) Earned(double minutes, float tapSeconds, bool charge = true) =>
+        Play(minutes, tapSeconds, charge) is var run ? (run.Earned, run.Purchases) : default;
+
+    /// <summary>One autoplay run from a new game: coins earned, purchases, its minute table and the minutes a store was dry at its end.</summary>
+    internal static (BigInteger Earned, int Purchases, IReadOnlyList<AutoplayMinute> Minutes, int[] DryMinutes) Play(
+        double minutes, float tapSeconds, bool charge)
     {
         Managers.ResetAll();
         var scene = new Scene(new ManualClock(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero)), randomSeed: 1);
@@ -42,8 +47,14 @@ public sealed class TapBench : IBench
             player.tapSeconds = tapSeconds;
             scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
         }
-        host.RunSeconds(minutes * 60);
+        int[] dry = new int[WallLayout.LaneCount];
+        for (int minute = 0; minute < minutes; minute++)
+        {
+            host.RunSeconds(60);
+            foreach (var area in WorldManager.Inst.objects_stage)
+                if (area.isOpen && area.Get_EnergyAreaCont() is { state: EnergyState.Zero }) dry[area.index - 1]++;
+        }
         var spent = player.purchaseLog.Aggregate(BigInteger.Zero, (s, p) => s + p.price);
-        return (SaveLoader.Inst.Get_Coin() + spent, player.purchaseLog.Count);
+        return (SaveLoader.Inst.Get_Coin() + spent, player.purchaseLog.Count, player.minutes, dry);
     }
 }
