@@ -72,8 +72,8 @@ public sealed class PacingBench : IBench
         Console.WriteLine(Row("seed", r => r.Name));
         Console.WriteLine(Row("minutes played", r => r.Minutes.Count.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine(Row("first purchase (s)  [goal <= 20]", r => F(r.Purchases.FirstOrDefault()?.Seconds)));
-        Console.WriteLine(Row("longest wait for something new, 1st hour (min) [<= 6]", r => F(r.LongestNewGap(0, 3600) / 60)));
-        Console.WriteLine(Row("longest wait for a new unit after 1 h (min) [<= 20]", r => F(r.LongestUnitGapAfter(3600) / 60)));
+        Console.WriteLine(Row("longest wait for something new, 1st hour (min) [<= 6]", r => F2(r.LongestNewGap(0, 3600) / 60)));
+        Console.WriteLine(Row("longest wait for a new unit after 1 h (min) [<= 20]", r => F2(r.LongestUnitGapAfter(3600) / 60)));
         Console.WriteLine(Row("units open at the end (of 18)", r => r.UnitOpen.Count.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine(Row("all 18 units open (h)  [3-5]", r => r.UnitOpen.Count >= 18 ? F(r.UnitOpen.Values.Max() / 3600) : "-"));
         for (int i = 2; i <= 5; i++)
@@ -121,6 +121,9 @@ public sealed class PacingBench : IBench
     private static string Short(string kind) => kind switch { "Generator" => "gen", "Area" => "m", _ => "gate" };
 
     private static string F(double? v) => v is { } x && double.IsFinite(x) ? x.ToString("0.0", CultureInfo.InvariantCulture) : "-";
+
+    /// <summary>Two decimals, for the waits measured against a limit they sit close to.</summary>
+    private static string F2(double v) => double.IsFinite(v) ? v.ToString("0.00", CultureInfo.InvariantCulture) : "-";
 
     private static string Big(BigInteger v) => v < 1000 ? v.ToString(CultureInfo.InvariantCulture) : ((double)v).ToString("0.00e0", CultureInfo.InvariantCulture);
 }
