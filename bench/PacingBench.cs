@@ -114,9 +114,10 @@ public sealed class PacingBench : IBench
             Console.WriteLine($"{r.Name} units opened (min): " + string.Join(", ", r.UnitOpen.OrderBy(u => u.Value).Select(u => $"{Short(u.Key.Kind)}{u.Key.Index} {u.Value / 60:0.0}")));
     }
 
-    /// <summary>What an hour away pays at <paramref name="minute"/> (the offer's rule, at the given upgrade value), in hours of the income then.</summary>
+    /// <summary>What an hour away pays at <paramref name="minute"/> (the offer's rule collected three times over, at the given upgrade value), in hours of the income then.</summary>
     private static double OfflineWorth(PacingRun r, int minute, Dictionary<int, (double Base, double Delta)> values, BigInteger income, double upgrade) =>
-        r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate * upgrade / ((double)income * 3600);
+        r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate * OfflineEarningManager.RewardMultiplier * upgrade
+        / ((double)income * 3600);
 
     private static string Short(string kind) => kind switch { "Generator" => "gen", "Area" => "m", _ => "gate" };
 

@@ -10,20 +10,23 @@ namespace Dropworks.Game;
 public static class RewardsBuilder
 {
     /// <summary>
-    /// Coins per hour away per unit of the best ball value M. Income grows faster than M once the later gates open, so
-    /// the rate is set for the fourth hour and the offline-earnings upgrade (+30 % a level) keeps it there: measured
-    /// with the autoplay, an hour away pays 1.8 to 2.2 hours of ball income at the start, and 0.6 at four
-    /// hours with the upgrade bought by then, about a quarter of an hour of play with its bonuses throughout (at
-    /// 22 000 it fell to 0.2 by the third hour). See data/sheets/README.md.
+    /// Coins per hour away per unit of the best ball value M, set for the three-times collect a player takes (it
+    /// costs nothing here). Income grows faster than M once the later gates open, so the rate is set for the fourth
+    /// hour and the offline-earnings upgrade (+30 % a level) keeps it there: measured with the autoplay, an hour
+    /// away collected three times over pays 1.8 to 2.2 hours of ball income at the start, and 0.6 at four hours
+    /// with the upgrade bought by then, about a quarter of an hour of play with its bonuses throughout. See
+    /// data/sheets/README.md.
     /// </summary>
-    public const int OfflineBaseRate = 50_000;
+    public const int OfflineBaseRate = 16_700;
 
     /// <summary>
-    /// The special bonus pays this many times the best ball value every minute: at least 1.20 minutes of income at
-    /// every collect of a measured day (with the bonus-reward upgrade's levels the autoplay buys), and several while
-    /// the first gate is still closed. At 1 000 it fell to a few hundredths of a minute after the first hour.
+    /// The special bonus offers this many times the best ball value every minute, set for the five-times collect a
+    /// player takes (it costs nothing here, and the pacing is measured with it): collected so, at least 1.20 minutes
+    /// of income at every collect of a measured day (with the bonus-reward upgrade's levels the autoplay buys), and
+    /// several while the first gate is still closed. Tuned for the plain collect instead, the free five-times
+    /// button opened all 18 units in 48 minutes.
     /// </summary>
-    public const float BonusGetRate = 3_000f;
+    public const float BonusGetRate = 600f;
 
     public static void Build(Scene scene, Transform managers)
     {

@@ -52,7 +52,7 @@ public sealed class BaseUpgradeTests
     [Fact]
     public void Buying_game_speed_changes_the_time_scale_at_once_and_saves_gems_and_level()
     {
-        using var game = new ProgressionGame(gems: 500);
+        using var game = new ProgressionGame(gems: 2500);
         game.OpenUpgrades();
         var row = game.Row(GameSpeed);
         Assert.Equal("105%", row.tmp_param_aft!.Text);
@@ -67,13 +67,13 @@ public sealed class BaseUpgradeTests
         Assert.Equal("<size=80%>Lv.</size> 1", row.tmp_level!.Text);
         Assert.Equal("105%", row.tmp_param_now!.Text);
         Assert.Equal("110%", row.tmp_param_aft.Text);
-        Assert.Equal("340", row.tmp_requiredGem!.Text);
-        // 300 left, the next level costs 340: the row greys out.
+        Assert.Equal("1700", row.tmp_requiredGem!.Text);
+        // 1500 left, the next level costs 1700: the row greys out.
         Assert.False(row.isGemReady);
         Assert.False(row.button!.Enabled);
 
         var stored = SaveDocument.Read(game.Game.Memory.Get("key_playerSaveData")!);
-        Assert.Equal(300, stored.gem);
+        Assert.Equal(1500, stored.gem);
         Assert.Equal(1, stored.levelData_baseUpgrade.Single(e => e.index == GameSpeed).level);
     }
 
@@ -100,7 +100,7 @@ public sealed class BaseUpgradeTests
     [Fact]
     public void Taps_while_a_purchase_is_saving_are_ignored()
     {
-        using var game = new ProgressionGame(gems: 1000);
+        using var game = new ProgressionGame(gems: 5000);
         game.Host.RunSeconds(2.5); // the opening screen is gone
         game.OpenUpgrades();
         game.Host.RunSeconds(0.5);
@@ -117,7 +117,7 @@ public sealed class BaseUpgradeTests
         Assert.True(game.Host.StepUntil(() => game.Popup.currentState == UI_BaseUpgradeManager.State.Idling, 1000));
         game.Host.Step(50);
 
-        Assert.Equal(920, game.Loader.Get_Gem());
+        Assert.Equal(4600, game.Loader.Get_Gem());
         Assert.Equal(1, game.SavedLevel(1));
         Assert.Equal(0, game.SavedLevel(GameSpeed));
         Assert.Equal(1.05f, BaseUpgradeManager.Inst.param_coinRate);
@@ -130,14 +130,14 @@ public sealed class BaseUpgradeTests
         game.OpenUpgrades();
         Assert.All(game.Popup.list_upgradeUnits, r => Assert.False(r.button!.Enabled));
 
-        game.Game.StepUntilIdle(game.Loader.Save_Gem(130));
+        game.Game.StepUntilIdle(game.Loader.Save_Gem(650));
 
-        // Costs at level 0: 80 for coins, 200 for game speed, 120 for the others.
+        // Costs at level 0: 400 for coins, 1000 for game speed, 600 for the others.
         Assert.True(game.Row(1).button!.Enabled);
         Assert.True(game.Row(3).isGemReady);
         Assert.False(game.Row(GameSpeed).isGemReady);
 
-        game.Game.StepUntilIdle(game.Loader.Save_Gem(-15));
+        game.Game.StepUntilIdle(game.Loader.Save_Gem(-75));
         Assert.False(game.Row(3).isGemReady);
         Assert.True(game.Row(1).isGemReady);
     }

@@ -27,13 +27,13 @@ public sealed class BonusTests : IDisposable
     private static int Flying(List<UI_GetResourceMove> pool) => pool.Count(i => i.isActive);
 
     [Fact]
-    public void The_offer_for_a_best_ball_value_of_1000_and_no_spread_is_3_000_000_coins()
+    public void The_offer_for_a_best_ball_value_of_1000_and_no_spread_is_600_000_coins()
     {
         Bonus.randomRate = 0f;
         RunUntilOffer();
-        Assert.Equal(3_000_000, Bonus.getCoin);
+        Assert.Equal(600_000, Bonus.getCoin);
         Assert.True(Popup.IsOpen);
-        Assert.Equal("3.0M", Popup.tmp_getCoin.Text);
+        Assert.Equal("600.0K", Popup.tmp_getCoin.Text);
         Assert.Equal(Bonus.getGem.ToString(System.Globalization.CultureInfo.InvariantCulture), Popup.tmp_getGem.Text);
         Assert.Equal("BONUS 100%", Popup.tmp_bonusRate.Text);
         Assert.True(Bonus.slider_gauge!.IsPulsing);
@@ -99,6 +99,18 @@ public sealed class BonusTests : IDisposable
         Assert.InRange(Bonus.slider_gauge!.value, 0f, 0.01f);
         Assert.False(Bonus.slider_gauge.IsPulsing);
         Assert.True(Bonus.isADSkip);
+    }
+
+    [Fact]
+    public void Space_collects_a_waiting_offer_five_times_over_like_the_highlighted_button()
+    {
+        RunUntilOffer();
+        var coins = Loader.Get_Coin();
+        game.Host.Input = i => i.SetKey(Engine.Keys.Space, true);
+        game.Host.Step();
+        game.Host.Input = null;
+        Assert.True(game.Host.StepUntil(() => Bonus.currentState == BonusState.Waiting, 100));
+        Assert.Equal(coins + 5 * new BigInteger(Bonus.getCoin), Loader.Get_Coin());
     }
 
     [Fact]

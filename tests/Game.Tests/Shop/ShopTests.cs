@@ -28,8 +28,8 @@ public sealed class ShopTests
     [Theory]
     [InlineData(1, 5000, 0, true)]
     [InlineData(1, 4999, 0, false)]
-    [InlineData(3, 0, 300, true)]
-    [InlineData(3, 1_000_000, 299, false)]
+    [InlineData(3, 0, 1500, true)]
+    [InlineData(3, 1_000_000, 1499, false)]
     public void A_price_equal_to_the_balance_is_affordable_and_an_unaffordable_one_is_red_and_buys_nothing(int design, long coins, int gems, bool affordable)
     {
         using var game = Game(d => { d.coin = coins; d.gem = gems; });
@@ -139,7 +139,8 @@ public sealed class ShopTests
         Assert.True(Gift.isReady);
         int gem = Gift.getGem;
         var coin = Gift.getCoin;
-        Assert.InRange(gem, 10, 19);
+        // No generator is running yet, so the gems lie in the plain range.
+        Assert.InRange(gem, ShopBuilder.FreeGiftMinGems, ShopBuilder.FreeGiftMaxGems - 1);
         var first = Gift.OnClick_Claim();
         var second = Gift.OnClick_Claim();
         game.StepUntilIdle(first);
@@ -163,6 +164,8 @@ public sealed class ShopTests
         });
         game.Host.RunSeconds(3);
         Assert.Equal(3, BallGeneratorManager.Inst.Get_ActivateGeneratorCount());
+        // The gift's own range of 10 to 20; the scene sets five times that.
+        (Gift.minCount_gem, Gift.maxCount_gem) = (10, 20);
         long best = BallGeneratorManager.Inst.Get_MaxBallValue();
         var seen = new HashSet<int>();
         for (int k = 0; k < 400; k++)

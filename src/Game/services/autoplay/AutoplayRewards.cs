@@ -1,9 +1,13 @@
+using System.Numerics;
+
 namespace Dropworks.Game;
 
 /// <summary>
-/// The autoplay player's hand on the rewards: it collects the special bonus and the offline earnings as offered
-/// when their pop-ups appear (as a player would), and spends gems on the cheapest base upgrade it can pay for.
-/// Each collect is written to the log with the pop-up's texts; collects and upgrades go to the rewards table.
+/// The autoplay player's hand on the rewards: it collects the special bonus and the offline earnings when their
+/// pop-ups appear, through the highlighted button (five and three times over: the game has no advertisements, so
+/// the better collect costs a player nothing and is the one a player takes), and spends gems on the cheapest base
+/// upgrade it can pay for. Each collect is written to the log with what it paid; collects and upgrades go to the
+/// rewards table.
 /// </summary>
 public sealed class AutoplayRewards : AutoplayHand
 {
@@ -18,27 +22,44 @@ public sealed class AutoplayRewards : AutoplayHand
         BuyUpgrade();
     }
 
+    private bool offlineAsked;
+    private bool bonusAsked;
+
     private void CollectOffline()
     {
         var popup = UI_Manager.Inst.mUI_OfflineEarning;
         if (!popup.IsOpen || !OfflineEarningManager.Inst.isOfferOpen) return;
+        // The three-times collect is granted at the offer's next frame; until then the pop-up stays open.
+        if (offlineAsked) return;
+        offlineAsked = true;
         offlineCollects++;
-        rewardLog.Add(new AutoplayReward(played, "offline", OfflineEarningManager.Inst.earmingCoin, 0));
-        Write($"offline collected {popup.tmp_getCoin.Text} coins for {popup.tmp_hour.Text} ({popup.tmp_bonusRate.Text})");
-        popup.ClickCallBack_NormalGet();
+        var coins = OfflineEarningManager.Inst.earmingCoin * OfflineEarningManager.RewardMultiplier;
+        rewardLog.Add(new AutoplayReward(played, "offline", coins, 0));
+        Write($"offline collected {StaticManager.Get_BigintegerToString(coins)} coins for {popup.tmp_hour.Text} ({popup.tmp_bonusRate.Text}, ×{OfflineEarningManager.RewardMultiplier})");
+        popup.ClickCallBack_GoAD();
     }
 
     private void CollectBonus()
     {
-        if (BonusManager.Inst.currentState != BonusState.BonusUIActive) return;
+        var bonus = BonusManager.Inst;
+        if (bonus.currentState != BonusState.BonusUIActive)
+        {
+            bonusAsked = false;
+            return;
+        }
+        // Asked for and not yet paid: the grant and the save take a frame or two.
+        if (bonusAsked) return;
         var popup = UI_Manager.Inst.mUI_PopUp_Bonus;
         // Something closed it (or the player did): the full gauge shows it again.
-        if (!popup.IsOpen) BonusManager.Inst.OnClickGauge();
+        if (!popup.IsOpen) bonus.OnClickGauge();
         if (!popup.IsOpen) return;
+        bonusAsked = true;
         bonusCollects++;
-        rewardLog.Add(new AutoplayReward(played, "bonus", BonusManager.Inst.getCoin, BonusManager.Inst.getGem));
-        Write($"bonus collected {popup.tmp_getCoin.Text} coins and {popup.tmp_getGem.Text} gems ({popup.tmp_bonusRate.Text})");
-        popup.ClickCallBack_NormalGet();
+        var coins = new BigInteger(bonus.getCoin) * bonus.rewardRate;
+        int gems = bonus.getGem * bonus.rewardRate;
+        rewardLog.Add(new AutoplayReward(played, "bonus", coins, gems));
+        Write($"bonus collected {StaticManager.Get_BigintegerToString(coins)} coins and {gems} gems ({popup.tmp_bonusRate.Text}, ×{bonus.rewardRate})");
+        popup.ClickCallBack_GoAD();
     }
 
     private void BuyUpgrade()

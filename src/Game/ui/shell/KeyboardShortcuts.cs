@@ -4,8 +4,8 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The game's keys: Escape closes the top pop-up (it never quits), 1, 2, 3 open the three level-up menus (the same
-/// key again closes it), Space collects a ready bonus; none while the debug console has the keys. The host's own
-/// keys (mute, fullscreen) live in the host.
+/// key again closes it), Space collects a ready bonus five times over (the highlighted button); none while the
+/// debug console has the keys. The host's own keys (mute, fullscreen) live in the host.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
 {
@@ -56,6 +56,7 @@ public sealed class KeyboardShortcuts : Behaviour
     {
         if (!BonusManager.HasInst || BonusManager.Inst.currentState != BonusState.BonusUIActive) return;
         if (!ui.mUI_PopUp_Bonus.IsOpen) BonusManager.Inst.OnClickGauge();
-        if (ui.mUI_PopUp_Bonus.IsOpen) ui.mUI_PopUp_Bonus.ClickCallBack_NormalGet();
+        // The larger collect costs nothing in this game, so the key takes it.
+        if (ui.mUI_PopUp_Bonus.IsOpen) ui.mUI_PopUp_Bonus.ClickCallBack_GoAD();
     }
 }

@@ -44,11 +44,19 @@ internal static class ShopBuilder
     /// </summary>
     public const float FreeGiftGetRate = 4_000f;
 
+    /// <summary>
+    /// The gift's gem range (before the generator term): five times the usual 10 to 20, as every gem amount is,
+    /// since the bonus is collected five times over.
+    /// </summary>
+    public const int FreeGiftMinGems = 50, FreeGiftMaxGems = 100;
+
     private static UI_FreeGiftCont BuildGift(UiRoot ui, UiNode panel)
     {
         var box = Chip(ui, panel, Inset, GiftTop, 920, GiftHeight, UiPalette.GoldTint, 28);
         var gift = box.GameObject.AddComponent<UI_FreeGiftCont>();
         gift.getRate = FreeGiftGetRate;
+        gift.minCount_gem = FreeGiftMinGems;
+        gift.maxCount_gem = FreeGiftMaxGems;
         IconAt(ui, box, null, 96, 88, 128).Color = Color.White;
         IconAt(ui, box, IconNames.Gift, 96, 88, 96);
         Label(ui, box, "FREE GIFT", 176, 28, 400, 56, 36, UiPalette.Ink, UiHorizontalAlign.Left);
