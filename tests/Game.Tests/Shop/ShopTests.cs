@@ -117,6 +117,23 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_claim_later_than_the_clock_restarts_the_countdown_from_a_full_hour_with_a_warning()
+    {
+        using var log = new LogCapture();
+        // Claimed with the clock a day ahead; the clock is right again now.
+        using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(TestGame.Start.AddDays(1)));
+        game.Clock.Set(TestGame.Start);
+        Open();
+        Assert.False(Gift.isReady);
+        Assert.Equal("60:00", Gift.tmp_timer.Text);
+        Assert.Contains(log.Lines(LogLevel.Warning), l => l.StartsWith("Free gift: the last claim", StringComparison.Ordinal));
+        Assert.Equal(TestGame.Start.DateTime, game.Loader.Get_FreeGiftDate());
+        game.Clock.Set(TestGame.Start.AddMinutes(60).AddSeconds(1));
+        game.Host.Step();
+        Assert.True(Gift.isReady);
+    }
+
+    [Fact]
     public void The_countdown_shows_minutes_and_seconds_and_a_full_hour_as_60_00()
     {
         using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(TestGame.Start.AddMinutes(-59)));

@@ -34,6 +34,7 @@ public sealed class UI_FreeGiftCont : UI_ShopBase
     public void Init()
     {
         lastGetTime = SaveLoader.Inst.Get_FreeGiftDate();
+        RestartIfClockBehind();
         isReady = Remaining() < 0;
         obj_giftData.SetActive(isReady);
         obj_timer.SetActive(!isReady);
@@ -44,6 +45,7 @@ public sealed class UI_FreeGiftCont : UI_ShopBase
     protected override void Update()
     {
         if (isReady) return;
+        RestartIfClockBehind();
         double remaining = Remaining();
         if (remaining < 0)
         {
@@ -54,6 +56,21 @@ public sealed class UI_FreeGiftCont : UI_ShopBase
             return;
         }
         ShowTimer(remaining);
+    }
+
+    /// <summary>
+    /// A claim later than the clock (the clock was set back, or was ahead at the claim) would hold the gift back
+    /// for that whole gap; the countdown starts again from the full interval instead.
+    /// </summary>
+    private void RestartIfClockBehind()
+    {
+        var now = Scene.Clock.Now.DateTime;
+        if (lastGetTime <= now) return;
+        Log.Warning(string.Format(CultureInfo.InvariantCulture,
+            "Free gift: the last claim ({0:yyyy-MM-dd HH:mm}) is later than the clock ({1:yyyy-MM-dd HH:mm}); the countdown starts again from {2} minutes",
+            lastGetTime, now, duration_giftMinutes));
+        SaveLoader.Inst.Set_FreeGiftDate();
+        lastGetTime = SaveLoader.Inst.Get_FreeGiftDate();
     }
 
     private double Remaining() => duration_giftMinutes * 60.0 - (Scene.Clock.Now.DateTime - lastGetTime).TotalSeconds;
