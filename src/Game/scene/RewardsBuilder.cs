@@ -21,7 +21,7 @@ public static class RewardsBuilder
 
     /// <summary>
     /// The special bonus offers this many times the best ball value every minute, set for the five-times collect a
-    /// player takes (it costs nothing here, and the pacing is measured with it): collected so, at least 1.17 minutes
+    /// player takes (it costs nothing here, and the pacing is measured with it): collected so, at least 1.19 minutes
     /// of income at every collect of a measured day (with the bonus-reward upgrade's levels the autoplay buys), and
     /// several while the first gate is still closed. Tuned for the plain collect instead, the free five-times
     /// button opened all 18 units in 48 minutes.

@@ -37,7 +37,7 @@ internal static class ShopBuilder
     }
 
     /// <summary>
-    /// The hourly gift pays this many times the best ball value: at least 1.65 minutes of income at every gift of a
+    /// The hourly gift pays this many times the best ball value: at least 1.68 minutes of income at every gift of a
     /// measured day. The first gift is ready in a new game and pays 40 000 coins there; far more would buy the first
     /// minutes at the first second, and its random spread would then move the whole first hour (see
     /// data/sheets/README.md).
