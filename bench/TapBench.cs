@@ -28,8 +28,11 @@ public sealed class TapBench : IBench
         }
     }
 
-    internal static (BigInteger Earned, int Purchases) Earned(double minutes, float tapSeconds, bool charge = true) =>
-        Play(minutes, tapSeconds, charge) is var run ? (run.Earned, run.Purchases) : default;
+    internal static (BigInteger Earned, int Purchases) Earned(double minutes, float tapSeconds, bool charge = true)
+    {
+        var run = Play(minutes, tapSeconds, charge);
+        return (run.Earned, run.Purchases);
+    }
 
     /// <summary>One autoplay run from a new game: coins earned, purchases, its minute table and the minutes a store was dry at its end.</summary>
     internal static (BigInteger Earned, int Purchases, IReadOnlyList<AutoplayMinute> Minutes, int[] DryMinutes) Play(

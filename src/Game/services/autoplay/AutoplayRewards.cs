@@ -28,7 +28,11 @@ public sealed class AutoplayRewards : AutoplayHand
     private void CollectOffline()
     {
         var popup = UI_Manager.Inst.mUI_OfflineEarning;
-        if (!popup.IsOpen || !OfflineEarningManager.Inst.isOfferOpen) return;
+        if (!popup.IsOpen || !OfflineEarningManager.Inst.isOfferOpen)
+        {
+            offlineAsked = false;
+            return;
+        }
         // The three-times collect is granted at the offer's next frame; until then the pop-up stays open.
         if (offlineAsked) return;
         offlineAsked = true;
