@@ -85,6 +85,9 @@ public sealed class BonusManager : Manager<BonusManager>
     /// <summary>Pays <see cref="rewardRate"/> times the offer, then starts the next cycle.</summary>
     public GameTask RewardBonusGet() => Pay(rewardRate);
 
+    /// <summary>What a collect of <paramref name="times"/> the offer pays (the coin product in whole numbers).</summary>
+    public (BigInteger Coins, int Gems) Amounts(int times) => (new BigInteger(getCoin) * times, getGem * times);
+
     private async GameTask Pay(int times)
     {
         // One collect per offer: a second one (a double tap, or the ×5 grant after a normal collect) pays nothing.
@@ -96,7 +99,8 @@ public sealed class BonusManager : Manager<BonusManager>
         currentState = BonusState.SettingNow;
         try
         {
-            await SaveLoader.Inst.Save_CoinGem(new BigInteger(getCoin) * times, getGem * times);
+            var (coins, gems) = Amounts(times);
+            await SaveLoader.Inst.Save_CoinGem(coins, gems);
         }
         finally
         {

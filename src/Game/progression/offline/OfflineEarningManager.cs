@@ -63,6 +63,9 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
 
     public GameTask RewardBonusGet() => Pay(RewardMultiplier);
 
+    /// <summary>What a collect of <paramref name="times"/> the earnings pays.</summary>
+    public BigInteger CoinsFor(int times) => earmingCoin * times;
+
     private async GameTask Pay(int times)
     {
         if (!isOfferOpen)
@@ -71,7 +74,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
             return;
         }
         isOfferOpen = false;
-        await SaveLoader.Inst.Save_Coin(earmingCoin * times, false);
+        await SaveLoader.Inst.Save_Coin(CoinsFor(times), false);
     }
 
     private void Offer()

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Dropworks.Game;
 
 /// <summary>
@@ -22,22 +20,13 @@ public sealed class AutoplayRewards : AutoplayHand
         BuyUpgrade();
     }
 
-    private bool offlineAsked;
-    private bool bonusAsked;
-
     private void CollectOffline()
     {
         var popup = UI_Manager.Inst.mUI_OfflineEarning;
-        if (!popup.IsOpen || !OfflineEarningManager.Inst.isOfferOpen)
-        {
-            offlineAsked = false;
-            return;
-        }
-        // The three-times collect is granted at the offer's next frame; until then the pop-up stays open.
-        if (offlineAsked) return;
-        offlineAsked = true;
+        // An asked-for collect is granted at the offer's next frame; until then the pop-up stays open.
+        if (!popup.IsOpen || !OfflineEarningManager.Inst.isOfferOpen || RewardOffer.Inst.isRewardGet) return;
         offlineCollects++;
-        var coins = OfflineEarningManager.Inst.earmingCoin * OfflineEarningManager.RewardMultiplier;
+        var coins = OfflineEarningManager.Inst.CoinsFor(OfflineEarningManager.RewardMultiplier);
         rewardLog.Add(new AutoplayReward(played, "offline", coins, 0));
         Write($"offline collected {StaticManager.Get_BigintegerToString(coins)} coins for {popup.tmp_hour.Text} ({popup.tmp_bonusRate.Text}, ×{OfflineEarningManager.RewardMultiplier})");
         popup.ClickCallBack_GoAD();
@@ -46,21 +35,14 @@ public sealed class AutoplayRewards : AutoplayHand
     private void CollectBonus()
     {
         var bonus = BonusManager.Inst;
-        if (bonus.currentState != BonusState.BonusUIActive)
-        {
-            bonusAsked = false;
-            return;
-        }
-        // Asked for and not yet paid: the grant and the save take a frame or two.
-        if (bonusAsked) return;
+        // Asked for and not yet granted: the grant comes at the offer's next frame.
+        if (bonus.currentState != BonusState.BonusUIActive || RewardOffer.Inst.isRewardGet) return;
         var popup = UI_Manager.Inst.mUI_PopUp_Bonus;
         // Something closed it (or the player did): the full gauge shows it again.
         if (!popup.IsOpen) bonus.OnClickGauge();
         if (!popup.IsOpen) return;
-        bonusAsked = true;
         bonusCollects++;
-        var coins = new BigInteger(bonus.getCoin) * bonus.rewardRate;
-        int gems = bonus.getGem * bonus.rewardRate;
+        var (coins, gems) = bonus.Amounts(bonus.rewardRate);
         rewardLog.Add(new AutoplayReward(played, "bonus", coins, gems));
         Write($"bonus collected {StaticManager.Get_BigintegerToString(coins)} coins and {gems} gems ({popup.tmp_bonusRate.Text}, ×{bonus.rewardRate})");
         popup.ClickCallBack_GoAD();
