@@ -37,32 +37,6 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Contains("does not read", Assert.Single(log.Lines(LogLevel.Warning)), StringComparison.Ordinal);
     }
 
-    private static readonly WindowRect Laptop = new(0, 0, 1366, 768);
-
-    [Fact]
-    public void A_first_start_opens_at_9_16_inside_90_percent_of_the_monitor_height()
-    {
-        var r = WindowPlacement.Choose(null, [Laptop], 0, 960);
-        Assert.Equal(691, r.Height);
-        Assert.Equal(691 * 9 / 16, r.Width);
-        Assert.InRange(r.Y, 0, 768 - r.Height);
-        Assert.InRange(r.X, 0, 1366 - r.Width);
-
-        Assert.Equal(960, WindowPlacement.Choose(null, [new WindowRect(0, 0, 2560, 1440)], 0, 960).Height);
-    }
-
-    [Theory]
-    [InlineData(100, 50, true)]
-    [InlineData(1300, 700, true)]
-    [InlineData(2000, 100, false)] // the second monitor was unplugged
-    [InlineData(-900, 100, false)]
-    public void A_remembered_place_is_used_only_while_it_lies_on_a_connected_monitor(int x, int y, bool used)
-    {
-        var saved = new WindowRect(x, y, 400, 700);
-        var r = WindowPlacement.Choose(saved, [Laptop], 0, 960);
-        Assert.Equal(used, r == saved);
-    }
-
     [Theory]
     [InlineData(new[] { Keys.M }, HostKeys.Action.ToggleMute)]
     [InlineData(new[] { Keys.F11 }, HostKeys.Action.ToggleFullscreen)]

@@ -1,3 +1,5 @@
+using Dropworks.Desktop.Rendering;
+
 namespace Dropworks.Desktop.Hosting;
 
 /// <summary>
@@ -12,9 +14,10 @@ internal sealed class InputSampler
     public void Sample(InputState input)
     {
         input.BeginSample();
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Interface pixels: the window's real size this frame, and the pointer in the same units.
+        input.ScreenSize = ScreenSpace.Size;
 
-        var mouse = Raylib.GetMousePosition();
+        var mouse = ScreenSpace.ToInterface(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = Raylib.GetMouseWheelMove();
 
@@ -51,7 +54,7 @@ internal sealed class InputSampler
         }
         input.SetPointer(mouse, mouseDown);
         contacts.Clear();
-        for (int i = 0; i < count; i++) contacts.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+        for (int i = 0; i < count; i++) contacts.Add((Raylib.GetTouchPointId(i), ScreenSpace.ToInterface(Raylib.GetTouchPosition(i))));
         input.SetTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts));
     }
 }

@@ -31,7 +31,7 @@ internal sealed partial class WindowHost : IDisposable
     private readonly DesktopSettings settings;
     private bool minimised;
 
-    private WindowHost(HostOptions options, SceneSetup setup)
+    private WindowHost(HostOptions options, SceneSetup setup, bool firstInWindow)
     {
         this.options = options;
         scene = setup.Scene;
@@ -45,15 +45,15 @@ internal sealed partial class WindowHost : IDisposable
         if (audio is not null) scene.Audio.UseBackend(audio);
         else Log.Info("audio: no output device found; the game runs silent");
         if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
-        PlaceWindow();
+        if (firstInWindow) PlaceWindow();
 
         fonts = FontSet.LoadSystem(DpiScale.GlyphPixels(FontSet.BaseSize, dpi = ReadDpi()));
-        LogDpi();
         if (setup.UiStrings is { } strings) fonts.Preload(strings);
         scene.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         SetIcon();
         renderer = new SceneRenderer(fonts) { Overlay = setup.Overlay };
-        renderer.Painter.PixelScale = dpi;
+        if (firstInWindow) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        TrackScreen();
     }
 
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
@@ -65,24 +65,26 @@ internal sealed partial class WindowHost : IDisposable
         }
         RaylibTrace.Install();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // No VSyncHint: vsync stays off. High-DPI: laid out in interface pixels, drawn at the display's resolution.
-        // AlwaysRun: raylib would otherwise stop the loop while minimised.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight, "Dropworks");
+        // No VSyncHint: vsync stays off. AlwaysRun: raylib would otherwise stop the loop while minimised. Hidden and
+        // small: any window manager grants that size; the real one is set once the density and monitors are known.
+        // High-DPI is ours (ScreenSpace) except on macOS, where the window system itself counts in points.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        if (RaylibScales) flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(MinWidth / 2, MinHeight / 2, "Dropworks");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window: could not open a window (no display?); try --headless");
             return 1;
         }
-        Raylib.SetWindowMinSize((int)(MinWidth * WindowUnits), (int)(MinHeight * WindowUnits));
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            while (true)
+            for (bool first = true; ; first = false)
             {
                 // The window's device clock is the machine's, shifted when --now is given.
                 var setup = makeScene(new SystemClock(options.Now));
-                using var host = new WindowHost(options, setup);
+                using var host = new WindowHost(options, setup, first);
                 if (options.Bench is { } bench) return host.RunMeasured(bench);
                 if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
                 if (options.BenchBalls is int n) return host.RunBench(n);
@@ -121,33 +123,6 @@ internal sealed partial class WindowHost : IDisposable
             if (!iconWritten) Log.Error($"window: could not write the icon to {path}");
         }
         Raylib.UnloadImage(icon);
-    }
-
-    // Shots and benchmarks keep the fixed 540 x 960 (or --size); a player's window fits the monitor or goes where it was.
-    private void PlaceWindow()
-    {
-        if (options.WindowSize is not null) return;
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.IdleBench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
-        var monitors = new List<WindowRect>();
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var p = Raylib.GetMonitorPosition(i);
-            monitors.Add(new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-        var r = WindowPlacement.Choose(settings.Window, monitors, Raylib.GetCurrentMonitor(), (int)(DefaultHeight * WindowUnits));
-        Raylib.SetWindowSize(r.Width, r.Height);
-        Raylib.SetWindowPosition(r.X, r.Y);
-    }
-
-    private void RememberWindow()
-    {
-        if (options.ScreenshotPath is not null || options.Bench is not null || options.IdleBench is not null || options.BenchBalls is not null || options.WriteIconPath is not null) return;
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
-        {
-            var p = Raylib.GetWindowPosition();
-            settings.Window = new WindowRect((int)p.X, (int)p.Y, (int)MathF.Round(Raylib.GetScreenWidth() * WindowUnits), (int)MathF.Round(Raylib.GetScreenHeight() * WindowUnits));
-        }
-        settings.Save(options.SaveDir!);
     }
 
     private void ApplyHostKeys()
@@ -278,7 +253,7 @@ internal sealed partial class WindowHost : IDisposable
     {
         BackgroundCrash.Current.ThrowIfReported();
         TrackMinimised();
-        TrackDpi();
+        TrackScreen();
         input.Sample(scene.Input);
         ApplyHostKeys();
         scene.Step(pacer.TakeFrameTime());

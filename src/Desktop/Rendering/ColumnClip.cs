@@ -14,8 +14,7 @@ internal static class ColumnClip
         if (!scene.Ui.HasBars) return false;
         Raylib.ClearBackground(BarColor);
         var r = scene.Ui.CanvasRect;
-        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
-        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.Right) - x, (int)MathF.Ceiling(r.Bottom) - y);
+        ScreenSpace.Scissor(r.X, r.Y, r.Width, r.Height);
         return true;
     }
 

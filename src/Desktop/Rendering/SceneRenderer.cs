@@ -53,11 +53,12 @@ public sealed class SceneRenderer : IDisposable
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var screen = ScreenSpace.Size;
         var cam = CameraRig.Build(scene, out float near, out float far);
         lights.Gather(scene);
         balls.Refresh(lights, cam);
         shader.Apply(lights);
+        ScreenSpace.Apply();
         // After the sprite's own render pass, which the scissor would cut.
         bool clipped = ColumnClip.Begin(scene);
 
@@ -69,9 +70,9 @@ public sealed class SceneRenderer : IDisposable
         meshes.Prepare(scene, OrthoView.Of(cam, screen), Stats);
         var key = LayerKey.Of(cam, near, far, screen, lights, meshes.StaticVersion, top, bottom);
         standing = (cam, near, far, screen, top, bottom);
-        // On a dense display the window's pixels are not the screen's: the kept picture and text textures would be
-        // drawn at window size and stretched, so everything is drawn directly there.
-        bool oneToOne = Raylib.GetRenderWidth() == (int)screen.X && Raylib.GetRenderHeight() == (int)screen.Y;
+        // On a dense display the window's pixels are not the interface's: the kept picture and text textures would be
+        // drawn at interface size and stretched, so everything is drawn directly there.
+        bool oneToOne = ScreenSpace.Scale == 1f && ScreenSpace.Pixels == screen;
         texts.Enabled = oneToOne;
         bool kept = oneToOne && layer.Present(key, (int)screen.X, (int)screen.Y, drawStanding);
         Stats.LayerRedraws = layer.Redrawn;
@@ -86,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         balls.Draw(cam, meshes.Balls, lights);
         ParticlePass.Draw(cam, scene, balls.Texture, BallSpritePass.Source);
         Raylib.EndMode3D();
+        ScreenSpace.Apply();
 
         int textDraws = texts.BeginFrame();
         WorldLabelPass.Draw(cam, scene, texts, screen, clipped);

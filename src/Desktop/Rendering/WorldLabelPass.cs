@@ -19,7 +19,7 @@ internal static class WorldLabelPass
         {
             var label = labels[i];
             if (!label.Visible || label.IsDestroyed || !label.GameObject.ActiveInHierarchy || label.Text.Length == 0) continue;
-            var at = Raylib.GetWorldToScreen(label.Transform.Position, cam);
+            var at = Raylib.GetWorldToScreenEx(label.Transform.Position, cam, (int)screen.X, (int)screen.Y);
             float size = label.Size * pixelsPerUnit;
             if (size < 2) continue;
             // No outline: a transparent outline colour draws none, as before.

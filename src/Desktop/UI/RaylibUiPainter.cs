@@ -106,7 +106,7 @@ public sealed class RaylibUiPainter(FontSet fonts) : IUiPainter
     private static void ApplyClip(RectF r)
     {
         Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        ScreenSpace.Scissor(r.X, r.Y, r.Width, r.Height);
     }
 
     /// <summary>Raylib fills a fan whose points run counter-clockwise on screen; take either order.</summary>
