@@ -23,9 +23,15 @@ public class UI_PopUpBase : Behaviour
         CG_target.Alpha = 0f;
         GameObject.SetActive(true);
         seq_open!.Restart(true);
+        // What the player opened, for reading a session back (and for the desktop smoke test's clicks).
+        Log.Debug($"ui: {GameObject.Name} opened");
     }
 
-    public virtual void Close() => GameObject.SetActive(false);
+    public virtual void Close()
+    {
+        if (GameObject.ActiveSelf) Log.Debug($"ui: {GameObject.Name} closed");
+        GameObject.SetActive(false);
+    }
 
     public bool IsOpen => GameObject.ActiveSelf;
 
