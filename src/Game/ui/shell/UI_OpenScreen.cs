@@ -21,7 +21,11 @@ public sealed class UI_OpenScreen : Behaviour
         var group = CG;
         Scene.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, duration)
             .SetLink(GameObject)
-            .OnComplete(() => GameObject.SetActive(false))
+            .OnComplete(() =>
+            {
+                GameObject.SetActive(false);
+                Log.Debug("ui: the opening screen has gone; the game takes input");
+            })
             .Play();
     }
 }
