@@ -43,13 +43,16 @@ run_case() {
   cleanup_case() { [ -n "$game" ] && kill "$game" 2>/dev/null; kill "$wm" "$xvfb" 2>/dev/null; wait 2>/dev/null; }
   trap cleanup_case EXIT
 
+  # Only this start's lines count: a restart appends to the same log.
+  local from=1
   start_game() {
+    from=$(($(cat "$dir/save/logs/dropworks.log" 2>/dev/null | wc -l) + 1))
     dotnet "$dll" --save-dir "$dir/save" --verbose >"$dir/out-$1.txt" 2>&1 &
     game=$!
     win=$(timeout 30 xdotool search --sync --name '^Dropworks$' 2>/dev/null | head -1)
     [ -n "$win" ] || fail "(no window appeared)"
   }
-  log() { cat "$dir/save/logs/dropworks.log" 2>/dev/null; }
+  log() { tail -n "+$from" "$dir/save/logs/dropworks.log" 2>/dev/null; }
   geometry() { xdotool getwindowgeometry "$win" | awk '/Geometry/ {print $2}'; }
   # Waits for the log's size line to be the window's geometry (it is written once a size has held for a moment);
   # the size is left in $size.
@@ -102,8 +105,11 @@ run_case() {
     import -window "$win" "$dir/shot.png" 2>/dev/null || fail "(could not grab the window)"
     band=$((h / 16))
     share=$(convert "$dir/shot.png" -crop "$((w * 8 / 10))x${band}+$((w / 10))+$((h - band * 3 / 2))" +repage \
-      -fuzz 12% -fill white -opaque "rgb(47,128,237)" -fill black +opaque white -format '%[fx:mean]' info:)
-    awk -v s="$share" 'BEGIN { exit !(s > 0.35) }' || fail "(the footer is not at the window's bottom edge: $share of the bottom band is footer blue)"
+      -fuzz 12% -fill black +opaque "rgb(47,128,237)" -fuzz 0 -fill white +opaque black -format '%[fx:mean]' info:)
+    if ! awk -v s="$share" 'BEGIN { exit !(s > 0.35) }'; then
+      cp "$dir/shot.png" "${TMPDIR:-/tmp}/dropworks-desktop-$label.png"
+      fail "(the footer is not at the window's bottom edge: $share of the bottom band is footer blue; the window is in ${TMPDIR:-/tmp}/dropworks-desktop-$label.png)"
+    fi
   }
 
   start_game first
@@ -128,6 +134,7 @@ run_case() {
   wait "$game" || fail "(the game exited with $? when asked to stop)"
   game=""
   start_game second
+  wait_log 0 "the opening screen has gone" 300 || fail "(the opening screen never went after the restart)"
   wait_size
   g3=$size
   [ "$g3" = "$g2" ] || fail "(closed at $g2, opened again at $g3)"

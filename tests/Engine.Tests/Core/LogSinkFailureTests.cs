@@ -6,12 +6,13 @@ public sealed class LogSinkFailureTests
     private sealed class ThrowingSink : ILogSink
     {
         public bool Broken = true;
-        public List<string> Lines { get; } = [];
+        // Process-wide: other tests' threads write here while this one reads.
+        public System.Collections.Concurrent.ConcurrentQueue<string> Lines { get; } = new();
 
         public void Write(in LogEntry entry)
         {
             if (Broken) throw new IOException("No space left on device");
-            Lines.Add(entry.Message);
+            Lines.Enqueue(entry.Message);
         }
     }
 
