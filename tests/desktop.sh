@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# The game on a real desktop: Xvfb with the openbox window manager at 1366x768 and 1600x900, and 3840x2160 at 200 %
-# (Xft.dpi 192). Each case starts the game as a player does (no --size), then checks that the drawn interface fills
+# The game on a real desktop: Xvfb with the openbox window manager at 1366x768 and 1600x900, 3840x2160 at 200 %
+# (Xft.dpi 192) and 1920x1080 at 150 %. Each case starts the game as a player does (no --size), then checks that the drawn interface fills
 # the window the window manager granted (the log's size line is the window's geometry, the footer sits on the window's
 # bottom edge), that the settings gear and a footer tab open at the first click, that a resize is laid out again, and
 # that a restart opens at the size it closed at. Skipped (exit 0) where Xvfb, openbox, xdotool or ImageMagick is missing.
@@ -147,8 +147,9 @@ declare -A pid=()
 run_case 1366x768 1366x768 96 >"$work/a.txt" 2>&1 & pid[a]=$!
 run_case 1600x900 1600x900 96 >"$work/b.txt" 2>&1 & pid[b]=$!
 run_case 200pc 3840x2160 192 >"$work/c.txt" 2>&1 & pid[c]=$!
+run_case 150pc-1920x1080 1920x1080 144 >"$work/d.txt" 2>&1 & pid[d]=$!
 status=0
-for k in a b c; do
+for k in a b c d; do
   wait "${pid[$k]}" || status=1
   cat "$work/$k.txt"
 done

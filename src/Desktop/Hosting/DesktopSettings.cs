@@ -27,9 +27,9 @@ internal sealed class DesktopSettings
             if (root.TryGetProperty("muted", out var muted)) settings.Muted = muted.GetBoolean();
             if (root.TryGetProperty("window", out var w) && w.ValueKind == JsonValueKind.Object)
             {
-                var rect = new WindowRect(w.GetProperty("x").GetInt32(), w.GetProperty("y").GetInt32(),
+                // Kept as read: where the window opens judges the size (and says so when it cannot be right).
+                settings.Window = new WindowRect(w.GetProperty("x").GetInt32(), w.GetProperty("y").GetInt32(),
                     w.GetProperty("width").GetInt32(), w.GetProperty("height").GetInt32());
-                if (rect.Width > 0 && rect.Height > 0) settings.Window = rect;
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or IOException or UnauthorizedAccessException)
