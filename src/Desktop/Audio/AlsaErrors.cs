@@ -20,9 +20,10 @@ internal static unsafe class AlsaErrors
     /// Routes libasound's errors into the log before anything opens a device; false where there is no libasound
     /// (another system, or not installed), which needs nothing routed. The library stays loaded: it keeps our handler.
     /// </summary>
-    public static bool Route(string library = Library)
+    public static bool Route() => Volatile.Read(ref routed) == 1 || TryRoute(Library);
+
+    internal static bool TryRoute(string library)
     {
-        if (Volatile.Read(ref routed) == 1) return true;
         if (!OperatingSystem.IsLinux()) return false;
         if (!NativeLibrary.TryLoad(library, out nint handle))
         {

@@ -30,8 +30,10 @@ internal static class AlsaFormat
                 continue;
             }
             // Flags, width and precision are read and dropped; a '*' takes a word of its own.
+            bool precision = false;
             while (i < format.Length && "-+ #0123456789.*".Contains(format[i], StringComparison.Ordinal))
             {
+                precision |= format[i] == '.';
                 if (format[i] == '*' && next++ >= words.Length) return null;
                 i++;
             }
@@ -45,6 +47,8 @@ internal static class AlsaFormat
             nint w = words[next++];
             switch (format[i])
             {
+                // A precision may bound a string that has no terminating zero: it is not read at all.
+                case 's' when precision: return null;
                 case 's': sb.Append(w == 0 ? "(null)" : readString(w)); break;
                 case 'd' or 'i': sb.Append(wide ? ((long)w).ToString(CultureInfo.InvariantCulture) : ((int)w).ToString(CultureInfo.InvariantCulture)); break;
                 case 'u': sb.Append(wide ? ((ulong)w).ToString(CultureInfo.InvariantCulture) : ((uint)w).ToString(CultureInfo.InvariantCulture)); break;
