@@ -71,6 +71,19 @@ public sealed class TerminalTests : IDisposable
     }
 
     [Fact]
+    public async Task An_export_says_on_the_terminal_where_the_save_went()
+    {
+        Assert.Equal(0, (await HostRun.StartAsync(["--headless", "--frames", "30", "--save-dir", Save])).ExitCode);
+        string target = Path.Combine(root, "out", "mine.json");
+
+        var run = await HostRun.StartAsync(["--export-save", target, "--save-dir", Save]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        long bytes = new FileInfo(target).Length;
+        Assert.Equal([StartLine(Save), $"save: exported {bytes} bytes to {target}"], Lines(run.Stdout));
+    }
+
+    [Fact]
     public async Task A_headless_run_without_a_folder_plays_in_a_temporary_one_that_is_gone_at_exit()
     {
         var run = await RunInTmp("--headless", "--frames", "30");
