@@ -38,11 +38,15 @@ fi
 shot="$work/shots/smoke.png"
 
 timeout 180 xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet "$dll" --frames 120 --screenshot "$shot" --save-dir "$work/save" >"$work/out.txt" 2>&1
+  dotnet "$dll" --frames 120 --screenshot "$shot" --save-dir "$work/save" >"$work/out.txt" 2>"$work/err.txt"
 rc=$?
-[ $rc -eq 0 ] || { grep -v '^ALSA' "$work/out.txt" | tail -20; fail "(the host exited with $rc)"; }
+[ $rc -eq 0 ] || { tail -20 "$work/out.txt" "$work/err.txt"; fail "(the host exited with $rc)"; }
 [ -f "$shot" ] || fail "(no screenshot at $shot)"
 [ -s "$work/save/logs/dropworks.log" ] || fail "(no log file in the save folder)"
+# The terminal gets the start line and problems only: raylib's and ALSA's chatter (no sound card) is in the log.
+[ "$(wc -l <"$work/out.txt")" -eq 1 ] && grep -q "saves and logs in $work/save\$" "$work/out.txt" ||
+  { cat "$work/out.txt"; fail "(stdout holds more than the start line)"; }
+! grep -qE '^ALSA lib|raylib' "$work/err.txt" || { head -5 "$work/err.txt"; fail "(ALSA or raylib wrote to the terminal)"; }
 
 # PNG signature, then the IHDR chunk's width and height (big-endian, bytes 16..23).
 sig=$(od -An -tx1 -N8 "$shot" | tr -d ' \n')

@@ -96,6 +96,9 @@ public sealed class HostOptionsTests
     [InlineData("--size must be WIDTHxHEIGHT in pixels, at least 270x480 and at most 8192 each, not '600x-900'", "--size", "600x-900")]
     [InlineData("--size needs a window; leave out --headless", "--headless", "--size", "600x900")]
     [InlineData("--debug-open must be a whole number above 0, not '0'", "--debug", "--debug-open", "0")]
+    [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--keep")]
+    [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--headless", "--keep", "--save-dir", "/tmp/s")]
+    [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--headless", "--demo", "--keep")]
     public void Bad_arguments_give_one_message(string message, params string[] args)
     {
         var r = HostOptionsParser.Parse(args);
@@ -117,7 +120,7 @@ public sealed class HostOptionsTests
     public void Usage_lists_every_option()
     {
         string usage = HostOptionsParser.Usage();
-        foreach (string name in new[] { "--save-dir", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help" })
+        foreach (string name in new[] { "--save-dir", "--keep", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help" })
             Assert.Contains(name, usage, StringComparison.Ordinal);
     }
 }

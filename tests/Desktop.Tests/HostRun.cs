@@ -7,8 +7,11 @@ internal sealed record HostRun(int ExitCode, string Stdout, string Stderr)
 {
     public string Output => Stdout + Stderr;
 
-    /// <summary>Runs the host with <paramref name="args"/>; without <paramref name="display"/> it sees no display at all.</summary>
-    public static async Task<HostRun> StartAsync(IEnumerable<string> args, bool display = true)
+    /// <summary>
+    /// Runs the host with <paramref name="args"/>; without <paramref name="display"/> it sees no display at all.
+    /// <paramref name="environment"/> sets variables of its own (TMPDIR, say).
+    /// </summary>
+    public static async Task<HostRun> StartAsync(IEnumerable<string> args, bool display = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Dropworks.dll"));
@@ -18,6 +21,7 @@ internal sealed record HostRun(int ExitCode, string Stdout, string Stderr)
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         var cancel = TestContext.Current.CancellationToken;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync(cancel);

@@ -23,6 +23,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the output device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        // Before the device opens: libasound would print its complaints (no sound card) to the terminal.
+        AlsaErrors.Route();
         Raylib.InitAudioDevice();
         // A device that failed to open is not open: closing it again only adds a warning.
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;

@@ -3,8 +3,9 @@ using System.Text.Json;
 namespace Dropworks.Desktop.Hosting;
 
 /// <summary>
-/// What the desktop remembers beside the save, apart from the player record: mute and the window's place and
-/// size. A file that does not read gives the defaults with a log line; it is rewritten at the next change.
+/// What the desktop remembers apart from the player record: mute and the window's place and size (in the player's
+/// config folder, or beside the save with --save-dir). A file that does not read gives the defaults with a log line;
+/// it is rewritten at the next change.
 /// </summary>
 internal sealed class DesktopSettings
 {
@@ -61,6 +62,8 @@ internal sealed class DesktopSettings
                 }
                 json.WriteEndObject();
             }
+            // The player's config folder may not exist yet.
+            Directory.CreateDirectory(folder);
             string tmp = path + ".tmp";
             File.WriteAllBytes(tmp, stream.ToArray());
             File.Move(tmp, path, overwrite: true);

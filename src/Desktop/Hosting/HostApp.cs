@@ -31,14 +31,16 @@ public static class HostApp
     public static string Version => Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "?";
 
     /// <summary>
-    /// The folder asked for; without one, a headless or autoplay run gets a fresh temporary folder (it must never
-    /// play on the player's own save) and a window gets the player's folder.
+    /// Whether the run plays in a fresh temporary folder: a headless or autoplay run without --save-dir must never
+    /// play on the player's own save (the demo and the ball bench play on none).
     /// </summary>
+    public static bool PlaysInTempFolder(HostOptions o) => o.SaveDir is null && (o.Headless || o.Autoplay) && !o.Demo && o.BenchBalls is null;
+
+    /// <summary>The folder asked for; without one, a temporary run gets a fresh folder and a window the player's.</summary>
     public static string? RequestedSaveDir(HostOptions options, out string? note)
     {
         note = null;
-        if (options.SaveDir is not null || !(options.Headless || options.Autoplay) || options.Demo || options.BenchBalls is not null)
-            return options.SaveDir;
+        if (!PlaysInTempFolder(options)) return options.SaveDir;
         string dir = Directory.CreateTempSubdirectory("dropworks-").FullName;
         note = $"no --save-dir: this {(options.Headless ? "headless" : "autoplay")} run uses the fresh folder {dir}; the player's own save is not touched";
         return dir;
@@ -51,13 +53,35 @@ public static class HostApp
     {
         CrashLog.Install();
         Log.Verbose = options.Verbose;
-        var (dir, error) = SaveLocation.Prepare(RequestedSaveDir(options, out string? tempNote));
+        // The terminal gets the start line and the problems, the log file everything; --verbose prints everything.
+        Log.ConsoleMinimum = options.Verbose ? LogLevel.Debug : LogLevel.Notice;
+        string? requested = RequestedSaveDir(options, out string? tempNote);
+        var temp = tempNote is null ? null : new TempRunFolder(requested!, options.Keep);
+        if (temp is not null) AppDomain.CurrentDomain.ProcessExit += (_, _) => temp.Finish(Console.Out, Console.Error);
+        try
+        {
+            return RunIn(options, requested, tempNote, makeScene);
+        }
+        finally
+        {
+            // After the log and the lock are closed, before a crashed thread may end the process.
+            temp?.Finish(Console.Out, Console.Error);
+            // A thread that crashed waits for this: the save is finished, so it may end the process.
+            BackgroundCrash.Current.Release();
+        }
+    }
+
+    private static int RunIn(HostOptions options, string? requested, string? tempNote, Func<IClock, SceneSetup> makeScene)
+    {
+        var (dir, error) = SaveLocation.Prepare(requested);
         if (dir is null)
         {
             Console.Error.WriteLine($"Dropworks: {error}");
             return ParseResult.UsageExitCode;
         }
+        var folders = requested is null ? AppFolders.Player() with { Save = dir } : AppFolders.Under(dir);
         options.SaveDir = dir;
+        options.SettingsDir = folders.Settings;
 
         using var folderLock = SaveFolderLock.TryTake(dir, out string? lockError);
         if (folderLock is null)
@@ -71,8 +95,10 @@ public static class HostApp
             return 1;
         }
 
+        // Older versions kept the logs in the save folder; the lock above keeps an older copy from writing them meanwhile.
+        string? logsMoved = requested is null ? FolderMove.Logs(AppFolders.Under(dir).Logs, folders.Logs) : null;
         FileLogSink? fileLog = null;
-        string logPath = Path.Combine(dir, "logs", "dropworks.log");
+        string logPath = folders.LogFile;
         options.LogPath = logPath;
         try
         {
@@ -81,13 +107,17 @@ public static class HostApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Nothing may be lost: without the file, every line goes to the terminal.
+            if (Log.ConsoleMinimum > LogLevel.Info) Log.ConsoleMinimum = LogLevel.Info;
             Log.Warning($"log: cannot write '{logPath}' ({e.Message}); logging to the console only");
         }
 
         try
         {
-            Log.Info($"Dropworks {Version}: saves and logs in {dir}");
+            Log.Notice(StartLine(folders));
             if (tempNote is not null) Log.Info(tempNote);
+            if (logsMoved is not null) Log.Info(logsMoved);
+            if (requested is null) FolderMove.Settings(dir, folders.Settings);
             if (options.ExportSave is { } exportTo)
             {
                 string target = Path.IsPathRooted(exportTo) || exportTo.Contains(Path.DirectorySeparatorChar) ? exportTo : Path.Combine(dir, exportTo);
@@ -121,8 +151,11 @@ public static class HostApp
         finally
         {
             fileLog?.Dispose();
-            // A thread that crashed waits for this: the save is finished, so it may end the process.
-            BackgroundCrash.Current.Release();
         }
     }
+
+    // One folder for everything keeps the old line; the player's XDG folders name each.
+    private static string StartLine(AppFolders f) => f == AppFolders.Under(f.Save)
+        ? $"Dropworks {Version}: saves and logs in {f.Save}"
+        : $"Dropworks {Version}: saves in {f.Save}, settings in {f.Settings}, logs in {f.Logs}";
 }

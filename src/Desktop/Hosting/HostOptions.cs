@@ -3,8 +3,14 @@ namespace Dropworks.Desktop.Hosting;
 /// <summary>What the command line asked for. <see cref="HostOptionsParser"/> fills it in.</summary>
 public sealed class HostOptions
 {
-    /// <summary>Saves and logs; null means the default folder (see <see cref="SaveLocation"/>).</summary>
+    /// <summary>Saves, settings and logs; null means the player's folders (see <see cref="AppFolders"/>).</summary>
     public string? SaveDir { get; set; }
+
+    /// <summary>The folder of the desktop settings (set by the host once the folders are known).</summary>
+    public string? SettingsDir { get; set; }
+
+    /// <summary>A run in a temporary folder keeps it at exit and says where it is.</summary>
+    public bool Keep { get; set; }
 
     /// <summary>Run this many frames, then exit.</summary>
     public int? Frames { get; set; }
@@ -54,7 +60,7 @@ public sealed class HostOptions
     /// <summary>Write the window's icon here as a PNG, then exit (./package uses it for the desktop entry).</summary>
     public string? WriteIconPath { get; set; }
 
-    /// <summary>Debug lines reach the log too.</summary>
+    /// <summary>Every line reaches the terminal too, and Debug lines reach the log.</summary>
     public bool Verbose { get; set; }
 
     /// <summary>The log file of this run (set by the host once the save folder is known).</summary>

@@ -13,8 +13,10 @@ public static class HostOptionsParser
 
     private static readonly Option[] Options =
     [
-        new("--save-dir", "DIR", "folder for saves and logs (default: the user's data folder + Dropworks)",
+        new("--save-dir", "DIR", "folder for saves, settings and logs (default: the user's data, config and state folders + Dropworks)",
             (o, v) => o.SaveDir = NonEmpty("--save-dir", v)),
+        new("--keep", null, "with --headless or --autoplay and no --save-dir: keep the run's temporary folder and print where it is",
+            (o, _) => o.Keep = true),
         new("--frames", "N", "run N frames, then exit", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "PATH", "write the last frame before exit as a PNG (folders are created)",
             (o, v) => o.ScreenshotPath = NonEmpty("--screenshot", v)),
@@ -52,7 +54,8 @@ public static class HostOptionsParser
             (o, v) => o.ImportSave = NonEmpty("--import-save", v)),
         new("--write-icon", "PATH", "write the window's icon as a PNG and exit (needs a display)",
             (o, v) => o.WriteIconPath = NonEmpty("--write-icon", v)),
-        new("--verbose", null, "also log debug lines (to the console and the log file)", (o, _) => o.Verbose = true),
+        new("--verbose", null, "print every line of the log to the terminal too, debug lines included (they reach the log file too)",
+            (o, _) => o.Verbose = true),
         new("--version", null, "print the version and exit", (o, _) => o.ShowVersion = true),
         new("--help", null, "show this text", (o, _) => o.ShowHelp = true),
     ];
@@ -123,6 +126,8 @@ public static class HostOptionsParser
         if (o.DebugPress.Count > 0 && !o.Debug) throw new UsageException("--debug-press needs --debug");
         if (o.Headless && o.WindowSize is not null) throw new UsageException("--size needs a window; leave out --headless");
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
+        if (o.Keep && !HostApp.PlaysInTempFolder(o))
+            throw new UsageException("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir");
     }
 
     // A negative number is a value, not an option.

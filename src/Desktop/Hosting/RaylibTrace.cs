@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace Dropworks.Desktop.Hosting;
 
-/// <summary>raylib's own messages (GLFW and GL errors among them) go to our log instead of raylib's stdout.</summary>
+/// <summary>
+/// raylib's own messages (GLFW and GL errors among them) go to our log instead of raylib's stdout. Its warnings are
+/// the log's business, not the player's (no sound card is one), so only its errors reach the terminal.
+/// </summary>
 internal static unsafe class RaylibTrace
 {
     public static void Install() => Raylib.SetTraceLogCallback(&Write);
@@ -13,13 +16,13 @@ internal static unsafe class RaylibTrace
     {
         try
         {
-            string message = "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
             switch ((TraceLogLevel)level)
             {
-                case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error(message); break;
-                case TraceLogLevel.Warning: Log.Warning(message); break;
-                case TraceLogLevel.Info: Log.Info(message); break;
-                default: Log.Debug(message); break;
+                case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error("raylib: " + message); break;
+                case TraceLogLevel.Warning: Log.Info("raylib: [warning] " + message); break;
+                case TraceLogLevel.Info: Log.Info("raylib: " + message); break;
+                default: Log.Debug("raylib: " + message); break;
             }
         }
         catch (Exception)

@@ -2,7 +2,8 @@ namespace Dropworks.Desktop.Hosting;
 
 /// <summary>
 /// Export copies the player record to a file byte for byte; import checks a file fully before it replaces the
-/// record, and keeps the record it replaces beside it. A file that does not read changes nothing.
+/// record, and keeps the record it replaces beside it. A file that does not read changes nothing. What was done is a
+/// notice: it answers the command line the player typed, so it reaches the terminal as well as the log.
 /// </summary>
 internal static class SaveTransfer
 {
@@ -20,7 +21,7 @@ internal static class SaveTransfer
             string tmp = full + ".tmp";
             File.WriteAllBytes(tmp, bytes);
             File.Move(tmp, full, overwrite: true);
-            Log.Info($"save: exported {bytes.Length} bytes to {full}");
+            Log.Notice($"save: exported {bytes.Length} bytes to {full}");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -56,7 +57,7 @@ internal static class SaveTransfer
             {
                 string kept = SaveFolderTransfer.KeptPath(save, now);
                 File.Copy(save, kept);
-                Log.Info($"save: kept the save it replaces as {Path.GetFileName(kept)}");
+                Log.Notice($"save: kept the save it replaces as {Path.GetFileName(kept)}");
             }
             using (var store = new FileSaveStore(folder))
             {
@@ -64,7 +65,7 @@ internal static class SaveTransfer
                 store.Flush();
                 if (store.FailedWrites > 0) return $"cannot write the save in {folder} (see the log); the previous save is kept";
             }
-            Log.Info($"save: imported {file}");
+            Log.Notice($"save: imported {file}");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -49,7 +49,7 @@ internal sealed partial class WindowHost
             {
                 Log.Warning($"window: {problem}");
                 settings.Window = r;
-                settings.Save(options.SaveDir!);
+                settings.Save(options.SettingsDir!);
             }
         }
         Raylib.SetWindowSize(r.Width, r.Height);
@@ -90,7 +90,7 @@ internal sealed partial class WindowHost
             // Without raylib's own scaling its screen size is the framebuffer's, in the window system's units.
             settings.Window = new WindowRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
-        settings.Save(options.SaveDir!);
+        settings.Save(options.SettingsDir!);
     }
 
     /// <summary>

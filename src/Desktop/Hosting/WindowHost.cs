@@ -40,7 +40,7 @@ internal sealed partial class WindowHost : IDisposable
         restartRequested = setup.RestartRequested;
         scene.Time.HostTimeScale = options.TimeScale;
 
-        settings = DesktopSettings.Load(options.SaveDir!);
+        settings = DesktopSettings.Load(options.SettingsDir!);
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) scene.Audio.UseBackend(audio);
         else Log.Info("audio: no output device found; the game runs silent");
@@ -133,7 +133,7 @@ internal sealed partial class WindowHost : IDisposable
             settings.Muted = !settings.Muted;
             if (audio is not null) Raylib.SetMasterVolume(settings.Muted ? 0f : 1f);
             Log.Info($"audio: {(settings.Muted ? "muted" : "sound on")} (M)");
-            settings.Save(options.SaveDir!);
+            settings.Save(options.SettingsDir!);
         }
         if (keys.HasFlag(HostKeys.Action.ToggleFullscreen)) Raylib.ToggleBorderlessWindowed();
     }

@@ -11,7 +11,9 @@ public static class Log
     public const int SinkRetryMs = 30_000;
 
     private static readonly Lock Gate = new();
-    private static ILogSink[] sinks = [new ConsoleLogSink()];
+    // One console sink for the process: turning it off and on again keeps the host's minimum level.
+    private static readonly ConsoleLogSink Terminal = new();
+    private static ILogSink[] sinks = [Terminal];
     // Sinks that threw, with the machine tick at which they are tried again.
     private static readonly List<(ILogSink Sink, long RetryAt)> Resting = [];
     private static long nextRetry = long.MaxValue;
@@ -21,6 +23,7 @@ public static class Log
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Notice(string message) => Write(LogLevel.Notice, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
@@ -126,15 +129,27 @@ public static class Log
     /// <summary>Turns the console sink off (benchmarks) or back on.</summary>
     public static bool ConsoleEnabled
     {
-        get => Volatile.Read(ref sinks).OfType<ConsoleLogSink>().Any();
+        get => Volatile.Read(ref sinks).Contains(Terminal);
         set
         {
             lock (Gate)
             {
-                var rest = sinks.Where(s => s is not ConsoleLogSink);
-                sinks = value ? [new ConsoleLogSink(), .. rest] : [.. rest];
+                var rest = sinks.Where(s => s != Terminal);
+                sinks = value ? [Terminal, .. rest] : [.. rest];
+                // A resting console would come back on its own later, twice over or against the wish.
+                Resting.RemoveAll(r => r.Sink == Terminal);
             }
         }
+    }
+
+    /// <summary>
+    /// The least level the console prints (the host's choice, everything by default); the other sinks, the log file
+    /// among them, are not affected.
+    /// </summary>
+    public static LogLevel ConsoleMinimum
+    {
+        get => Terminal.Minimum;
+        set => Terminal.Minimum = value;
     }
 
     internal static string Format(in LogEntry e) =>

@@ -1,4 +1,7 @@
 namespace Dropworks.Engine;
 
-/// <summary>Debug lines are for developers: the console and the log file get them only with <see cref="Log.Verbose"/>.</summary>
-public enum LogLevel { Debug, Info, Warning, Error }
+/// <summary>
+/// Debug lines are for developers: the console and the log file get them only with <see cref="Log.Verbose"/>.
+/// A notice is an ordinary line the person at the terminal should see even when the console shows only problems.
+/// </summary>
+public enum LogLevel { Debug, Info, Notice, Warning, Error }
