@@ -3,7 +3,7 @@ namespace Dropworks.Engine.Tests;
 /// <summary>Logging never takes the game down: a sink that throws rests and is tried again later.</summary>
 public sealed class LogSinkFailureTests
 {
-    private sealed class ThrowingSink : ILogSink
+    private sealed class ThrowingSink(params string[] failingLines) : ILogSink
     {
         public bool Broken = true;
         // Process-wide: other tests' threads write here while this one reads.
@@ -11,7 +11,9 @@ public sealed class LogSinkFailureTests
 
         public void Write(in LogEntry entry)
         {
-            if (Broken) throw new IOException("No space left on device");
+            // With lines named, only those fail: a line of a test running beside it, failing late, would put the sink
+            // back to rest after this test had woken it.
+            if (Broken && (failingLines.Length == 0 || failingLines.Contains(entry.Message))) throw new IOException("No space left on device");
             Lines.Enqueue(entry.Message);
         }
     }
@@ -19,7 +21,7 @@ public sealed class LogSinkFailureTests
     [Fact]
     public void A_throwing_sink_is_dropped_the_others_keep_logging_and_it_is_tried_again_later()
     {
-        var broken = new ThrowingSink();
+        var broken = new ThrowingSink("first", "second");
         using var capture = new LogCapture();
         Log.AddSink(broken);
         try
