@@ -98,6 +98,7 @@ public sealed class SceneRenderer : IDisposable
         Stats.TextTextures = texts.Rendered;
         long end = GC.GetAllocatedBytesForCurrentThread();
         Stats.AddFrame(end - allocated, end - uiFrom, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        FirstFrameLog.Drawn();
     }
 
     private static void DrawSky(Vector2 screen, RlColor top, RlColor bottom)
