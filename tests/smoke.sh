@@ -66,7 +66,7 @@ timeout 120 xvfb-run -a dotnet "$dll" --write-icon "$work/icon.png" --save-dir "
 dotnet "$dll" --screenshot-check "$work/icon.png" >/dev/null 2>&1 || fail "(the icon is one flat colour)"
 
 # --version and import --help answer without starting anything.
-dotnet "$dll" --version | grep -qE '^Dropworks [0-9]+\.[0-9]+\.[0-9]+$' || fail "(--version)"
+dotnet "$dll" --version | grep -qE '^Dropworks [0-9]+\.[0-9]+\.[0-9]+( \([0-9a-f]{7}\))?$' || fail "(--version)"
 dotnet "$dll" import --help | grep -q "usage: import" || fail "(import --help)"
 
 colours=$(printf '%s\n' "$check" | grep -oE '[0-9]+ colours' | head -1)

@@ -1,5 +1,6 @@
 using Dropworks.Desktop.Demo;
 using Dropworks.Desktop.Hosting;
+using Dropworks.Desktop.Rendering;
 
 
 if (args.Length > 0 && args[0] == "import")
@@ -16,6 +17,8 @@ if (args.Length > 0 && args[0] == "import")
 var parsed = HostOptionsParser.Parse(args);
 if (HostApp.EarlyExit(parsed) is int code) return code;
 var options = parsed.Options!;
+// The icon is painted in a hidden window of its own: no scene, save folder or log (./package runs it per size).
+if (options.WriteIconPath is { } iconPath) return IconExport.Run(iconPath, options.IconSize ?? WindowIcon.Size);
 return HostApp.Run(options, clock => options.Demo || options.BenchBalls is not null
     ? DemoScene.Create(clock, options.BenchBalls)
     : GameSetup.Create(clock, options));

@@ -99,12 +99,24 @@ public sealed class HostOptionsTests
     [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--keep")]
     [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--headless", "--keep", "--save-dir", "/tmp/s")]
     [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--headless", "--demo", "--keep")]
+    [InlineData("--icon-size needs --write-icon", "--icon-size", "64")]
+    [InlineData("--icon-size must be a whole number of pixels from 16 to 1024, not '8'", "--write-icon", "a.png", "--icon-size", "8")]
+    [InlineData("--icon-size must be a whole number of pixels from 16 to 1024, not '2048'", "--write-icon", "a.png", "--icon-size", "2048")]
     public void Bad_arguments_give_one_message(string message, params string[] args)
     {
         var r = HostOptionsParser.Parse(args);
         Assert.False(r.Ok);
         Assert.Null(r.Options);
         Assert.Equal(message, r.Error);
+    }
+
+    [Fact]
+    public void The_icon_is_written_at_the_size_asked_for_else_at_the_windows_own()
+    {
+        Assert.Null(Good("--write-icon", "a.png").IconSize);
+        var o = Good("--write-icon", "icons/16.png", "--icon-size", "16");
+        Assert.Equal("icons/16.png", o.WriteIconPath);
+        Assert.Equal(16, o.IconSize);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public static class HostApp
         return null;
     }
 
-    public static string Version => Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "?";
+    /// <summary>"0.2.0 (abc1234)": the version and, when the build knew it, its commit (see <see cref="BuildVersion"/>).</summary>
+    public static string Version => BuildVersion.Of(Assembly.GetExecutingAssembly());
 
     /// <summary>
     /// Whether the run plays in a fresh temporary folder: a headless or autoplay run without --save-dir must never

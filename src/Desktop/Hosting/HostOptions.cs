@@ -60,6 +60,9 @@ public sealed class HostOptions
     /// <summary>Write the window's icon here as a PNG, then exit (./package uses it for the desktop entry).</summary>
     public string? WriteIconPath { get; set; }
 
+    /// <summary>With <see cref="WriteIconPath"/>: the icon's side in pixels (null: the window's own, 128).</summary>
+    public int? IconSize { get; set; }
+
     /// <summary>Every line reaches the terminal too, and Debug lines reach the log.</summary>
     public bool Verbose { get; set; }
 

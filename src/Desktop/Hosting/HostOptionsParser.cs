@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Dropworks.Desktop.Rendering;
 
 namespace Dropworks.Desktop.Hosting;
 
@@ -54,6 +55,8 @@ public static class HostOptionsParser
             (o, v) => o.ImportSave = NonEmpty("--import-save", v)),
         new("--write-icon", "PATH", "write the window's icon as a PNG and exit (needs a display)",
             (o, v) => o.WriteIconPath = NonEmpty("--write-icon", v)),
+        new("--icon-size", "N", $"with --write-icon: the icon's side in pixels, {WindowIcon.MinSize} to {WindowIcon.MaxSize} (default {WindowIcon.Size})",
+            (o, v) => o.IconSize = IconSide("--icon-size", v)),
         new("--verbose", null, "print every line of the log to the terminal too, debug lines included (they reach the log file too)",
             (o, _) => o.Verbose = true),
         new("--version", null, "print the version and exit", (o, _) => o.ShowVersion = true),
@@ -128,6 +131,7 @@ public static class HostOptionsParser
         if (o.Headless && o.BenchBalls is not null) throw new UsageException("--bench-balls needs a window; leave out --headless");
         if (o.Keep && !HostApp.PlaysInTempFolder(o))
             throw new UsageException("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir");
+        if (o.IconSize is not null && o.WriteIconPath is null) throw new UsageException("--icon-size needs --write-icon");
     }
 
     // A negative number is a value, not an option.
@@ -155,6 +159,11 @@ public static class HostOptionsParser
     }
 
     private const int MaxWindowSide = 8192;
+
+    private static int IconSide(string name, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= WindowIcon.MinSize && n <= WindowIcon.MaxSize
+            ? n
+            : throw new UsageException($"{name} must be a whole number of pixels from {WindowIcon.MinSize} to {WindowIcon.MaxSize}, not '{v}'");
 
     private static int Seed(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n)

@@ -62,9 +62,9 @@ internal sealed partial class WindowHost
         }
     }
 
-    /// <summary>Runs that must draw at a known size: screenshots, benchmarks, the icon.</summary>
+    /// <summary>Runs that must draw at a known size: screenshots and benchmarks.</summary>
     private bool FixedSize => options.ScreenshotPath is not null || options.Bench is not null || options.IdleBench is not null ||
-                              options.BenchBalls is not null || options.WriteIconPath is not null;
+                              options.BenchBalls is not null;
 
     /// <summary>Each monitor's usable part: the desktop's work area where the window manager says, else the whole monitor.</summary>
     private static List<WindowRect> WorkAreas()

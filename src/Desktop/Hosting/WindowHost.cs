@@ -86,7 +86,6 @@ internal sealed partial class WindowHost : IDisposable
                 var setup = makeScene(new SystemClock(options.Now));
                 using var host = new WindowHost(options, setup, first);
                 if (options.Bench is { } bench) return host.RunMeasured(bench);
-                if (options.WriteIconPath is not null) return host.iconWritten ? 0 : 1;
                 if (options.BenchBalls is int n) return host.RunBench(n);
                 if (options.IdleBench is { } idle) return host.RunIdleBench(idle);
                 try
@@ -109,19 +108,10 @@ internal sealed partial class WindowHost : IDisposable
         }
     }
 
-    private bool iconWritten;
-
     private void SetIcon()
     {
         if (WindowIcon.Render(scene.Ui.Icons, fonts) is not Image icon) return;
         Raylib.SetWindowIcon(icon);
-        if (options.WriteIconPath is { } path)
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            iconWritten = Raylib.ExportImage(icon, path);
-            if (!iconWritten) Log.Error($"window: could not write the icon to {path}");
-        }
         Raylib.UnloadImage(icon);
     }
 
@@ -277,6 +267,7 @@ internal sealed partial class WindowHost : IDisposable
         renderer.Draw(scene);
         Image? shot = capture ? Screenshot.Capture() : null;
         Raylib.EndDrawing();
+        FirstFrameLog.Drawn();
         return shot;
     }
 
