@@ -40,6 +40,11 @@ internal sealed unsafe class RawButtonEvents : IDisposable
             int major = 2, minor = 2;
             if (XInput2.XIQueryVersion(display, ref major, ref minor) != 0 || major < 2)
                 return Fail(display, $"input: the display's XInput is older than 2.0 ({major}.{minor}){without}");
+            // Whether a raw event's button number is before or after a remapping is not ours to guess: left-handed
+            // mappings go without recovered clicks.
+            byte* map = stackalloc byte[32];
+            if (Xlib.XGetPointerMapping(display, map, 32) >= 1 && map[0] != LeftButton)
+                return Fail(display, $"input: the pointer's buttons are remapped (the first is button {map[0]}), no raw button events{without}");
             // Since XInput 2.1 the master pointer reports raw events too; listening to every device would count each twice.
             Select(display, major > 2 || minor >= 1 ? XInput2.AllMasterDevices : XInput2.AllDevices);
             Log.Debug($"input: XInput {major}.{minor} raw button events on {displayName}");

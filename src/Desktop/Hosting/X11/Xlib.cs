@@ -39,4 +39,7 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XGetPointerMapping(nint display, byte* map, int count);
 }
