@@ -5,13 +5,22 @@ public sealed class LogSinkFailureTests
 {
     private sealed class ThrowingSink : ILogSink
     {
-        public bool Broken = true;
-        public List<string> Lines { get; } = [];
+        private readonly List<string> lines = [];
+        public volatile bool Broken = true;
+
+        // Process-wide: tests running beside this one write from their own threads while it reads.
+        public string[] Lines
+        {
+            get
+            {
+                lock (lines) return [.. lines];
+            }
+        }
 
         public void Write(in LogEntry entry)
         {
             if (Broken) throw new IOException("No space left on device");
-            Lines.Add(entry.Message);
+            lock (lines) lines.Add(entry.Message);
         }
     }
 
