@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Windowed smoke test: 120 frames of the host under Xvfb, then the screenshot must be a 540x960 PNG that is
-# not one flat colour. Skipped (exit 0) where xvfb-run is missing. Before it, without a display: the window start
-# refuses cleanly, and a second copy on a save folder in use is refused.
+# not one flat colour. Skipped (exit 0) where xvfb-run is missing. Before it: the window start refuses cleanly
+# without a display, with no X server on DISPLAY and with OpenGL older than 3.3, and a second copy on a save
+# folder in use is refused.
 set -uo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -20,6 +21,20 @@ trap '[ -n "$first" ] && kill "$first" 2>/dev/null; rm -rf "$work"' EXIT
 env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$dll" --frames 1 --save-dir "$work/nodisplay" >"$work/nodisplay.txt" 2>&1
 rc=$?
 [ $rc -eq 1 ] && grep -q "no display" "$work/nodisplay.txt" || { cat "$work/nodisplay.txt"; fail "(no display gave exit code $rc)"; }
+
+# No X server on DISPLAY, and a display without OpenGL 3.3: exit 1 with one line on stderr, never raylib's crash.
+nox=""
+for n in $(shuf -i 200-299); do [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { nox=$n; break; }; done
+DISPLAY=":$nox" dotnet "$dll" --frames 1 --save-dir "$work/nox" >/dev/null 2>"$work/nox.txt"
+rc=$?
+[ $rc -eq 1 ] && [ "$(wc -l <"$work/nox.txt")" -eq 1 ] && grep -q "cannot open the display :$nox" "$work/nox.txt" ||
+  { cat "$work/nox.txt"; fail "(DISPLAY=:$nox with no server there gave exit code $rc)"; }
+if command -v xvfb-run >/dev/null; then
+  MESA_GL_VERSION_OVERRIDE=2.1 timeout 120 xvfb-run -a dotnet "$dll" --frames 1 --save-dir "$work/oldgl" >/dev/null 2>"$work/oldgl.txt"
+  rc=$?
+  [ $rc -eq 1 ] && [ "$(wc -l <"$work/oldgl.txt")" -eq 1 ] && grep -q "OpenGL 3.3 is needed" "$work/oldgl.txt" ||
+    { cat "$work/oldgl.txt"; fail "(OpenGL 2.1 gave exit code $rc)"; }
+fi
 
 # A second copy on the same save folder: refused with exit 1 while the first runs.
 dotnet "$dll" --headless --seconds 100000 --save-dir "$work/busy" >"$work/first.txt" 2>&1 &

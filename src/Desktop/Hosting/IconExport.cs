@@ -1,3 +1,4 @@
+using Dropworks.Desktop.Hosting.X11;
 using Dropworks.Desktop.Rendering;
 using Dropworks.Desktop.Text;
 
@@ -12,15 +13,16 @@ internal static class IconExport
 {
     public static int Run(string path, int size)
     {
-        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } why)
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Display.CannotOpen) is { } why)
         {
             Log.Error($"icon: {why}; run under xvfb-run -a");
             return 1;
         }
         RaylibTrace.Install();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.BeginOpening(verboseLog: false);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "Dropworks");
+        RaylibTrace.EndOpening();
         try
         {
             if (!Raylib.IsWindowReady())

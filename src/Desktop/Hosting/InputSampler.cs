@@ -1,15 +1,19 @@
+using Dropworks.Desktop.Hosting.X11;
 using Dropworks.Desktop.Rendering;
 
 namespace Dropworks.Desktop.Hosting;
 
 /// <summary>
 /// Copies this frame's mouse, wheel, keys and touches into the scene's input state. The mouse is one pointer
-/// (and touch 0 while held); real touches, where the platform has them, come through as they are.
+/// (and touch 0 while held); real touches, where the platform has them, come through as they are. With raw
+/// button events (X11), a click too short for raylib to see still reaches the game.
 /// </summary>
-internal sealed class InputSampler
+internal sealed class InputSampler(RawButtonEvents? rawButtons = null)
 {
     private readonly HashSet<int> keysDown = [];
     private readonly List<(int Id, Vector2 Position)> contacts = [];
+    private readonly List<bool> rawEvents = [];
+    private readonly InFrameClicks inFrameClicks = new();
 
     public void Sample(InputState input)
     {
@@ -19,12 +23,21 @@ internal sealed class InputSampler
 
         var mouse = ScreenSpace.ToInterface(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (rawButtons is not null) (down, mouse) = WithInFrameClicks(rawButtons, down, mouse);
         input.Wheel = Raylib.GetMouseWheelMove();
 
         SampleKeys(input);
         SampleTouches(input, mouse, down);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddChar(c);
+    }
+
+    private (bool Down, Vector2 Mouse) WithInFrameClicks(RawButtonEvents raw, bool down, Vector2 mouse)
+    {
+        rawEvents.Clear();
+        raw.Drain(rawEvents);
+        bool over = Raylib.IsCursorOnScreen() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < ScreenSpace.Size.X && mouse.Y < ScreenSpace.Size.Y;
+        return inFrameClicks.Sample(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rawEvents), down, mouse, over);
     }
 
     private void SampleKeys(InputState input)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dropworks.Desktop.Audio;
+using Dropworks.Desktop.Hosting.X11;
 using Dropworks.Desktop.Rendering;
 using Dropworks.Desktop.Text;
 using Dropworks.Desktop.UI;
@@ -26,14 +27,15 @@ internal sealed partial class WindowHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly FontSet fonts;
     private readonly RaylibAudioBackend? audio;
-    private readonly InputSampler input = new();
+    private readonly InputSampler input;
     private readonly Action<bool>? pauseChanged;
     private readonly DesktopSettings settings;
     private bool minimised;
 
-    private WindowHost(HostOptions options, SceneSetup setup, bool firstInWindow)
+    private WindowHost(HostOptions options, SceneSetup setup, bool firstInWindow, RawButtonEvents? rawButtons)
     {
         this.options = options;
+        input = new InputSampler(rawButtons);
         scene = setup.Scene;
         owner = setup.Owner;
         pauseChanged = setup.PauseChanged;
@@ -58,13 +60,13 @@ internal sealed partial class WindowHost : IDisposable
 
     public static int Run(HostOptions options, Func<IClock, SceneSetup> makeScene)
     {
-        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } why)
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Display.CannotOpen) is { } why)
         {
             Log.Error($"window: {why}; try --headless, or run under xvfb-run -a");
             return 1;
         }
         RaylibTrace.Install();
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var opening = RaylibTrace.BeginOpening(options.Verbose);
         // No VSyncHint: vsync stays off. AlwaysRun: raylib would otherwise stop the loop while minimised. Hidden and
         // small: any window manager grants that size; the real one is set once the density and monitors are known.
         // High-DPI is ours (ScreenSpace) except on macOS, where the window system itself counts in points.
@@ -72,19 +74,28 @@ internal sealed partial class WindowHost : IDisposable
         if (RaylibScales) flags |= ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(MinWidth / 2, MinHeight / 2, "Dropworks");
+        RaylibTrace.EndOpening();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window: could not open a window (no display?); try --headless");
             return 1;
         }
+        if (WindowStartTrace.TooOld(opening.GlVersion) is { } oldGl)
+        {
+            Log.Error(oldGl);
+            Raylib.CloseWindow();
+            return 1;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
+            // Our own X connection's raw button events catch the clicks too short for raylib's.
+            using var rawButtons = RawButtonEvents.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"));
             for (bool first = true; ; first = false)
             {
                 // The window's device clock is the machine's, shifted when --now is given.
                 var setup = makeScene(new SystemClock(options.Now));
-                using var host = new WindowHost(options, setup, first);
+                using var host = new WindowHost(options, setup, first, rawButtons);
                 if (options.Bench is { } bench) return host.RunMeasured(bench);
                 if (options.BenchBalls is int n) return host.RunBench(n);
                 if (options.IdleBench is { } idle) return host.RunIdleBench(idle);
