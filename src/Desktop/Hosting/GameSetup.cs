@@ -12,6 +12,8 @@ internal static class GameSetup
         var scene = new Scene(clock, randomSeed: seed);
         var game = GameScene.Build(scene, options.SaveDir!);
         game.Interface.popUpAtStart = options.OpenPopUp;
+        // A reward pop-up asked for on the command line is a preview unless the run is a tester's.
+        game.Interface.popUpAtStartPays = options.Debug;
         game.Camera.Manager.viewAtStart = options.CameraView;
         if (options.ReportSaves) SaveReport.Attach(game);
         if (debug is not null)

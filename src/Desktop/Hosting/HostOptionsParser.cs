@@ -35,7 +35,7 @@ public static class HostOptionsParser
             (o, v) => o.BenchBalls = PositiveInt("--bench-balls", v)),
         new("--screenshot-check", "PATH", "print a PNG's size and colour count; fail if it is one flat colour",
             (o, v) => o.ScreenshotCheck = NonEmpty("--screenshot-check", v)),
-        new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup(-generators|-machines|-gates)",
+        new("--open", "NAME", "open a pop-up after start-up: settings, shop, upgrades, bonus, offline, levelup(-generators|-machines|-gates); bonus and offline show an offer that pays nothing without --debug",
             (o, v) => o.OpenPopUp = v),
         new("--autoplay", null, "play by itself; at exit print one line per minute and write autoplay.csv, purchases.csv and rewards.csv to the save folder",
             (o, _) => o.Autoplay = true),

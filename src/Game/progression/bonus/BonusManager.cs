@@ -56,9 +56,20 @@ public sealed class BonusManager : Manager<BonusManager>
         if (rate >= 1f) UIActivate();
     }
 
+    /// <summary>The offer a collect pays nothing for: the pop-up as play shows it, for a look at it from the command line.</summary>
+    public bool isPreview { get; private set; }
+
+    /// <summary>Draws an offer and shows it as a preview: its collect pays nothing and the cycle starts again.</summary>
+    public void ShowPreview()
+    {
+        UIActivate();
+        isPreview = true;
+    }
+
     /// <summary>Draws the offer and shows it.</summary>
     public void UIActivate()
     {
+        isPreview = false;
         currentState = BonusState.BonusUIActive;
         var random = Scene.Random;
         float spread = 1f - randomRate + (float)random.NextDouble() * 2f * randomRate;
@@ -97,6 +108,13 @@ public sealed class BonusManager : Manager<BonusManager>
             return;
         }
         currentState = BonusState.SettingNow;
+        if (isPreview)
+        {
+            isPreview = false;
+            Log.Info("Bonus preview collected: nothing paid (a pop-up opened from the command line pays only with --debug)");
+            Init();
+            return;
+        }
         try
         {
             var (coins, gems) = Amounts(times);

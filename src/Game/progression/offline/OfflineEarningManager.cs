@@ -59,6 +59,16 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         Offer();
     }
 
+    /// <summary>The offer a collect pays nothing for: the pop-up as play shows it, for a look at it from the command line.</summary>
+    public bool isPreview { get; private set; }
+
+    /// <summary>Shows a full-cap offer as a preview: its collect pays nothing.</summary>
+    public void ShowPreview()
+    {
+        DEBUG_OfflineRewardMax();
+        isPreview = true;
+    }
+
     public GameTask NormalBonusGet() => Pay(1);
 
     public GameTask RewardBonusGet() => Pay(RewardMultiplier);
@@ -74,6 +84,12 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
             return;
         }
         isOfferOpen = false;
+        if (isPreview)
+        {
+            isPreview = false;
+            Log.Info("Offline earnings preview collected: nothing paid (a pop-up opened from the command line pays only with --debug)");
+            return;
+        }
         await SaveLoader.Inst.Save_Coin(CoinsFor(times), false);
     }
 
@@ -88,6 +104,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         coins *= OfflineBonusRate;
         earmingCoin = float.IsFinite(coins) ? new BigInteger(coins) : BigInteger.Zero;
         isOfferOpen = true;
+        isPreview = false;
         string hours = string.Format(CultureInfo.InvariantCulture, "{0}h / {1}h", deltaHour, offline_maxHour);
         float fill = (float)deltaHour / offline_maxHour;
         UI_Manager.Inst.mUI_OfflineEarning.Initialize(StaticManager.Get_BigintegerToString(earmingCoin), hours, fill);

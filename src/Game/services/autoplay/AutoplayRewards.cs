@@ -25,6 +25,12 @@ public sealed class AutoplayRewards : AutoplayHand
         var popup = UI_Manager.Inst.mUI_OfflineEarning;
         // An asked-for collect is granted at the offer's next frame; until then the pop-up stays open.
         if (!popup.IsOpen || !OfflineEarningManager.Inst.isOfferOpen || RewardOffer.Inst.isRewardGet) return;
+        if (OfflineEarningManager.Inst.isPreview)
+        {
+            Write("offline preview closed: it pays nothing");
+            popup.ClickCallBack_GoAD();
+            return;
+        }
         offlineCollects++;
         var coins = OfflineEarningManager.Inst.CoinsFor(OfflineEarningManager.RewardMultiplier);
         rewardLog.Add(new AutoplayReward(played, "offline", coins, 0));
@@ -41,6 +47,12 @@ public sealed class AutoplayRewards : AutoplayHand
         // Something closed it (or the player did): the full gauge shows it again.
         if (!popup.IsOpen) bonus.OnClickGauge();
         if (!popup.IsOpen) return;
+        if (bonus.isPreview)
+        {
+            Write("bonus preview closed: it pays nothing");
+            popup.ClickCallBack_GoAD();
+            return;
+        }
         bonusCollects++;
         var (coins, gems) = bonus.Amounts(bonus.rewardRate);
         rewardLog.Add(new AutoplayReward(played, "bonus", coins, gems));

@@ -20,6 +20,12 @@ public sealed class UI_Manager : Manager<UI_Manager>
     /// <summary>A pop-up to open once start-up has shown the interface (a tool's or the host's request), by <see cref="FindPopUp"/> name.</summary>
     public string? popUpAtStart;
 
+    /// <summary>
+    /// Whether a reward pop-up opened by <see cref="popUpAtStart"/> pays when collected (the debug console's runs).
+    /// Otherwise it is a preview: the offer is shown as play would show it, and a collect pays nothing.
+    /// </summary>
+    public bool popUpAtStartPays;
+
     /// <summary>The number notation and frame rate every screen follows (see <see cref="StaticManager.Get_BigintegerToString"/>).</summary>
     public DisplayPreferences display = new();
 
@@ -39,12 +45,14 @@ public sealed class UI_Manager : Manager<UI_Manager>
         // The two reward pop-ups open with an offer in them, as they would in play.
         if (popUpAtStart.Equals("bonus", StringComparison.OrdinalIgnoreCase) && BonusManager.HasInst)
         {
-            BonusManager.Inst.UIActivate();
+            if (popUpAtStartPays) BonusManager.Inst.UIActivate();
+            else BonusManager.Inst.ShowPreview();
             return;
         }
         if (popUpAtStart.Equals("offline", StringComparison.OrdinalIgnoreCase) && OfflineEarningManager.HasInst)
         {
-            OfflineEarningManager.Inst.DEBUG_OfflineRewardMax();
+            if (popUpAtStartPays) OfflineEarningManager.Inst.DEBUG_OfflineRewardMax();
+            else OfflineEarningManager.Inst.ShowPreview();
             return;
         }
         if (UI_EnhanceMenu.GetKindOfName(popUpAtStart) is { } kind)
