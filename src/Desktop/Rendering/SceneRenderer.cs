@@ -84,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(cam);
         if (!kept) meshes.DrawStatic();
         meshes.DrawMoving();
-        balls.Draw(cam, meshes.Balls, lights);
+        balls.Draw(cam, meshes.Balls, lights, screen.Y / cam.FovY);
         ParticlePass.Draw(cam, scene, balls.Texture, BallSpritePass.Source);
         Raylib.EndMode3D();
         ScreenSpace.Apply();

@@ -12,11 +12,11 @@ public static class DaytimeBuilder
     /// <summary>Machine lights at sunset: soft, so the warm sun still carries the picture.</summary>
     public const float SunsetIntensity = 0.9f;
 
-    /// <summary>Machine lights at night: they light their own machine while the rest of the wall is dark.</summary>
-    public const float NightIntensity = 3f;
+    /// <summary>Machine lights at night: a lamp in the dark on its own machine, never a glare over the lane.</summary>
+    public const float NightIntensity = 1.6f;
 
-    /// <summary>Reach of a machine light: the whole machine and its charger, little of the next lane.</summary>
-    public const float MachineLightRange = 8f;
+    /// <summary>Reach of a machine light: its own machine and charger; it has faded out by the next lane.</summary>
+    public const float MachineLightRange = 5f;
 
     public static DaytimeManager Build(Scene scene, Transform managers, DaytimeCatalog catalog)
     {
