@@ -29,8 +29,26 @@ public static class Payout
         return new BigInteger(ParamMath.ToInt64(x));
     }
 
+    /// <summary>A tapped ball's pay over what it would still have earned by falling on.</summary>
+    public const int TapBonusPercent = 125;
+
     /// <summary>
-    /// ((coin rate × value) × break rate) × ball-value factor, truncated toward zero straight to an amount.
+    /// What a tapped ball pays: what it would still have earned by falling on, times 1.25, so a tap never costs coins.
+    /// <paramref name="openRatesBelow"/> are the rates of the open gates it would still pass, top down;
+    /// <paramref name="collectorRate"/> is the rate of the collector it would land on (a closed gate, or the floor's 1).
+    /// Each step rounds as the fall would pay it.
+    /// </summary>
+    public static BigInteger TapOfRemaining(ReadOnlySpan<float> openRatesBelow, float collectorRate, long ballValue, float coinRate,
+        float breakRate, float ballValueFactor)
+    {
+        var sum = Collector(collectorRate, ballValue, coinRate, breakRate, ballValueFactor);
+        foreach (float rate in openRatesBelow) sum += GatePass(rate, ballValue, coinRate, ballValueFactor);
+        return sum * TapBonusPercent / 100;
+    }
+
+    /// <summary>
+    /// ((coin rate × value) × break rate) × ball-value factor, truncated toward zero straight to an amount: what a
+    /// ball pays on the floor, and what a tap paid before it counted the gates still ahead.
     /// </summary>
     /// <exception cref="OverflowException">The product is not finite: it has no amount.</exception>
     public static BigInteger Tap(long ballValue, float coinRate, float breakRate, float ballValueFactor)

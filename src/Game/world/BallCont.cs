@@ -114,7 +114,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e) => Tap();
 
-    /// <summary>The player's tap: pays at once and bursts.</summary>
+    /// <summary>The player's tap: pays at once what the fall would still have paid, and a quarter more, and bursts.</summary>
     public void Tap()
     {
         if (currentState != state.Playing) return;
@@ -127,7 +127,14 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         {
             var upgrades = BaseUpgradeManager.Inst;
             BigInteger? pay = null;
-            try { pay = Payout.Tap(ballValue, upgrades.param_coinRate, upgrades.param_ballBreakRate, BallValueFactor); }
+            try
+            {
+                // A multiplier that is not finite gives the gates' 64-bit limit, not an amount: refused as before.
+                if (!float.IsFinite(upgrades.param_coinRate * upgrades.param_ballBreakRate * BallValueFactor)) throw new OverflowException();
+                float collector = PathBelow(Transform.Position.Y, openRatesBelow);
+                pay = Payout.TapOfRemaining(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(openRatesBelow), collector, ballValue,
+                    upgrades.param_coinRate, upgrades.param_ballBreakRate, BallValueFactor);
+            }
             catch (OverflowException)
             {
                 // A multiplier that is not finite has no amount; the ball still bursts and goes back to its pool.
@@ -136,6 +143,34 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
             if (pay is { } amount) Pay(amount);
         }
         NotActivate();
+    }
+
+    private readonly List<float> openRatesBelow = [];
+
+    /// <summary>
+    /// The gates a ball at this height would still meet, top down: the open ones' rates into
+    /// <paramref name="open"/>, and the rate of the collector it would land on (the first closed gate, else the floor).
+    /// </summary>
+    private static float PathBelow(float y, List<float> open)
+    {
+        open.Clear();
+        if (!WorldManager.HasInst) return 1f;
+        float collector = 1f;
+        float above = float.PositiveInfinity;
+        // Gates stack top down; take them in height order, so a wall built in any order reads the same.
+        while (true)
+        {
+            GateCont? next = null;
+            foreach (var g in WorldManager.Inst.objects_gate)
+            {
+                float gy = g.Transform.Position.Y;
+                if (gy < y && gy < above && (next is null || gy > next.Transform.Position.Y)) next = g;
+            }
+            if (next is null) return collector;
+            above = next.Transform.Position.Y;
+            if (!next.isOpen) return next.Get_Rate();
+            open.Add(next.Get_Rate());
+        }
     }
 
     /// <summary>Bursts now and goes back to the pool after the retire delay.</summary>

@@ -40,6 +40,19 @@ public sealed class PayoutTests
         Assert.True(BigInteger.Parse(expected, System.Globalization.CultureInfo.InvariantCulture) == paid, $"{name}: paid {paid}");
     }
 
+    [Theory]
+    [InlineData(new float[0], 1f, "350")]                // straight to the floor: its 280, a quarter more
+    [InlineData(new[] { 1.5f, 2f }, 1f, "1576")]        // 420 + 561 at two open gates, 280 on the floor: 1261 × 1.25
+    [InlineData(new[] { 1.5f }, 1.5f, "1050")]          // 420, then a closed gate of rate 1.5 collects 420 too: 840 × 1.25
+    [InlineData(new[] { float.NaN }, 1f, "350")]        // a gate whose rate is not a number pays nothing, as in the fall
+    public void A_tap_pays_what_the_fall_would_still_pay_and_a_quarter_more(float[] openBelow, float collector, string expected)
+    {
+        var paid = Payout.TapOfRemaining(openBelow, collector, 17, 1.1f, 1f, T);
+        Assert.Equal(BigInteger.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), paid);
+        var fall = openBelow.Aggregate(Payout.Collector(collector, 17, 1.1f, 1f, T), (sum, r) => sum + Payout.GatePass(r, 17, 1.1f, T));
+        Assert.True(paid >= fall, "a tap never pays less than letting the ball fall");
+    }
+
     [Fact]
     public void A_tap_worth_no_finite_amount_is_an_error()
     {

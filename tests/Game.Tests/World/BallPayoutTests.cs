@@ -18,7 +18,7 @@ public sealed class BallPayoutTests
     }
 
     [Fact]
-    public void A_tap_pays_280_once_and_the_gate_below_pays_nothing_more()
+    public void A_tap_pays_once_a_quarter_more_than_the_floor_would_and_the_band_below_pays_nothing_more()
     {
         using var w = new WorldFixture(withWall: false);
         BaseUpgradeManager.Inst.param_coinRate = 1.1f;
@@ -29,7 +29,8 @@ public sealed class BallPayoutTests
         ball.OnPointerClick(new PointerEventData());
         Assert.Equal(BallCont.state.EndAnim, ball.currentState);
         w.Host.RunSeconds(1.0);
-        Assert.Equal(new BigInteger[] { 280 }, w.Payouts);
+        // No gate of the wall's below it: the floor's 280, and a quarter more for the tap.
+        Assert.Equal(new BigInteger[] { 350 }, w.Payouts);
         Assert.Equal(BallCont.state.NotUse, ball.currentState);
     }
 

@@ -23,6 +23,29 @@ public sealed class WallTests
     }
 
     [Fact]
+    public void A_tap_pays_a_quarter_more_than_the_ball_would_have_earned_falling_through_the_gates()
+    {
+        using var w = StartedWall();
+        BallGeneratorManager.Inst.list_ballGenerators[0].Enabled = false;
+        w.Host.RunSeconds(12); // balls already launched land
+        OpenGates(3);
+        var at = new Vector3(WallLayout.LaneX(1), WallLayout.ChuteBottom - 0.5f, 0);
+        w.Payouts.Clear();
+        var fallen = w.Drop(at, 7);
+        Assert.True(w.Host.StepUntil(() => fallen.currentState == BallCont.state.NotUse, 45 * 30));
+        var fall = w.Payouts.Aggregate(BigInteger.Zero, (a, b) => a + b);
+
+        w.Payouts.Clear();
+        var tapped = w.Drop(at, 7);
+        w.Host.Step();
+        tapped.Tap();
+        w.Host.RunSeconds(1);
+        // Three open gates and the closed fourth: tapping never costs what the fall would have paid.
+        Assert.Equal(new[] { fall * 125 / 100 }, w.Payouts);
+        Assert.True(fall > 7 * 15, "the fall passed open gates");
+    }
+
+    [Fact]
     public void A_ball_passing_three_open_gates_pays_three_times_then_once_at_the_closed_gate()
     {
         using var w = StartedWall();
