@@ -74,7 +74,9 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
             return;
         }
         isOfferOpen = false;
-        await SaveLoader.Inst.Save_Coin(CoinsFor(times), false);
+        var coins = CoinsFor(times);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline earnings collected: {0} coins", coins));
+        await SaveLoader.Inst.Save_Coin(coins, false);
     }
 
     private void Offer()
@@ -88,6 +90,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         coins *= OfflineBonusRate;
         earmingCoin = float.IsFinite(coins) ? new BigInteger(coins) : BigInteger.Zero;
         isOfferOpen = true;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline earnings offered: {0} h of at most {1} h, {2} coins", deltaHour, offline_maxHour, earmingCoin));
         string hours = string.Format(CultureInfo.InvariantCulture, "{0}h / {1}h", deltaHour, offline_maxHour);
         float fill = (float)deltaHour / offline_maxHour;
         UI_Manager.Inst.mUI_OfflineEarning.Initialize(StaticManager.Get_BigintegerToString(earmingCoin), hours, fill);
