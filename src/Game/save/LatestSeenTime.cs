@@ -21,10 +21,10 @@ public sealed class LatestSeenTime
 
     public DateTimeOffset Value => value;
 
-    /// <summary>Starts from the latest time a previous run kept; the clock then is seen at once.</summary>
+    /// <summary>Starts from the latest time a previous run kept (never below a time already seen); the clock then is seen at once.</summary>
     public void Start(DateTimeOffset seen, DateTimeOffset now)
     {
-        value = seen.ToUniversalTime();
+        if (!IsStarted || seen > value) value = seen.ToUniversalTime();
         IsStarted = true;
         See(now);
     }

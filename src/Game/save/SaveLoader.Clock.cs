@@ -13,6 +13,7 @@ public sealed partial class SaveLoader
     private readonly LatestSeenTime latestSeen = new();
     private DateTimeOffset? storedLatestSeen;
     private string? latestSeenWritten;
+    private bool latestSeenRead;
 
     /// <summary>The latest seen time the previous runs kept, in the clock's zone; null when none was kept (older saves).</summary>
     public DateTime? StoredLatestSeenTime => storedLatestSeen is { } s ? Local(s) : null;
@@ -31,7 +32,8 @@ public sealed partial class SaveLoader
     /// <summary>Once the record is chosen: starts from the later of the kept time and the record's login date.</summary>
     private void StartLatestSeen()
     {
-        if (latestSeen.IsStarted) return;
+        if (latestSeenRead) return;
+        latestSeenRead = true;
         var now = Scene.Clock.Now;
         storedLatestSeen = ReadLatestSeen();
         var seen = storedLatestSeen ?? now;
