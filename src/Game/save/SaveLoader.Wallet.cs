@@ -68,10 +68,10 @@ public sealed partial class SaveLoader
         return StaticManager.Get_DateTimeFromString(loginDateAtLoad, Scene.Clock.TimeZone);
     }
 
-    /// <summary>Stamps the free-gift claim; the caller's following save stores it.</summary>
+    /// <summary>Stamps the free-gift claim at the latest seen time (the gift's hour runs on it); the caller's following save stores it.</summary>
     public void Set_FreeGiftDate()
     {
-        saveData_loaded.lastFreeGiftDate = NowText();
+        saveData_loaded.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(LatestSeenNow());
     }
 
     /// <summary>The local time of the last free-gift claim; a record without one counts it as 12 hours ago.</summary>

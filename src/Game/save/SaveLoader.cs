@@ -76,6 +76,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         // Scaled time: play time follows the game speed and stops while the time scale is 0.
         float dt = Time.DeltaTime;
         timer_forTotalPlay += dt;
+        PassLatestSeen(Time.UnscaledDeltaTime);
         if (autoSaveReady) return;
         timer += dt;
         if (timer >= duration_autoSave)
@@ -94,6 +95,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             bool firstLaunch = !storedAnything;
             saveData_loaded = NewRecord();
             loginDateAtLoad = saveData_loaded.loginDate;
+            StartLatestSeen();
             TellLoadEnded(saveData_loaded, fromStore: false);
             await Save(saveData_loaded);
             if (firstLaunch) linkSetEventGameStart?.Invoke();
@@ -109,6 +111,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             else Log.Error($"Initial load of '{key_playerSaveData}' failed: {ex}");
             saveData_loaded ??= NewRecord();
             loginDateAtLoad ??= saveData_loaded.loginDate;
+            StartLatestSeen();
         }
         finally
         {
@@ -147,6 +150,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
         if (record is null) return null;
         saveData_loaded = record;
         loginDateAtLoad = record.loginDate;
+        StartLatestSeen();
         TellLoadEnded(record, fromStore: true);
         await GameTask.Delay(StoreWaitMs, ignoreTimeScale: true);
         return record;
@@ -171,6 +175,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             try { linkCheckTotalPlayTimeEvent?.Invoke(); }
             catch (Exception ex) { Log.Error($"Play-time check failed during save: {ex}"); }
             // Every save marks the player as present, so the next start pays only for the time away.
+            WriteLatestSeen();
             record.loginDate = NowText();
             try
             {
@@ -196,6 +201,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
     public void SaveOnExit()
     {
         if (currentState == state.InitialLoad || saveData_loaded is null || storeRefused) return;
+        WriteLatestSeen();
         saveData_loaded.totalPlaySec = SaveDataRepair.AddSeconds(saveData_loaded.totalPlaySec, timer_forTotalPlay);
         timer_forTotalPlay = 0;
         // A milestone crossed in the last seconds is due now: the next run starts above it and would never send it.

@@ -15,6 +15,9 @@ public sealed class ShopTests
         return new TestGame(store, withWall: true).Loaded();
     }
 
+    // A moment past the load's frames: the tests move the clock forward to it, never back over time already seen.
+    private static readonly DateTimeOffset Now = TestGame.Start.AddSeconds(1);
+
     private static UI_ShopManager Shop => UI_Manager.Inst.mUI_ShopManager;
 
     private static UI_FreeGiftCont Gift => Shop.freeGiftCont!;
@@ -99,8 +102,8 @@ public sealed class ShopTests
     [Fact]
     public void The_gift_59_minutes_after_a_claim_counts_down_from_01_00_and_is_ready_past_60_minutes()
     {
-        using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(TestGame.Start.AddMinutes(-59)));
-        game.Clock.Set(TestGame.Start);
+        using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(Now.AddMinutes(-59)));
+        game.Clock.Set(Now);
         Open();
         Assert.False(Gift.isReady);
         Assert.True(Gift.obj_timer.ActiveSelf);
@@ -121,31 +124,28 @@ public sealed class ShopTests
     {
         using var log = new LogCapture();
         // Claimed with the clock a day ahead; the clock is right again now.
-        using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(TestGame.Start.AddDays(1)));
-        game.Clock.Set(TestGame.Start);
+        using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(Now.AddDays(1)));
+        game.Clock.Set(Now);
         Open();
         Assert.False(Gift.isReady);
         Assert.Equal("60:00", Gift.tmp_timer.Text);
         Assert.Contains(log.Lines(LogLevel.Warning), l => l.StartsWith("Free gift: the last claim", StringComparison.Ordinal));
-        Assert.Equal(TestGame.Start.DateTime, game.Loader.Get_FreeGiftDate());
-        game.Clock.Set(TestGame.Start.AddMinutes(60).AddSeconds(1));
+        Assert.Equal(Now.DateTime, game.Loader.Get_FreeGiftDate());
+        game.Clock.Set(Now.AddMinutes(60).AddSeconds(1));
         game.Host.Step();
         Assert.True(Gift.isReady);
     }
 
-    [Fact]
-    public void The_countdown_shows_minutes_and_seconds_and_a_full_hour_as_60_00()
+    [Theory]
+    [InlineData(-59 * 60, "01:00")]
+    [InlineData(0, "60:00")]
+    [InlineData(-75.5, "58:44")]
+    public void The_countdown_shows_minutes_and_seconds_and_a_full_hour_as_60_00(double claimSeconds, string shown)
     {
-        using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(TestGame.Start.AddMinutes(-59)));
-        game.Clock.Set(TestGame.Start);
+        using var game = Game(d => d.lastFreeGiftDate = StaticManager.Get_StringFromDateTime(Now.AddSeconds(claimSeconds)));
+        game.Clock.Set(Now);
         Open();
-        Assert.Matches("^0[01]:[0-5][0-9]$", Gift.tmp_timer.Text);
-        game.Clock.Set(TestGame.Start.AddMinutes(-59));
-        Open();
-        Assert.Equal("60:00", Gift.tmp_timer.Text);
-        game.Clock.Set(TestGame.Start.AddMinutes(-59).AddSeconds(75.5));
-        Open();
-        Assert.Equal("58:44", Gift.tmp_timer.Text);
+        Assert.Equal(shown, Gift.tmp_timer.Text);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Dropworks.Engine;
 namespace Dropworks.Game;
 
 /// <summary>
-/// Pays for the time away: five seconds after the record is loaded, the whole hours since the last login date
-/// (at most <see cref="offline_maxHour"/>) times the best ball value times <see cref="baseRate"/> are offered in a
+/// Pays for the time away: five seconds after the record is loaded, the whole hours since the last login date or
+/// the latest time seen, whichever is later, so a clock set back and forward again pays nothing twice (at most <see cref="offline_maxHour"/>) times the best ball value times <see cref="baseRate"/> are offered in a
 /// pop-up, collected as offered or three times over. One check per start; nothing here is saved.
 /// </summary>
 public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
@@ -35,7 +35,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         OfflineEarmingCheck();
     }
 
-    /// <summary>Counts the hours since the last login date and offers their earnings; no pop-up below one hour.</summary>
+    /// <summary>Counts the hours since the last login date (or the later latest seen time) and offers their earnings; no pop-up below one hour.</summary>
     public void OfflineEarmingCheck()
     {
         DateTime last;
@@ -45,8 +45,13 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
             Log.Warning($"Login date cannot be read ({ex.Message}): no offline earnings this time");
             return;
         }
-        var span = Scene.Clock.Now.DateTime - last;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "LastLoginData:{0}", last));
+        if (SaveLoader.Inst.StoredLatestSeenTime is { } seen && seen > last)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Time away counts from the latest time seen, {0:yyyy-MM-dd HH:mm:ss}", seen));
+            last = seen;
+        }
+        var span = Scene.Clock.Now.DateTime - last;
         deltaHour = OfflineHours.Count(span, offline_maxHour);
         if (deltaHour <= 0) return;
         Offer();
@@ -90,7 +95,9 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
             Log.Info("Offline earnings preview collected: nothing paid (a pop-up opened from the command line pays only with --debug)");
             return;
         }
-        await SaveLoader.Inst.Save_Coin(CoinsFor(times), false);
+        var coins = CoinsFor(times);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline earnings collected: {0} coins", coins));
+        await SaveLoader.Inst.Save_Coin(coins, false);
     }
 
     private void Offer()
@@ -105,6 +112,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         earmingCoin = float.IsFinite(coins) ? new BigInteger(coins) : BigInteger.Zero;
         isOfferOpen = true;
         isPreview = false;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline earnings offered: {0} h of at most {1} h, {2} coins", deltaHour, offline_maxHour, earmingCoin));
         string hours = string.Format(CultureInfo.InvariantCulture, "{0}h / {1}h", deltaHour, offline_maxHour);
         float fill = (float)deltaHour / offline_maxHour;
         UI_Manager.Inst.mUI_OfflineEarning.Initialize(StaticManager.Get_BigintegerToString(earmingCoin), hours, fill);

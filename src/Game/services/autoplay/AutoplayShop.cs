@@ -1,5 +1,3 @@
-using Dropworks.Engine;
-
 namespace Dropworks.Game;
 
 /// <summary>
@@ -60,12 +58,12 @@ public sealed class AutoplayShop : AutoplayHand
         toWear = design.Index;
     }
 
-    private bool GiftReady()
+    private static bool GiftReady()
     {
         var gift = UI_Manager.Inst.mUI_ShopManager.freeGiftCont;
         if (gift is null) return false;
         var last = SaveLoader.Inst.Get_FreeGiftDate();
-        return (Scene.Clock.Now.DateTime - last).TotalSeconds > gift.duration_giftMinutes * 60.0;
+        return (SaveLoader.Inst.GetLatestSeenTime() - last).TotalSeconds > gift.duration_giftMinutes * 60.0;
     }
 
     /// <summary>The cheapest design not owned whose price can be paid, when nothing of more use can be.</summary>

@@ -59,21 +59,24 @@ public sealed class UI_FreeGiftCont : UI_ShopBase
     }
 
     /// <summary>
-    /// A claim later than the clock (the clock was set back, or was ahead at the claim) would hold the gift back
-    /// for that whole gap; the countdown starts again from the full interval instead.
+    /// A claim later than the latest seen time (an older build stamped it with a clock that was ahead then, or the
+    /// kept time was lost) would hold the gift back for that whole gap; the countdown starts again from the full
+    /// interval instead.
     /// </summary>
     private void RestartIfClockBehind()
     {
-        var now = Scene.Clock.Now.DateTime;
-        if (lastGetTime <= now) return;
+        var seen = SaveLoader.Inst.GetLatestSeenTime();
+        if (lastGetTime <= seen) return;
         Log.Warning(string.Format(CultureInfo.InvariantCulture,
-            "Free gift: the last claim ({0:yyyy-MM-dd HH:mm}) is later than the clock ({1:yyyy-MM-dd HH:mm}); the countdown starts again from {2} minutes",
-            lastGetTime, now, duration_giftMinutes));
+            "Free gift: the last claim ({0:yyyy-MM-dd HH:mm}) is later than the latest time seen ({1:yyyy-MM-dd HH:mm}); the countdown starts again from {2} minutes",
+            lastGetTime, seen, duration_giftMinutes));
         SaveLoader.Inst.Set_FreeGiftDate();
         lastGetTime = SaveLoader.Inst.Get_FreeGiftDate();
     }
 
-    private double Remaining() => duration_giftMinutes * 60.0 - (Scene.Clock.Now.DateTime - lastGetTime).TotalSeconds;
+    // The hour runs on the latest seen time, which moves with real time while the clock is set back and jumps only
+    // where the clock passes it: a wait always counts, and time the clock is wound back over counts once.
+    private double Remaining() => duration_giftMinutes * 60.0 - (SaveLoader.Inst.GetLatestSeenTime() - lastGetTime).TotalSeconds;
 
     private void ShowTimer(double remaining)
     {
