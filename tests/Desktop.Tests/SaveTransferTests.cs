@@ -33,6 +33,27 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(Record(gem: 5), File.ReadAllText(Path.Combine(other, Key + ".before-import-20250601-183000")));
     }
 
+    [Theory]
+    [InlineData("zero", "is a device, not a regular file")]
+    [InlineData("fifo", "is a pipe, not a regular file")]
+    [InlineData("folder", "is a folder, not a regular file")]
+    [InlineData("large", "is larger than the 4194304 bytes it may be")]
+    public async Task An_import_that_is_not_a_regular_file_is_refused_at_once_and_changes_nothing(string kind, string why)
+    {
+        if (!SpecialFiles.Available) return;
+        string mine = Folder("mine");
+        File.WriteAllText(Path.Combine(mine, Key), Record(gem: 77));
+        string[] before = Directory.GetFiles(mine);
+        string file = Path.Combine(root, "import");
+        SpecialFiles.Make(file, kind, SaveFileCheck.MaxBytes);
+
+        string? error = await SpecialFiles.NeverBlocking(file, () => SaveTransfer.Import(mine, Key, file, Now));
+
+        Assert.Equal($"{file} {why}; nothing was changed", error);
+        Assert.Equal(before, Directory.GetFiles(mine));
+        Assert.Equal(Record(gem: 77), File.ReadAllText(Path.Combine(mine, Key)));
+    }
+
     public static TheoryData<string, byte[]> NotARecord => new()
     {
         { "truncated", "{\"coinToString\":\"5\",\"gem\":3,"u8.ToArray() },

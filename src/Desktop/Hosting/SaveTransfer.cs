@@ -39,10 +39,12 @@ internal static class SaveTransfer
         byte[] bytes;
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists) return $"there is no file {file}; nothing was changed";
-            if (info.Length > SaveFileCheck.MaxBytes) return $"{file} is {info.Length} bytes, more than a record can be; nothing was changed";
-            bytes = File.ReadAllBytes(file);
+            if (!Path.Exists(file)) return $"there is no file {file}; nothing was changed";
+            bytes = BoundedFile.ReadAllBytes(file, SaveFileCheck.MaxBytes);
+        }
+        catch (FileRefusedException e)
+        {
+            return $"{e.Message}; nothing was changed";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
