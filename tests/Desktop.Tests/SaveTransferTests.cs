@@ -33,6 +33,69 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(Record(gem: 5), File.ReadAllText(Path.Combine(other, Key + ".before-import-20250601-183000")));
     }
 
+    [Theory]
+    [InlineData("new", null)]
+    [InlineData("earlier export", null)]
+    [InlineData("another file", "exists and is not a save; it was not overwritten")]
+    [InlineData("link to another file", "exists and is not a save; it was not overwritten")]
+    [InlineData("folder", "is a folder, not a regular file; it was not overwritten")]
+    [InlineData("fifo", "is a pipe, not a regular file; it was not overwritten")]
+    public async Task Export_writes_only_a_new_file_or_over_an_earlier_export_and_leaves_nothing_else_behind(string target, string? refused)
+    {
+        if (!SpecialFiles.Available && target == "fifo") return;
+        string mine = Folder("mine");
+        File.WriteAllText(Path.Combine(mine, Key), Record(gem: 77));
+        string outDir = Folder("out");
+        string file = Path.Combine(outDir, "exported.json");
+        string other = Path.Combine(root, "notes.txt");
+        File.WriteAllText(other, "not a save");
+        switch (target)
+        {
+            case "earlier export": File.WriteAllText(file, Record(gem: 1)); break;
+            case "another file": File.WriteAllText(file, "not a save"); break;
+            case "link to another file": File.CreateSymbolicLink(file, other); break;
+            case "folder": Directory.CreateDirectory(file); break;
+            case "fifo": SpecialFiles.Fifo(file); break;
+        }
+        string[] before = Directory.GetFileSystemEntries(outDir);
+
+        string? error = await SpecialFiles.NeverBlocking(file, () => SaveTransfer.Export(mine, Key, file));
+
+        if (refused is null)
+        {
+            Assert.Null(error);
+            Assert.Equal(File.ReadAllBytes(Path.Combine(mine, Key)), File.ReadAllBytes(file));
+            Assert.Equal([file], Directory.GetFileSystemEntries(outDir));
+        }
+        else
+        {
+            Assert.Equal($"{file} {refused} and nothing was exported", error);
+            Assert.Equal(before, Directory.GetFileSystemEntries(outDir));
+            Assert.Equal("not a save", File.ReadAllText(other));
+        }
+    }
+
+    [Theory]
+    [InlineData("zero", "is a device, not a regular file")]
+    [InlineData("fifo", "is a pipe, not a regular file")]
+    [InlineData("folder", "is a folder, not a regular file")]
+    [InlineData("large", "is larger than the 4194304 bytes it may be")]
+    public async Task An_import_that_is_not_a_regular_file_is_refused_at_once_and_changes_nothing(string kind, string why)
+    {
+        if (!SpecialFiles.Available) return;
+        string mine = Folder("mine");
+        File.WriteAllText(Path.Combine(mine, Key), Record(gem: 77));
+        string[] before = Directory.GetFiles(mine);
+        string file = Path.Combine(root, "import");
+        SpecialFiles.Make(file, kind, SaveFileCheck.MaxBytes);
+
+        string? error = await SpecialFiles.NeverBlocking(file, () => SaveTransfer.Import(mine, Key, file, Now));
+
+        Assert.Equal($"{file} {why}; nothing was changed", error);
+        Assert.Equal(before, Directory.GetFiles(mine));
+        Assert.Equal(Record(gem: 77), File.ReadAllText(Path.Combine(mine, Key)));
+    }
+
     public static TheoryData<string, byte[]> NotARecord => new()
     {
         { "truncated", "{\"coinToString\":\"5\",\"gem\":3,"u8.ToArray() },

@@ -130,6 +130,30 @@ public sealed class SettingsTransferTests : IDisposable
         Assert.Equal(8, SaveDocument.Read(File.ReadAllText(SavePath)).gem);
     }
 
+    [Theory]
+    [InlineData("zero", "is a device, not a regular file")]
+    [InlineData("fifo", "is a pipe, not a regular file")]
+    [InlineData("folder", "is a folder, not a regular file")]
+    [InlineData("large", "is larger than the 4194304 bytes it may be")]
+    public async Task An_import_file_that_is_not_a_regular_file_is_refused_at_once_and_the_game_plays_on(string kind, string why)
+    {
+        if (!SpecialFiles.Available) return;
+        var (game, host) = StartGame();
+        Finish(game, host, game.SaveLoader.Save_Gem(7));
+        string import = Path.Combine(dir, SaveFolderTransfer.ImportFileName);
+        SpecialFiles.Make(import, kind, SaveFileCheck.MaxBytes);
+        var settings = OpenSettings(game, host);
+
+        await SpecialFiles.NeverBlocking(import, () => { Tap(host, settings.btnImport!); return 0; });
+
+        Assert.Contains($"{SaveFolderTransfer.ImportFileName} {why}; nothing was changed", settings.tmpTransfer!.Text, StringComparison.Ordinal);
+        Assert.False(game.RestartRequested);
+        Assert.Empty(Directory.GetFiles(dir, Key + ".before-import-*"));
+        Finish(game, host, game.SaveLoader.Save_Gem(1));
+        game.Store.Flush();
+        Assert.Equal(8, SaveDocument.Read(File.ReadAllText(SavePath)).gem);
+    }
+
     [Fact]
     public void Import_without_the_file_says_where_it_looks_and_changes_nothing()
     {

@@ -11,6 +11,9 @@ internal sealed class DesktopSettings
 {
     public const string FileName = "desktop-settings.json";
 
+    /// <summary>A few lines are all the file holds; anything larger is not ours.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     public bool Muted { get; set; }
 
     /// <summary>The window's last place and size in screen pixels, or null before the first exit.</summary>
@@ -23,7 +26,7 @@ internal sealed class DesktopSettings
         if (!File.Exists(path)) return settings;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, MaxBytes));
             var root = doc.RootElement;
             if (root.TryGetProperty("muted", out var muted)) settings.Muted = muted.GetBoolean();
             if (root.TryGetProperty("window", out var w) && w.ValueKind == JsonValueKind.Object)

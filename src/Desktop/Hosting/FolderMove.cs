@@ -12,7 +12,7 @@ internal static class FolderMove
     /// </summary>
     public static void Settings(string oldFolder, string newFolder, Func<string, byte[]>? read = null)
     {
-        read ??= File.ReadAllBytes;
+        read ??= path => BoundedFile.ReadAllBytes(path, DesktopSettings.MaxBytes);
         string from = Path.GetFullPath(Path.Combine(oldFolder, DesktopSettings.FileName));
         string to = Path.GetFullPath(Path.Combine(newFolder, DesktopSettings.FileName));
         if (from == to || !File.Exists(from) || File.Exists(to)) return;

@@ -42,10 +42,10 @@ public static class HostOptionsParser
         new("--report-saves", null, "print 'save-loaded' at the initial load and 'save-done' after each save reaches the disk (for the kill harness)",
             (o, _) => o.ReportSaves = true),
         new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
-            (o, v) => o.CameraView = CameraView.TryParse(v, out var view) ? view : throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)")),
+            (o, v) => o.CameraView = Camera(v)),
         new("--debug", null, "offer the debug console (F1 or `) with its entries, the crash test among them", (o, _) => o.Debug = true),
         new("--debug-open", "N", "with --debug: start with the console open on category N (1 = the first)",
-            (o, v) => o.DebugOpenCategory = PositiveInt("--debug-open", v) - 1),
+            (o, v) => o.DebugOpenCategory = DebugCategory(v)),
         new("--debug-press", "NAMES", "with --debug: press these console entries (comma-separated) after start-up, a second apart",
             (o, v) => o.DebugPress = [.. NonEmpty("--debug-press", v).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)]),
         new("--demo", null, "show the engine's demo board instead of the game", (o, _) => o.Demo = true),
@@ -116,6 +116,24 @@ public static class HostOptionsParser
         sb.Append("\nExit codes: 0 done, 1 failed, ").Append(ParseResult.UsageExitCode).Append(" bad arguments, ")
             .Append(DebugCrash.ExitCode).Append(" crash test of the debug console.\n");
         return sb.ToString();
+    }
+
+    private static CameraView Camera(string v)
+    {
+        if (!CameraView.TryParse(v, out var view)) throw new UsageException($"--camera: '{v}' is not KIND:N[:SIZE] (generator, area or gate)");
+        // The wall has one generator and one area per lane, and its stack of gates.
+        int count = view.Type == WorldObjectType.Gate ? WallLayout.GateCount : WallLayout.LaneCount;
+        if (view.Index > count)
+            throw new UsageException($"--camera: there is no {view.Type.ToString().ToLowerInvariant()} {view.Index}; the wall has {count} (1 to {count})");
+        return view;
+    }
+
+    private static int DebugCategory(string v)
+    {
+        int n = PositiveInt("--debug-open", v);
+        int count = DebugOptions.Categories.Count;
+        if (n > count) throw new UsageException($"--debug-open: there is no category {n}; the console has {count} (1 to {count})");
+        return n - 1;
     }
 
     private static void CheckCombination(HostOptions o)

@@ -7,20 +7,33 @@ namespace Dropworks.Desktop.Hosting;
 /// </summary>
 internal static class SaveTransfer
 {
-    /// <summary>Writes the record of <paramref name="folder"/> to <paramref name="file"/>; null when done, else why not.</summary>
+    /// <summary>
+    /// Writes the record of <paramref name="folder"/> to <paramref name="file"/>; null when done, else why not. The
+    /// file must be new, or a save document already (an earlier export, which it replaces): anything else at that path
+    /// is left as it is. A failed export leaves nothing behind.
+    /// </summary>
     public static string? Export(string folder, string key, string file)
     {
         string save = Path.Combine(folder, key);
         if (!File.Exists(save)) return $"there is no save to export in {folder}";
+        string full = Path.GetFullPath(file);
+        string? tmp = null;
         try
         {
-            byte[] bytes = File.ReadAllBytes(save);
+            byte[] bytes = BoundedFile.ReadAllBytes(save, SaveFileCheck.MaxBytes);
             if (SaveFileCheck.Problem(bytes) is { } why) return $"the save in {folder} does not read ({why}); nothing was exported";
-            string full = Path.GetFullPath(file);
+            bool replace = Path.Exists(full) || new FileInfo(full).LinkTarget is not null;
+            if (replace && NotASave(full) is { } what) return $"{full} {what}; it was not overwritten and nothing was exported";
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            string tmp = full + ".tmp";
-            File.WriteAllBytes(tmp, bytes);
-            File.Move(tmp, full, overwrite: true);
+            tmp = $"{full}.{Guid.NewGuid():N}.tmp";
+            using (var f = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
+            // Without a save there before, a file that appeared meanwhile is not ours to replace: the move fails.
+            File.Move(tmp, full, overwrite: replace);
+            tmp = null;
             Log.Notice($"save: exported {bytes.Length} bytes to {full}");
             return null;
         }
@@ -28,6 +41,33 @@ internal static class SaveTransfer
         {
             return $"cannot export to {file}: {e.Message}";
         }
+        finally
+        {
+            if (tmp is not null) TryDelete(tmp);
+        }
+    }
+
+    // What is at the export's path when it is not a save document an earlier export wrote; null when it is one.
+    private static string? NotASave(string path)
+    {
+        try
+        {
+            return SaveFileCheck.Problem(BoundedFile.ReadAllBytes(path, SaveFileCheck.MaxBytes)) is null ? null : "exists and is not a save";
+        }
+        catch (FileRefusedException e)
+        {
+            return e.Message[(path.Length + 1)..];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"exists and cannot be read ({e.Message})";
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the export's own temporary file; nothing else is touched */ }
     }
 
     /// <summary>
@@ -39,10 +79,12 @@ internal static class SaveTransfer
         byte[] bytes;
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists) return $"there is no file {file}; nothing was changed";
-            if (info.Length > SaveFileCheck.MaxBytes) return $"{file} is {info.Length} bytes, more than a record can be; nothing was changed";
-            bytes = File.ReadAllBytes(file);
+            if (!Path.Exists(file)) return $"there is no file {file}; nothing was changed";
+            bytes = BoundedFile.ReadAllBytes(file, SaveFileCheck.MaxBytes);
+        }
+        catch (FileRefusedException e)
+        {
+            return $"{e.Message}; nothing was changed";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -17,6 +17,9 @@ public static class Log
     // Sinks that threw, with the machine tick at which they are tried again.
     private static readonly List<(ILogSink Sink, long RetryAt)> Resting = [];
     private static long nextRetry = long.MaxValue;
+    // Failures in a row of each sink that threw, so a sink that keeps failing is not reported every 30 s.
+    private static readonly Dictionary<ILogSink, long> Failures = [];
+    private static int failingSinks;
 
     /// <summary>Whether Debug lines reach the process-wide sinks (the console, the log file); scoped sinks get them always.</summary>
     public static bool Verbose { get; set; }
@@ -39,7 +42,11 @@ public static class Log
         foreach (var sink in Volatile.Read(ref sinks))
         {
             // Logging never takes the game down: a sink that throws (a full disk, a closed pipe) rests and is tried later.
-            try { sink.Write(entry); }
+            try
+            {
+                sink.Write(entry);
+                if (Volatile.Read(ref failingSinks) > 0) Recovered(sink);
+            }
             catch (Exception ex) { Rest(sink, ex); }
         }
         LogScope.Current?.Write(entry);
@@ -51,6 +58,7 @@ public static class Log
 
     private static void Rest(ILogSink sink, Exception ex)
     {
+        long failures;
         lock (Gate)
         {
             if (!sinks.Contains(sink)) return;
@@ -58,11 +66,32 @@ public static class Log
             long retryAt = Ticks + SinkRetryMs;
             Resting.Add((sink, retryAt));
             nextRetry = Math.Min(nextRetry, retryAt);
+            Failures.TryGetValue(sink, out failures);
+            Failures[sink] = ++failures;
+            failingSinks = Failures.Count;
         }
+        // The first failure is told; while it keeps failing, only the 10th, 100th, 1 000th... retry.
+        if (failures == 1) ToStderr($"[log] {sink.GetType().Name} failed ({ex.Message}); dropped, tried again in {SinkRetryMs / 1000} s");
+        else if (RepeatedFaultLog.IsPowerOfTen(failures)) ToStderr($"[log] {sink.GetType().Name} still fails ({ex.Message}); {failures} times in a row, tried again every {SinkRetryMs / 1000} s");
+    }
+
+    private static void Recovered(ILogSink sink)
+    {
+        long failures;
+        lock (Gate)
+        {
+            if (!Failures.Remove(sink, out failures)) return;
+            failingSinks = Failures.Count;
+        }
+        ToStderr($"[log] {sink.GetType().Name} writes again, after {failures} failures");
+    }
+
+    private static void ToStderr(string line)
+    {
         try
         {
 #pragma warning disable RS0030 // The log itself is failing: stderr is the one place left to say so.
-            Console.Error.WriteLine($"[log] {sink.GetType().Name} failed ({ex.Message}); dropped, tried again in {SinkRetryMs / 1000} s");
+            Console.Error.WriteLine(line);
 #pragma warning restore RS0030
         }
         catch (Exception) { /* stderr is gone too: nothing left to tell */ }
@@ -108,6 +137,8 @@ public static class Log
         {
             sinks = [.. sinks.Where(s => s != sink)];
             Resting.RemoveAll(r => r.Sink == sink);
+            Failures.Remove(sink);
+            failingSinks = Failures.Count;
         }
     }
 

@@ -2,7 +2,8 @@ namespace Dropworks.Engine;
 
 /// <summary>
 /// Appends lines to a file and keeps it small: once it passes <see cref="MaxBytes"/> it is renamed to
-/// <c>name.1</c> (older generations move up to <c>name.N</c>, the oldest is dropped) and a new file begins.
+/// <c>name.1</c> (older generations move up to <c>name.N</c>, the oldest is dropped) and a new file begins. A line
+/// that cannot be written (a full disk) closes the file and throws; the next line opens it again.
 /// </summary>
 public sealed class RotatingLineFile : IDisposable
 {
@@ -35,15 +36,23 @@ public sealed class RotatingLineFile : IDisposable
     {
         lock (gate)
         {
-            var w = writer ??= Open();
-            if (w.BaseStream.Length >= MaxBytes)
+            try
             {
-                w.Dispose();
-                Rotate();
-                w = writer = Open();
+                var w = writer ??= Open();
+                if (w.BaseStream.Length >= MaxBytes)
+                {
+                    Close();
+                    Rotate();
+                    w = writer = Open();
+                }
+                w.WriteLine(line);
+                w.Flush();
             }
-            w.WriteLine(line);
-            w.Flush();
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Close();
+                throw;
+            }
         }
     }
 
@@ -62,12 +71,17 @@ public sealed class RotatingLineFile : IDisposable
         File.Move(path, $"{path}.1");
     }
 
+    /// <summary>Closes the file; it never throws (a line that could not be flushed is lost, as when it was written).</summary>
     public void Dispose()
     {
-        lock (gate)
-        {
-            writer?.Dispose();
-            writer = null;
-        }
+        lock (gate) Close();
+    }
+
+    // A writer whose last flush failed still holds the line and would fail again on dispose: it is given up whole.
+    private void Close()
+    {
+        try { writer?.Dispose(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        writer = null;
     }
 }

@@ -36,6 +36,7 @@ internal static class CatalogChecks
 
     public static SO_MaterialData Materials(MaterialFile file, int generators, string name)
     {
+        if (file.designs is null || file.colorData is null) throw new DataFileException(name, "designs and colorData are both needed");
         if (file.designs.Length != SO_MaterialData.DesignCount)
             throw new DataFileException(name, $"{file.designs.Length} designs; the game has {SO_MaterialData.DesignCount}");
         if (file.gate_open is null || file.gate_close is null) throw new DataFileException(name, "gate_open and gate_close are both needed");
@@ -44,9 +45,10 @@ internal static class CatalogChecks
         var data = new SO_MaterialData { m_gate_open = file.gate_open, m_gate_close = file.gate_close, colorData = file.colorData };
         for (int i = 0; i < file.designs.Length; i++)
         {
-            var balls = file.designs[i].balls;
+            var balls = file.designs[i]?.balls;
+            if (balls is null) throw new DataFileException(name, $"design {i} has no ball materials");
             if (balls.Length < generators)
-                throw new DataFileException(name, $"design {i} ('{file.designs[i].name}') has {balls.Length} ball materials for {generators} generators");
+                throw new DataFileException(name, $"design {i} ('{file.designs[i]!.name}') has {balls.Length} ball materials for {generators} generators");
             data.SetDesign(i, balls);
         }
         return data;
@@ -54,10 +56,13 @@ internal static class CatalogChecks
 
     public static void DesignShop(SO_DesignShopData shop, string name)
     {
+        // JSON's null passes the serializer: a missing list or entry is named here, not met later as a crash.
+        if (shop.ShopDatas_Ball is null) throw new DataFileException(name, "ShopDatas_Ball is null; it must be a list of designs");
         if (shop.ShopDatas_Ball.Length == 0) throw new DataFileException(name, "no designs on sale");
         var seen = new HashSet<int>();
-        foreach (var d in shop.ShopDatas_Ball)
+        for (int i = 0; i < shop.ShopDatas_Ball.Length; i++)
         {
+            var d = shop.ShopDatas_Ball[i] ?? throw new DataFileException(name, $"ShopDatas_Ball entry {i} is null");
             if (d.Index is < 0 or >= SO_MaterialData.DesignCount)
                 throw new DataFileException(name, $"design Index {d.Index} is outside 0 to {SO_MaterialData.DesignCount - 1}");
             if (!seen.Add(d.Index)) throw new DataFileException(name, $"design Index {d.Index} appears twice");
@@ -70,9 +75,11 @@ internal static class CatalogChecks
     {
         foreach (var (list, kind) in new[] { (sounds.SoundData_BGM, "SoundData_BGM"), (sounds.SoundData_SE, "SoundData_SE") })
         {
+            if (list is null) throw new DataFileException(name, $"{kind} is null; it must be a list");
             var seen = new HashSet<int>();
             foreach (var e in list)
             {
+                if (e?.clip is null) throw new DataFileException(name, $"{kind} has an entry without a recipe (null)");
                 if (!seen.Add(e.index)) throw new DataFileException(name, $"{kind} index {e.index} appears twice");
                 if (e.Volume is < 0f or > 1f || float.IsNaN(e.Volume)) throw new DataFileException(name, $"{kind} {e.index}: Volume {e.Volume} is outside 0..1");
                 if (!(e.clip.duration > 0f) || !(e.clip.frequency > 0f) || e.clip.frequencyEnd < 0f)
@@ -85,6 +92,7 @@ internal static class CatalogChecks
 
     public static void Daytime(DaytimeCatalog data, string name)
     {
+        if (data.daytimeParams is null || data.daytimeParams.Any(p => p is null)) throw new DataFileException(name, "daytimeParams is null or holds a null phase");
         if (data.daytimeParams.Length == 0) throw new DataFileException(name, "no day phases");
         foreach (var p in data.daytimeParams)
             if (p.duration <= 0) throw new DataFileException(name, $"phase {p.type} lasts {p.duration} s; phases need a positive duration");

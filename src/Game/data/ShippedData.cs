@@ -15,6 +15,9 @@ public static class ShippedData
     public const string SoundsFile = "sounds.json";
     public const string DaytimeFile = "daytime.json";
 
+    /// <summary>The most a data file may hold: what the sheet import accepts of a sheet.</summary>
+    public const int MaxFileBytes = SheetDownloader.MaxSheetBytes;
+
     /// <summary>The data folder beside the binaries.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -89,11 +92,12 @@ public static class ShippedData
         string path = Path.Combine(dir, file);
         try
         {
-            return File.ReadAllText(path);
+            return BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             string problem = ex is FileNotFoundException or DirectoryNotFoundException ? $"not found at {path}" : ex.Message;
+            if (ex is FileRefusedException) problem = ex.Message;
             throw new DataFileException(file, problem, ex);
         }
     }

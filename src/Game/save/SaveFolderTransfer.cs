@@ -57,10 +57,13 @@ public sealed class SaveFolderTransfer(string folder, ISaveStore store, string k
         byte[] bytes;
         try
         {
-            var info = new FileInfo(ImportPath);
-            if (!info.Exists) return (null, $"there is no {ImportFileName} in the save folder; nothing was changed");
-            if (info.Length > SaveFileCheck.MaxBytes) return (null, $"{ImportFileName} is {info.Length} bytes, more than a record can be; nothing was changed");
-            bytes = File.ReadAllBytes(ImportPath);
+            if (!Path.Exists(ImportPath)) return (null, $"there is no {ImportFileName} in the save folder; nothing was changed");
+            bytes = BoundedFile.ReadAllBytes(ImportPath, SaveFileCheck.MaxBytes);
+        }
+        catch (FileRefusedException e)
+        {
+            // The pop-up names the file as the player knows it, not by the folder's whole path.
+            return (null, $"{e.Message.Replace(ImportPath, ImportFileName, StringComparison.Ordinal)}; nothing was changed");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -34,7 +34,7 @@ public sealed partial class SaveLoader
     public async GameTask Save_CoinGem(BigInteger _delta, int _deltaGem)
     {
         AddCoin(_delta);
-        saveData_loaded.gem += _deltaGem;
+        AddGem(_deltaGem);
         saveData_loaded.loginDate = NowText();
         await Save(saveData_loaded);
         Events?.ev_coinMod.Raise();
@@ -46,7 +46,7 @@ public sealed partial class SaveLoader
     /// <summary>Adds gems (negative to spend) and saves.</summary>
     public async GameTask Save_Gem(int _delta)
     {
-        saveData_loaded.gem += _delta;
+        AddGem(_delta);
         await Save(saveData_loaded);
         Events?.ev_gemMod.Raise();
     }
@@ -86,6 +86,14 @@ public sealed partial class SaveLoader
     {
         saveData_loaded.coin += delta;
         saveData_loaded.coinToString = AmountMath.ToText(saveData_loaded.coin);
+    }
+
+    // The stored balance is an int: a sum beyond its range stays at the end it passed instead of wrapping round.
+    private void AddGem(int delta)
+    {
+        long sum = (long)saveData_loaded.gem + delta;
+        saveData_loaded.gem = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        if (saveData_loaded.gem != sum) Log.Warning($"gem balance would pass {saveData_loaded.gem}; held there");
     }
 
     private string NowText() => StaticManager.Get_StringFromDateTime(Scene.Clock.Now);

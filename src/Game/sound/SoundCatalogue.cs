@@ -11,8 +11,8 @@ public static class SoundCatalogue
         string path = Path.Combine(dataDir ?? ShippedData.DefaultDirectory, ShippedData.SoundsFile);
         try
         {
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize(stream, CatalogJsonContext.Default.SO_SoundData) ?? new SO_SoundData();
+            byte[] bytes = BoundedFile.ReadAllBytes(path, ShippedData.MaxFileBytes);
+            return JsonSerializer.Deserialize(bytes, CatalogJsonContext.Default.SO_SoundData) ?? new SO_SoundData();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

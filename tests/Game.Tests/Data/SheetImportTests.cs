@@ -119,6 +119,25 @@ public sealed class SheetImportTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_server_that_stalls_fails_the_import_at_the_deadline_naming_the_sheet(bool headersFirst)
+    {
+        var before = Snapshot();
+        using var server = new StallingServer(sheet => good[sheet], SheetNames.Parameter_Gate, headersFirst);
+        using var http = SheetDownloader.NewClient();
+        var output = new StringWriter();
+        var options = SheetImportOptions.Parse(["--endpoint", server.Endpoint, "--sheet-id", "d", "--out", outDir], out _)! with { Deadline = TimeSpan.FromSeconds(0.5) };
+        int code = await SheetImport.RunAsync(options, output, http, TestContext.Current.CancellationToken);
+
+        Assert.Equal(1, code);
+        Assert.Contains("Parameter_Area: 15 rows", output.ToString(), StringComparison.Ordinal);
+        string line = Assert.Single(output.ToString().Split('\n'), l => l.StartsWith("import failed", StringComparison.Ordinal));
+        Assert.Contains("sheet Parameter_Gate: the download did not finish within 0.5 s (the server stalled)", line, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
     [Fact]
     public async Task No_server_is_a_connection_failure()
     {

@@ -132,6 +132,13 @@ public sealed class ShippedDataTests : IDisposable
         { "sheets/Parameter_BaseUpgrade.csv", "index,level,value,value_next,requiredGem\n1,0,∞,-1,0", "cannot read '∞'" },
         { "sheets/Parameter_Gate.csv", "index,type,title,unit,max,param_base,param_delta,cost_base,cost_unit,rate_cost\n1,Rate,Gate,%,-3,1,1,1,1,1", "'max': -3 is negative" },
         { "sheets/Parameter_BaseUpgrade.csv", "index,level,value,value_next,requiredGem\n1,1,1,-1,0", "no level-0 row" },
+        { "design_shop.json", "{\"ShopDatas_Ball\":null}", "ShopDatas_Ball is null" },
+        { "design_shop.json", "null", "the document is null" },
+        { "design_shop.json", "{\"ShopDatas_Ball\":[{\"Index\":0,\"designName\":\"A\",\"coinType\":\"Coin\",\"requiredNum\":1},null]}", "entry 1 is null" },
+        { "sounds.json", "{\"SoundData_BGM\":null,\"SoundData_SE\":[]}", "SoundData_BGM is null" },
+        { "sounds.json", "{\"SoundData_BGM\":[null],\"SoundData_SE\":[]}", "without a recipe" },
+        { "daytime.json", "{\"daytimeParams\":null}", "daytimeParams is null" },
+        { "materials.json", "{\"designs\":null}", "designs and colorData" },
     };
 
     [Theory]
@@ -141,6 +148,23 @@ public sealed class ShippedDataTests : IDisposable
         CopyShipped();
         File.WriteAllText(Path.Combine(temp, file), content);
         var ex = Assert.Throws<DataFileException>(() => ShippedData.Load(temp));
+        Assert.Equal(Path.Combine(file.Split('/')), ex.FileName);
+        Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("design_shop.json", "zero", "is a device, not a regular file")]
+    [InlineData("sheets/Parameter_Gate.csv", "fifo", "is a pipe, not a regular file")]
+    [InlineData("daytime.json", "folder", "is a folder, not a regular file")]
+    [InlineData("materials.json", "large", "is larger than the 4194304 bytes it may be")]
+    public async Task A_data_file_that_is_not_a_regular_file_stops_start_up_at_once_naming_it(string file, string kind, string expected)
+    {
+        if (!SpecialFiles.Available) return;
+        CopyShipped();
+        string path = Path.Combine(temp, file);
+        File.Delete(path);
+        SpecialFiles.Make(path, kind, ShippedData.MaxFileBytes);
+        var ex = Assert.IsType<DataFileException>(await SpecialFiles.NeverBlocking(path, () => Record.Exception(() => ShippedData.Load(temp))));
         Assert.Equal(Path.Combine(file.Split('/')), ex.FileName);
         Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
     }

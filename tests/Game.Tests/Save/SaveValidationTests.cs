@@ -135,6 +135,20 @@ public sealed class SaveValidationTests : IDisposable
         Assert.Equal(int.MaxValue, game.Loader.saveData_loaded.totalPlaySec);
     }
 
+    [Theory]
+    [InlineData(2147483600, 100, int.MaxValue)]
+    [InlineData(2147483647, 1, int.MaxValue)]
+    [InlineData(5, -3, 2)]
+    public void A_gem_sum_beyond_the_int_range_saturates_instead_of_wrapping(int stored, int delta, int expected)
+    {
+        using var game = Launch($"{{\"gem\":{stored}}}");
+        game.StepUntilIdle(game.Loader.Save_Gem(delta));
+        Assert.Equal(expected, game.Loader.Get_Gem());
+        game.StepUntilIdle(game.Loader.Save_CoinGem(0, delta));
+        Assert.Equal(Math.Clamp((long)expected + delta, int.MinValue, int.MaxValue), game.Loader.Get_Gem());
+        Assert.Equal(expected == int.MaxValue, log.Contains("gem balance would pass 2147483647; held there"));
+    }
+
     [Fact]
     public void A_byte_order_mark_in_front_of_the_document_is_not_an_error()
     {

@@ -8,6 +8,8 @@ namespace Dropworks.Game;
 /// Fetches one parameter sheet as CSV: endpoint + document id + "/gviz/tq?" + tqx + "&amp;sheet=" + name, the id
 /// and the name escaped so that neither can change the address beyond its own part. A sheet is capped at
 /// <see cref="MaxSheetBytes"/>, and a redirect to another host is refused: the import only talks to the endpoint.
+/// Each sheet has <see cref="Deadline"/> for the whole download, body included: a server that sends its headers and
+/// then stalls fails that sheet instead of hanging the import.
 /// </summary>
 public sealed class SheetDownloader
 {
@@ -17,6 +19,9 @@ public sealed class SheetDownloader
     public const int MaxSheetBytes = 4 * 1024 * 1024;
 
     private const int MaxRedirects = 5;
+
+    /// <summary>The time a sheet may take from the request to the body's last byte, redirects included.</summary>
+    public static readonly TimeSpan DefaultDeadline = TimeSpan.FromSeconds(30);
 
     private readonly HttpClient http;
     private readonly Uri endpointUri;
@@ -37,15 +42,32 @@ public sealed class SheetDownloader
     public string SheetId { get; }
     public string Tqx { get; }
 
+    /// <summary>The time one sheet may take, body included (the client's own time-out stops at the headers).</summary>
+    public TimeSpan Deadline { get; init; } = DefaultDeadline;
+
     /// <summary>A client for the import: redirects are followed by the downloader itself, so it can refuse other hosts.</summary>
     public static HttpClient NewClient() =>
-        new(new HttpClientHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(30) };
+        new(new HttpClientHandler { AllowAutoRedirect = false }) { Timeout = DefaultDeadline };
 
     public Uri Address(string sheetName) =>
         new(Endpoint + Uri.EscapeDataString(SheetId) + "/gviz/tq?" + Tqx + "&sheet=" + Uri.EscapeDataString(sheetName));
 
     /// <summary>The sheet's CSV text; a one-line summary goes to the log. Failures throw <see cref="SheetDownloadException"/>.</summary>
     public async Task<string> DownloadAsync(string sheetName, CancellationToken cancel = default)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        deadline.CancelAfter(Deadline);
+        try
+        {
+            return await DownloadWithin(sheetName, deadline.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException ex) when (!cancel.IsCancellationRequested)
+        {
+            throw new SheetDownloadException(sheetName, $"the download did not finish within {Deadline.TotalSeconds:0.###} s (the server stalled)", ex);
+        }
+    }
+
+    private async Task<string> DownloadWithin(string sheetName, CancellationToken cancel)
     {
         var address = Address(sheetName);
         for (int hop = 0; ; hop++)

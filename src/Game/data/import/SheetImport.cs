@@ -30,7 +30,7 @@ public static class SheetImport
         using var ownClient = http is null ? SheetDownloader.NewClient() : null;
         try
         {
-            downloader = new SheetDownloader(http ?? ownClient!, options.Endpoint, options.SheetId);
+            downloader = new SheetDownloader(http ?? ownClient!, options.Endpoint, options.SheetId) { Deadline = options.Deadline };
         }
         catch (ArgumentException ex)
         {

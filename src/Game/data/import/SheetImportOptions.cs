@@ -3,6 +3,9 @@ namespace Dropworks.Game;
 /// <summary>Arguments of the import command.</summary>
 public sealed record SheetImportOptions(string Endpoint, string SheetId, string? OutDir)
 {
+    /// <summary>The time each sheet may take, body included; not a command-line option (tests shorten it).</summary>
+    public TimeSpan Deadline { get; init; } = SheetDownloader.DefaultDeadline;
+
     /// <summary>Reads <c>[import] --endpoint URL --sheet-id ID [--out DIR]</c>; null with <paramref name="error"/> set when they are wrong.</summary>
     public static SheetImportOptions? Parse(string[] args, out string error)
     {

@@ -13,6 +13,7 @@ namespace Dropworks.Game;
 public sealed class EventLineAnalytics : IAnalyticsSdk
 {
     private const int MaxNames = 3;
+    private const string WriteFault = "write";
 
     // Readable lines: '+' of the offset and any non-ASCII name stay as they are (the text is still valid JSON).
     private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -75,10 +76,20 @@ public sealed class EventLineAnalytics : IAnalyticsSdk
 
     private void Write(AnalyticsEvent e)
     {
-        try { writeLine?.Invoke(ToJsonLine(e, build)); }
+        try
+        {
+            if (writeLine is not null)
+            {
+                writeLine(ToJsonLine(e, build));
+                RepeatedFaultLog.Cleared(this, WriteFault, LogLevel.Info, n => $"analytics: events are written again, after {n} that could not be");
+            }
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"analytics: could not write the event {string.Join(':', e.Names)} ({ex.Message})");
+            // A full disk fails every event: the first is told, the rest counted.
+            RepeatedFaultLog.Report(this, WriteFault, LogLevel.Warning, fullLines: 1,
+                () => $"analytics: could not write the event {string.Join(':', e.Names)} ({ex.Message})",
+                () => $"analytics: events still cannot be written ({ex.Message})");
         }
         Sent?.Invoke(e);
     }
