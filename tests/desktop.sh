@@ -125,6 +125,8 @@ run_case() {
   local w h
   IFS=x read -r w h <<<"$g1"
   xdotool windowsize "$win" $((w * 13 / 10)) $((h * 8 / 10))
+  # The window manager answers in its own time; the old size would match the old log line at once.
+  for _ in $(seq 100); do [ "$(geometry)" != "$g1" ] && break; sleep 0.05; done
   wait_size
   g2=$size
   [ "$g2" != "$g1" ] || fail "(the window manager did not resize the window)"
