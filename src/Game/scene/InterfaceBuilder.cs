@@ -24,6 +24,7 @@ public static class InterfaceBuilder
         var pools = BuildPools(scene);
         var root = scene.CreateObject("UI_Manager").AddComponent<UI_Manager>();
         root.GameObject.AddComponent<KeyboardShortcuts>();
+        root.autoOpen = root.GameObject.AddComponent<AutoOpenGate>();
         root.mUI_Header = BuildHeader(ui);
         pools.target_coin = root.mUI_Header.tmp_coin.Node;
         pools.target_gem = root.mUI_Header.tmp_gem.Node;

@@ -100,4 +100,47 @@ public class UiTextTests
         Assert.Equal([18f, 24f], drawn.Select(d => d.Size));
         Assert.All(drawn, d => Assert.Equal(2.5f, d.Outline));
     }
+
+    /// <summary>Whole-pixel advances, as a bitmap font gives: not proportional to the size.</summary>
+    private sealed class WholePixelMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => new(text.EnumerateRunes().Count() * MathF.Ceiling(fontSize * 0.62f), fontSize);
+    }
+
+    [Theory]
+    [InlineData("<size=75%>$</size>7338646010", 180f, UiHorizontalAlign.Left, false)]
+    [InlineData("999.9Qa", 120f, UiHorizontalAlign.Right, false)]
+    [InlineData("SPECIAL BONUS", 290f, UiHorizontalAlign.Center, true)]
+    public void A_text_that_would_overflow_its_box_is_set_smaller_to_fit_it(string value, float width, UiHorizontalAlign align, bool wholePixels)
+    {
+        var bed = new UiTestBed();
+        bed.Ui.TextMeasurer = wholePixels ? new WholePixelMeasurer() : new HalfEmMeasurer();
+        var text = bed.Widget<UiText>("amount", 200, 100, width, 60);
+        text.FontSize = 48;
+        text.HorizontalAlign = align;
+        text.Text = value;
+        Assert.True(text.Layout.Size.X > width, "the case must overflow at full size");
+
+        text.ShrinkToFit = true;
+        var layout = text.Layout;
+        Assert.InRange(layout.Size.X, width * 0.9f, width);
+        Assert.All(layout.Runs, r => Assert.InRange(r.Position.X, 0f, width - r.Width + 0.01f));
+        Assert.Equal(48f, text.FontSize);
+        // What the painter draws is the fitted layout, inside the box in window pixels.
+        var drawn = bed.Paint().Of<RecordingPainter.Text>().ToList();
+        Assert.Equal(layout.Runs.Select(r => r.FontSize), drawn.Select(d => d.Size));
+        Assert.All(drawn, d => Assert.True(d.Position.X >= 200 - 0.01f, $"drawn from x {d.Position.X}"));
+    }
+
+    [Fact]
+    public void A_text_that_fits_keeps_its_size_when_shrinking_is_on()
+    {
+        var bed = new UiTestBed();
+        bed.Ui.TextMeasurer = new HalfEmMeasurer();
+        var text = bed.Widget<UiText>("amount", 0, 0, 400, 60);
+        text.FontSize = 48;
+        text.ShrinkToFit = true;
+        text.Text = "1.2M";
+        Assert.Equal(48f, Assert.Single(text.Layout.Runs).FontSize);
+    }
 }

@@ -67,7 +67,7 @@ public sealed class BaseUpgradeTests
         Assert.Equal("<size=80%>Lv.</size> 1", row.tmp_level!.Text);
         Assert.Equal("105%", row.tmp_param_now!.Text);
         Assert.Equal("110%", row.tmp_param_aft.Text);
-        Assert.Equal("1700", row.tmp_requiredGem!.Text);
+        Assert.Equal("1.7K", row.tmp_requiredGem!.Text); // 1700, written as every amount is
         // 1500 left, the next level costs 1700: the row greys out.
         Assert.False(row.isGemReady);
         Assert.False(row.button!.Enabled);

@@ -51,12 +51,26 @@ internal sealed class ProgressionGame : IDisposable
     }
 
     /// <summary>A press and a release at the middle of <paramref name="node"/>, one frame each.</summary>
-    public void Tap(UiNode node)
+    public void Tap(UiNode node) => Tap(node.ScreenRect.Center);
+
+    /// <summary>A press and a release at <paramref name="at"/> (window pixels), one frame each.</summary>
+    public void Tap(Vector2 at)
     {
-        var at = node.ScreenRect.Center;
+        Press(at);
+        Release();
+    }
+
+    /// <summary>Puts the pointer down at <paramref name="at"/> for one frame; it stays down until <see cref="Release"/>.</summary>
+    public void Press(Vector2 at)
+    {
         pointer = (at, true);
         Host.Step();
-        pointer = (at, false);
+    }
+
+    /// <summary>Lets the pointer go where it is, for one frame.</summary>
+    public void Release()
+    {
+        pointer = (pointer?.At ?? Vector2.Zero, false);
         Host.Step();
     }
 

@@ -60,7 +60,7 @@ public sealed class ShopTests
         Assert.True(classic.obj_selectMark.ActiveSelf);
         Assert.False(classic.button_get.GameObject.ActiveSelf);
         Assert.False(classic.button_set.GameObject.ActiveSelf);
-        Assert.Equal("5000", candy.tmp_requiredNum.Text);
+        Assert.Equal("5.0K", candy.tmp_requiredNum.Text); // 5000, written as every amount is
 
         candy.OnClickCallBack_Get();
         game.Host.RunSeconds(0.5);

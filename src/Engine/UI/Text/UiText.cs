@@ -9,7 +9,7 @@ namespace Dropworks.Engine;
 public sealed class UiText : UiGraphic
 {
     private UiTextLayout? layout;
-    private (string Text, UiTextLayouter.Settings Settings, ITextMeasurer Measurer) layoutKey;
+    private (string Text, UiTextLayouter.Settings Settings, bool Fit, ITextMeasurer Measurer) layoutKey;
 
     public string Text { get; set; } = "";
 
@@ -21,6 +21,12 @@ public sealed class UiText : UiGraphic
 
     /// <summary>Breaks lines to fit the node's width; off by default (one line per explicit line break).</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// A single line wider than the node is set smaller until it fits the node's width, so it never runs into a
+    /// neighbour; <see cref="FontSize"/> stays what was asked for.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>Line height as a multiple of the line's largest font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
@@ -35,10 +41,13 @@ public sealed class UiText : UiGraphic
 
     private UiTextLayout LayoutFor(Vector2 box)
     {
-        var key = (Text, new UiTextLayouter.Settings(FontSize, box, Wrap, HorizontalAlign, VerticalAlign, LineSpacing), Scene.Ui.TextMeasurer);
+        (string Text, UiTextLayouter.Settings Settings, bool Fit, ITextMeasurer Measurer) key =
+            (Text, new UiTextLayouter.Settings(FontSize, box, Wrap, HorizontalAlign, VerticalAlign, LineSpacing), ShrinkToFit && !Wrap, Scene.Ui.TextMeasurer);
         if (layout is null || key != layoutKey)
         {
-            layout = UiTextLayouter.Layout(key.Text, key.Item2, key.Item3);
+            layout = key.Fit
+                ? UiTextLayouter.LayoutToFit(key.Text, key.Settings, key.Measurer)
+                : UiTextLayouter.Layout(key.Text, key.Settings, key.Measurer);
             layoutKey = key;
         }
         return layout;

@@ -76,6 +76,24 @@ public static class UiTextLayouter
         return new UiTextLayout(result, new Vector2(widest, total));
     }
 
+    /// <summary>
+    /// As <see cref="Layout"/>, at a smaller size when the text is wider than the box: scaled by the box's share of
+    /// the width, then a little more while a measurer that is not quite proportional (rounded advances) still
+    /// reports it too wide.
+    /// </summary>
+    public static UiTextLayout LayoutToFit(string text, in Settings s, ITextMeasurer measurer)
+    {
+        var layout = Layout(text, s, measurer);
+        if (!(s.Box.X > 0)) return layout;
+        var fitted = s;
+        for (int i = 0; i < 8 && layout.Size.X > s.Box.X; i++)
+        {
+            fitted = fitted with { FontSize = fitted.FontSize * s.Box.X / layout.Size.X * (i == 0 ? 1f : 0.98f) };
+            layout = Layout(text, fitted, measurer);
+        }
+        return layout;
+    }
+
     /// <summary>Words with their trailing spaces, single East Asian characters, and forced breaks.</summary>
     private static List<Token> Tokenise(List<UiTextSpan> spans)
     {

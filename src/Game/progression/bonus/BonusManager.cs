@@ -5,9 +5,10 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// The special bonus: a gauge fills over <see cref="duration"/> seconds of real time at any game speed; then a
-/// pop-up offers coins and gems scaled to the best generator, collected as offered or five times over. Only a
-/// collect starts the next cycle; closing the pop-up keeps the offer, and a tap on the full gauge shows it again.
-/// Nothing here is saved.
+/// pop-up offers coins and gems scaled to the best generator, collected as offered or five times over. The pop-up
+/// opens by itself once the screen is free (<see cref="AutoOpenGate"/>); until then the full gauge pulses and a tap
+/// on it opens the offer. Only a collect starts the next cycle; closing the pop-up keeps the offer, and a tap on
+/// the full gauge shows it again. Nothing here is saved.
 /// </summary>
 public sealed class BonusManager : Manager<BonusManager>
 {
@@ -53,8 +54,11 @@ public sealed class BonusManager : Manager<BonusManager>
         timer += Time.DeltaTime;
         rate = timer / (duration * GameTimerRate);
         if (slider_gauge is not null) slider_gauge.value = rate;
-        if (rate >= 1f) UIActivate();
+        if (rate >= 1f && UI_Manager.Inst.autoOpen.IsScreenFree) UIActivate();
     }
+
+    /// <summary>The gauge is full: the offer is shown, or waits for the screen to be free.</summary>
+    public bool IsOfferReady => currentState == BonusState.BonusUIActive || (currentState == BonusState.Waiting && rate >= 1f);
 
     /// <summary>The offer a collect pays nothing for: the pop-up as play shows it, for a look at it from the command line.</summary>
     public bool isPreview { get; private set; }
@@ -80,9 +84,17 @@ public sealed class BonusManager : Manager<BonusManager>
         ShowOffer();
     }
 
-    /// <summary>The full gauge's tap: shows the waiting offer again after the pop-up was closed without a collect.</summary>
+    /// <summary>
+    /// The full gauge's tap: opens an offer still waiting for the screen to be free, or shows it again after the
+    /// pop-up was closed without a collect.
+    /// </summary>
     public void OnClickGauge()
     {
+        if (currentState == BonusState.Waiting && rate >= 1f)
+        {
+            UIActivate();
+            return;
+        }
         if (currentState != BonusState.BonusUIActive) return;
         if (UI_Manager.Inst.mUI_PopUp_Bonus.IsOpen) return;
         ShowOffer();

@@ -6,8 +6,10 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// Pays for the time away: five seconds after the record is loaded, the whole hours since the last login date or
-/// the latest time seen, whichever is later, so a clock set back and forward again pays nothing twice (at most <see cref="offline_maxHour"/>) times the best ball value times <see cref="baseRate"/> are offered in a
-/// pop-up, collected as offered or three times over. One check per start; nothing here is saved.
+/// the latest time seen, whichever is later, so a clock set back and forward again pays nothing twice (at most
+/// <see cref="offline_maxHour"/>), times the best ball value times <see cref="baseRate"/>, are offered in a pop-up,
+/// collected as offered or three times over. The pop-up opens once the screen is free (<see cref="AutoOpenGate"/>).
+/// One check per start; nothing here is saved.
 /// </summary>
 public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
 {
@@ -61,7 +63,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
     public void DEBUG_OfflineRewardMax()
     {
         deltaHour = offline_maxHour;
-        Offer();
+        Offer(byItself: false);
     }
 
     /// <summary>The offer a collect pays nothing for: the pop-up as play shows it, for a look at it from the command line.</summary>
@@ -100,7 +102,8 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         await SaveLoader.Inst.Save_Coin(coins, false);
     }
 
-    private void Offer()
+    /// <param name="byItself">The check's offer, which waits for a free screen; asked for (debug, preview), it opens at once.</param>
+    private void Offer(bool byItself = true)
     {
         // 64-bit product, then single precision as the offer is made in; beyond 64 bits the product is taken in
         // double precision rather than wrapped round to a wrong (even negative) amount.
@@ -113,6 +116,22 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         isOfferOpen = true;
         isPreview = false;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline earnings offered: {0} h of at most {1} h, {2} coins", deltaHour, offline_maxHour, earmingCoin));
+        int offer = ++offerCount;
+        if (byItself) ShowWhenFree(offer).Forget("Offline earnings pop-up");
+        else Show();
+    }
+
+    private int offerCount;
+
+    private async GameTask ShowWhenFree(int offer)
+    {
+        await GameTask.WaitUntil(static () => UI_Manager.Inst.autoOpen.IsScreenFree);
+        // A later offer (the debug console's) has shown itself meanwhile.
+        if (offer == offerCount && isOfferOpen) Show();
+    }
+
+    private void Show()
+    {
         string hours = string.Format(CultureInfo.InvariantCulture, "{0}h / {1}h", deltaHour, offline_maxHour);
         float fill = (float)deltaHour / offline_maxHour;
         UI_Manager.Inst.mUI_OfflineEarning.Initialize(StaticManager.Get_BigintegerToString(earmingCoin), hours, fill);

@@ -98,7 +98,8 @@ internal static class EnhanceMenuBuilder
         float textWidth = ui.TextMeasurer.Measure(title, 48).X;
         float left = (PanelWidth - textWidth - 68) / 2;
         IconAt(ui, node, glyph, left + 26, 68, 52).Color = Color.White;
-        Label(ui, node, title, left + 68, 0, textWidth + 8, 136, 48, Color.White, UiHorizontalAlign.Left);
+        // The box reaches to the close button: the window's font is wider than the measure the scene is built with.
+        Label(ui, node, title, left + 68, 0, PanelWidth - 152 - (left + 68), 136, 48, Color.White, UiHorizontalAlign.Left);
         node.GameObject.SetActive(false);
         return node.GameObject;
     }

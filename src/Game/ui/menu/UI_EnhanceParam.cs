@@ -65,7 +65,7 @@ public class UI_EnhanceParam : Behaviour
         tmp_title.Text = row.title;
         if (nodeLevelChip is not null)
         {
-            float titleWidth = Scene.Ui.TextMeasurer.Measure(row.title, tmp_title.FontSize).X;
+            float titleWidth = tmp_title.Layout.Size.X;
             nodeLevelChip.AnchoredPosition = new System.Numerics.Vector2(tmp_title.Node.AnchoredPosition.X + titleWidth + 16, nodeLevelChip.AnchoredPosition.Y);
         }
         Set_LevelData();

@@ -76,7 +76,7 @@ public class UI_BaseUpgradeUnit : Behaviour
             tmp_param_aft.Color = isMax ? UiPalette.Slate : UiPalette.Green;
         }
         if (imageArrow is not null) imageArrow.Color = isMax ? UiPalette.Disabled : UiPalette.Green;
-        if (tmp_requiredGem is not null) tmp_requiredGem.Text = param.requiredGem.ToString(CultureInfo.InvariantCulture);
+        if (tmp_requiredGem is not null) tmp_requiredGem.Text = StaticManager.Get_BigintegerToString(param.requiredGem);
         GemCheck();
         button?.GameObject.SetActive(!isMax);
         obj_levelMax?.SetActive(isMax);

@@ -64,7 +64,8 @@ public class UI_OfflineEarning : UI_PopUpBase
     {
         if (imageCoin is null || imageCoin.ParentNode is not { } panel) return;
         const float coinSize = 80, gap = 16;
-        float width = Scene.Ui.TextMeasurer.Measure(tmp_getCoin.Text, tmp_getCoin.FontSize).X;
+        // The laid-out width: a long amount is set smaller to fit its box.
+        float width = tmp_getCoin.Layout.Size.X;
         float left = (panel.Size.X - (coinSize + gap + width)) / 2;
         imageCoin.AnchoredPosition = imageCoin.AnchoredPosition with { X = left + coinSize / 2 };
         tmp_getCoin.Node.AnchoredPosition = tmp_getCoin.Node.AnchoredPosition with { X = left + coinSize + gap };

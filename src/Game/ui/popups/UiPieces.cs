@@ -25,11 +25,13 @@ internal static class UiPieces
         return img;
     }
 
+    /// <summary>A line of text in its box; a text wider than the box is set smaller rather than run into what is beside it.</summary>
     public static UiText Label(UiRoot ui, UiNode parent, string text, float x, float y, float w, float h, float size, Color color, UiHorizontalAlign align)
     {
         var t = ui.CreateNode("Text", parent).PlaceTopLeft(x, y, w, h).GameObject.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = size;
+        t.ShrinkToFit = true;
         t.Color = color;
         t.HorizontalAlign = align;
         return t;

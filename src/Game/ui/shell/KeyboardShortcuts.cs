@@ -30,10 +30,8 @@ public sealed class KeyboardShortcuts : Behaviour
         if (input.IsKeyPressed(Keys.Space)) CollectBonus(ui);
     }
 
-    /// <summary>The open pop-ups, topmost first (the interface builds them in drawing order).</summary>
-    private static IEnumerable<UI_PopUpBase> OpenTopFirst(UI_Manager ui) =>
-        new UI_PopUpBase[] { ui.gemConfirm, ui.mUI_Setting, ui.mUI_OfflineEarning, ui.mUI_PopUp_Bonus, ui.mUI_BaseUpgradeManager, ui.mUI_ShopManager, ui.mUI_EnhanceMenu }
-            .Where(p => p is not null && p.IsOpen);
+    /// <summary>The open pop-ups, topmost first.</summary>
+    private static IEnumerable<UI_PopUpBase> OpenTopFirst(UI_Manager ui) => ui.PopUps.Where(p => p.IsOpen);
 
     // The offline reward has no way to close it but its collect buttons: Escape leaves it, so nothing is lost.
     private static void CloseTop(UI_Manager ui)
@@ -54,7 +52,7 @@ public sealed class KeyboardShortcuts : Behaviour
 
     private static void CollectBonus(UI_Manager ui)
     {
-        if (!BonusManager.HasInst || BonusManager.Inst.currentState != BonusState.BonusUIActive) return;
+        if (!BonusManager.HasInst || !BonusManager.Inst.IsOfferReady) return;
         if (!ui.mUI_PopUp_Bonus.IsOpen) BonusManager.Inst.OnClickGauge();
         // The larger collect costs nothing in this game, so the key takes it.
         if (ui.mUI_PopUp_Bonus.IsOpen) ui.mUI_PopUp_Bonus.ClickCallBack_GoAD();

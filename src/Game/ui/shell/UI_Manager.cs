@@ -15,6 +15,17 @@ public sealed class UI_Manager : Manager<UI_Manager>
     /// <summary>The question before any purchase with gems.</summary>
     public GemConfirmPopUp gemConfirm = null!;
 
+    /// <summary>When the bonus and the offline earnings may open by themselves.</summary>
+    public AutoOpenGate autoOpen = null!;
+
+    /// <summary>Every pop-up, topmost first (the interface builds them in drawing order).</summary>
+    public IEnumerable<UI_PopUpBase> PopUps =>
+        new UI_PopUpBase[] { gemConfirm, mUI_Setting, mUI_OfflineEarning, mUI_PopUp_Bonus, mUI_BaseUpgradeManager, mUI_ShopManager, mUI_EnhanceMenu }
+            .Where(p => p is not null);
+
+    /// <summary>Whether a pop-up, or the debug console, is open.</summary>
+    public bool AnyPopUpOpen => PopUps.Any(p => p.IsOpen) || (DebugConsole.HasInst && DebugConsole.Inst.isOpen);
+
     protected override void OnAwake() => mUI_OpenScreen?.ScreenON();
 
     /// <summary>A pop-up to open once start-up has shown the interface (a tool's or the host's request), by <see cref="FindPopUp"/> name.</summary>

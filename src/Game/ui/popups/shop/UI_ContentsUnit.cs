@@ -11,10 +11,6 @@ public sealed class UI_ContentsUnit : Behaviour
     public static readonly Color Affordable = new(1, 1, 1, 1);
     public static readonly Color Unaffordable = new(1, 0, 0, 1);
 
-    /// <summary>Price text size; prices longer than <see cref="PriceDigitsAtFullSize"/> digits shrink to stay on their button.</summary>
-    public const float PriceFontSize = 38f;
-    public const int PriceDigitsAtFullSize = 6;
-
     public int index;
     public DesignShopData? data;
     public bool isAlreadyGet;
@@ -49,8 +45,7 @@ public sealed class UI_ContentsUnit : Behaviour
         if (isAlreadyGet) return;
         obj_coin.SetActive(data.coinType == RequiredCoinType.Coin);
         obj_gem.SetActive(data.coinType == RequiredCoinType.Gem);
-        tmp_requiredNum.Text = data.requiredNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        tmp_requiredNum.FontSize = PriceFontSize * Math.Min(1f, (float)PriceDigitsAtFullSize / tmp_requiredNum.Text.Length);
+        tmp_requiredNum.Text = StaticManager.Get_BigintegerToString(data.requiredNum);
         tmp_requiredNum.Color = CoinReadyCheck() ? Affordable : Unaffordable;
     }
 

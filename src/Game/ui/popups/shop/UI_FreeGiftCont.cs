@@ -95,8 +95,8 @@ public sealed class UI_FreeGiftCont : UI_ShopBase
         getCoin = new BigInteger(getRate * maxValue * r * bonus);
         int g = random.Next(minCount_gem + 2 * n, maxCount_gem + 2 * n);
         getGem = (int)(bonus * g);
-        tmp_coin.Text = getCoin.ToString(CultureInfo.InvariantCulture);
-        tmp_gem.Text = getGem.ToString(CultureInfo.InvariantCulture);
+        tmp_coin.Text = StaticManager.Get_BigintegerToString(getCoin);
+        tmp_gem.Text = StaticManager.Get_BigintegerToString(getGem);
     }
 
     public async GameTask OnClick_Claim()
