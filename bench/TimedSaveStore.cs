@@ -20,6 +20,14 @@ public sealed class TimedSaveStore(ISaveStore inner) : ISaveStore
         Sets++;
     }
 
+    public void SetKeepingBackup(string key, string text)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        inner.SetKeepingBackup(key, text);
+        LongestSetMicros = Math.Max(LongestSetMicros, Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+        Sets++;
+    }
+
     public void Delete(string key) => inner.Delete(key);
     public string? GetBackup(string key) => inner.GetBackup(key);
     public string? SetAside(string key) => inner.SetAside(key);

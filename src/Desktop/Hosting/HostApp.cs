@@ -90,7 +90,8 @@ public static class HostApp
             Console.Error.WriteLine($"Dropworks: {lockError}");
             return 1;
         }
-        if (SaveAccessCheck.Problem(dir, SaveKey) is { } unreadable)
+        var setAside = new List<string>();
+        if (SaveAccessCheck.Problem(dir, SaveKey, notes: setAside) is { } unreadable)
         {
             Console.Error.WriteLine($"Dropworks: {unreadable}");
             return 1;
@@ -118,6 +119,7 @@ public static class HostApp
             Log.Notice(StartLine(folders));
             if (tempNote is not null) Log.Info(tempNote);
             if (logsMoved is not null) Log.Info(logsMoved);
+            foreach (string line in setAside) Log.Error(line);
             if (requested is null) FolderMove.Settings(dir, folders.Settings);
             if (options.ExportSave is { } exportTo)
             {

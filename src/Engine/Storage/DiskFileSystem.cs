@@ -13,7 +13,45 @@ public sealed partial class DiskFileSystem : ISaveFileSystem
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path, int maxBytes)
+    {
+        string name = Path.GetFileName(path);
+        if (Directory.Exists(path)) throw new InvalidDataException($"'{name}' is a folder, not a file");
+        // Opening a pipe would wait for a writer, and a device may never end: the kind is read first.
+        if (KindOf(path) is { } kind) throw new InvalidDataException($"'{name}' is {kind}, not a file");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        if (stream.CanSeek && stream.Length > maxBytes)
+            throw new InvalidDataException($"'{name}' holds {stream.Length} bytes, more than the {maxBytes} a document may");
+        var bytes = new MemoryStream();
+        byte[] chunk = new byte[64 * 1024];
+        for (int n; (n = stream.Read(chunk)) > 0;)
+        {
+            if (bytes.Length + n > maxBytes) throw new InvalidDataException($"'{name}' holds more than the {maxBytes} bytes a document may");
+            bytes.Write(chunk, 0, n);
+        }
+        return bytes.ToArray();
+    }
+
+    // What a path that is neither a folder nor a plain file is ("a pipe"), or null. Only Linux says (statx).
+    private static string? KindOf(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        Span<byte> status = stackalloc byte[256];
+        try
+        {
+            if (Native.statx(-100 /* AT_FDCWD */, path, 0, 1 /* STATX_TYPE */, ref status[0]) != 0) return null;
+        }
+        catch (EntryPointNotFoundException) { return null; }
+        // stx_mode is the 16 bits at offset 28 on every architecture.
+        int type = BitConverter.ToUInt16(status[28..30]) & 0xF000;
+        return type switch
+        {
+            0x1000 => "a pipe",
+            0x2000 or 0x6000 => "a device",
+            0xC000 => "a socket",
+            _ => null,
+        };
+    }
 
     public void WriteDurably(string path, byte[] bytes)
     {
@@ -22,7 +60,7 @@ public sealed partial class DiskFileSystem : ISaveFileSystem
         fs.Flush(flushToDisk: true);
     }
 
-    public void Replace(string source, string target, string backup) =>
+    public void Replace(string source, string target, string? backup) =>
         File.Replace(source, target, backup, ignoreMetadataErrors: true);
 
     public void Move(string source, string target)
@@ -61,6 +99,10 @@ public sealed partial class DiskFileSystem : ISaveFileSystem
         [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
         internal static partial int fsync(int fd);
+
+        [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+        internal static partial int statx(int dirfd, string path, int flags, uint mask, ref byte status);
 
         [LibraryImport("libc", EntryPoint = "close")]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

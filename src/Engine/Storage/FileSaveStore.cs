@@ -28,9 +28,14 @@ public sealed class FileSaveStore : ISaveStore
     private long completedWrites;
     private long failedWrites;
 
-    public FileSaveStore(string folder, IClock? clock = null, ISaveFileSystem? files = null)
+    /// <summary>The largest document read unless the maker says otherwise; a bigger file is not one of ours.</summary>
+    public const int DefaultMaxDocumentBytes = 4 * 1024 * 1024;
+
+    public FileSaveStore(string folder, IClock? clock = null, ISaveFileSystem? files = null, int maxDocumentBytes = DefaultMaxDocumentBytes)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxDocumentBytes);
+        MaxDocumentBytes = maxDocumentBytes;
         Folder = Path.GetFullPath(folder);
         this.clock = clock ?? new SystemClock();
         fs = files ?? DiskFileSystem.Instance;
@@ -44,6 +49,9 @@ public sealed class FileSaveStore : ISaveStore
     }
 
     public string Folder { get; }
+
+    /// <summary>A file larger than this reads as damaged (<see cref="InvalidDataException"/>), never into memory.</summary>
+    public int MaxDocumentBytes { get; }
 
     /// <summary>Raised on the writer thread once a document (key, text) is on the disk, folder flushed.</summary>
     public event Action<string, string>? Written;
@@ -80,10 +88,16 @@ public sealed class FileSaveStore : ISaveStore
     public void Set(string key, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        Enqueue(key, text);
+        Enqueue(key, text, keepBackup: false);
     }
 
-    public void Delete(string key) => Enqueue(key, null);
+    public void SetKeepingBackup(string key, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Enqueue(key, text, keepBackup: true);
+    }
+
+    public void Delete(string key) => Enqueue(key, null, keepBackup: false);
 
     public string? GetBackup(string key)
     {
@@ -114,13 +128,13 @@ public sealed class FileSaveStore : ISaveStore
         worker.Join();
     }
 
-    private void Enqueue(string key, string? text)
+    private void Enqueue(string key, string? text, bool keepBackup)
     {
         string path = PathOf(key);
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(stopping, this);
-            var op = new Operation(key, path, text, ++sequence);
+            var op = new Operation(key, path, text, keepBackup, ++sequence);
             queue.Enqueue(op);
             latest[key] = op;
             Monitor.PulseAll(gate);
@@ -142,7 +156,7 @@ public sealed class FileSaveStore : ISaveStore
             try
             {
                 if (op.Text is null) DeleteFiles(op.Path);
-                else WriteFile(op.Path, op.Text);
+                else WriteFile(op.Path, op.Text, op.KeepBackup);
                 if (op.Text is not null) Interlocked.Increment(ref completedWrites);
                 ReportSuccess(op);
             }
@@ -208,14 +222,14 @@ public sealed class FileSaveStore : ISaveStore
         catch (Exception) { /* as above */ }
     }
 
-    private void WriteFile(string path, string text)
+    private void WriteFile(string path, string text, bool keepBackup)
     {
         fs.CreateDirectory(Folder);
         string tmp = path + ".tmp";
         string bak = path + ".bak";
         foreach (string p in (ReadOnlySpan<string>)[tmp, bak, path]) ClearObstacle(p);
         fs.WriteDurably(tmp, Utf8.GetBytes(text));
-        if (fs.FileExists(path)) fs.Replace(tmp, path, bak);
+        if (fs.FileExists(path)) fs.Replace(tmp, path, keepBackup ? null : bak);
         else fs.Move(tmp, path);
         fs.FlushFolder(Folder);
     }
@@ -239,7 +253,7 @@ public sealed class FileSaveStore : ISaveStore
     {
         if (fs.DirectoryExists(path)) throw new InvalidDataException($"'{Path.GetFileName(path)}' is a folder, not a file.");
         if (!fs.FileExists(path)) return null;
-        byte[] bytes = fs.ReadAllBytes(path);
+        byte[] bytes = fs.ReadAllBytes(path, MaxDocumentBytes);
         try { return Utf8.GetString(bytes); }
         catch (DecoderFallbackException ex) { throw new InvalidDataException($"'{Path.GetFileName(path)}' is not UTF-8 text.", ex); }
     }
@@ -260,5 +274,5 @@ public sealed class FileSaveStore : ISaveStore
         return Path.GetFileName(target);
     }
 
-    private sealed record Operation(string Key, string Path, string? Text, long Sequence);
+    private sealed record Operation(string Key, string Path, string? Text, bool KeepBackup, long Sequence);
 }

@@ -13,6 +13,12 @@ public interface ISaveStore : IDisposable
 
     void Set(string key, string text);
 
+    /// <summary>
+    /// As <see cref="Set"/>, but the backup stays the one it is: the current document is replaced without becoming
+    /// the backup. For a document known to hold less than its backup, which must not push that backup out.
+    /// </summary>
+    void SetKeepingBackup(string key, string text);
+
     /// <summary>Removes the document and its backup.</summary>
     void Delete(string key);
 

@@ -29,7 +29,11 @@ public sealed class InMemorySaveStore : ISaveStore
         return current.GetValueOrDefault(key);
     }
 
-    public void Set(string key, string text)
+    public void Set(string key, string text) => Write(key, text, keepBackup: false);
+
+    public void SetKeepingBackup(string key, string text) => Write(key, text, keepBackup: true);
+
+    private void Write(string key, string text, bool keepBackup)
     {
         SaveKeys.Check(key);
         ArgumentNullException.ThrowIfNull(text);
@@ -38,7 +42,7 @@ public sealed class InMemorySaveStore : ISaveStore
             Log.Error($"Save store could not write '{key}': the store is not writable");
             return;
         }
-        if (current.TryGetValue(key, out string? old)) backup[key] = old;
+        if (!keepBackup && current.TryGetValue(key, out string? old)) backup[key] = old;
         current[key] = text;
         writes.Add((key, text));
     }

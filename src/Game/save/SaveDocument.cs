@@ -6,8 +6,10 @@ namespace Dropworks.Game;
 /// <summary>The player record as one JSON document, and back.</summary>
 public static class SaveDocument
 {
-    private static readonly HashSet<string> Members =
+    private static readonly string[] Required =
         [.. typeof(SaveData).GetFields().Where(f => !f.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute), false)).Select(f => f.Name)];
+
+    private static readonly HashSet<string> Members = [.. Required];
 
     public static string Write(SaveData data)
     {
@@ -33,13 +35,30 @@ public static class SaveDocument
     public static SaveData Read(string json) => Read(json, []);
 
     /// <summary>As <see cref="Read(string)"/>; every value brought into range, and every unknown member, adds a note to <paramref name="fixes"/>.</summary>
-    public static SaveData Read(string json, List<string> fixes)
+    public static SaveData Read(string json, List<string> fixes) => Read(json, fixes, whole: false);
+
+    /// <summary>
+    /// As <see cref="Read(string, List{string})"/>, for a document that stands for the player's record (the save,
+    /// its backup, an import): it must also be no larger than <see cref="SaveFileCheck.MaxBytes"/> and carry every
+    /// member of the record, or it is a <see cref="FormatException"/>. Every record the game has written carries
+    /// them all, so one that lacks any is damaged, and loading it would reset what it lost.
+    /// </summary>
+    public static SaveData ReadRecord(string json, List<string> fixes)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        // Counting the bytes of a string already read is cheap; parsing a document of absurd size is not.
+        if (json.Length > SaveFileCheck.MaxBytes || System.Text.Encoding.UTF8.GetByteCount(json) > SaveFileCheck.MaxBytes)
+            throw new FormatException($"The save document holds more than {SaveFileCheck.MaxBytes} bytes, more than a record can be.");
+        return Read(json, fixes, whole: true);
+    }
+
+    private static SaveData Read(string json, List<string> fixes, bool whole)
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(fixes);
         // An editor may have put a byte-order mark in front; it is not part of the document.
         if (json.StartsWith('\uFEFF')) json = json[1..];
-        CheckMembers(json, fixes);
+        CheckMembers(json, fixes, whole);
         SaveData? data;
         try { data = JsonSerializer.Deserialize(json, SaveJsonContext.Default.SaveData); }
         catch (JsonException ex) { throw new FormatException("The save document is not valid: " + ex.Message, ex); }
@@ -51,7 +70,7 @@ public static class SaveDocument
     }
 
     // A document that parses but names nothing of the record ({} or another program's JSON) is not a save.
-    private static void CheckMembers(string json, List<string> fixes)
+    private static void CheckMembers(string json, List<string> fixes, bool whole)
     {
         try
         {
@@ -60,12 +79,22 @@ public static class SaveDocument
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"The save document is a JSON {doc.RootElement.ValueKind}, not an object.");
             int known = 0;
+            var present = new HashSet<string>(StringComparer.Ordinal);
+            var unknown = new List<string>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                present.Add(p.Name);
                 if (Members.Contains(p.Name) || p.Name == "coin") known++;
-                else fixes.Add($"unknown member '{Short(p.Name)}' ignored");
+                else unknown.Add(Short(p.Name));
             }
             if (known == 0) throw new FormatException("The save document holds none of the record's members.");
+            string[] missing = whole ? [.. Required.Where(m => !present.Contains(m))] : [];
+            if (missing.Length > 0)
+            {
+                string instead = unknown.Count == 0 ? "" : $" (it has {string.Join(", ", unknown.Take(3).Select(u => $"'{u}'"))}, which the record does not know)";
+                throw new FormatException($"The save document lacks {string.Join(", ", missing.Take(5).Select(m => $"'{m}'"))}{(missing.Length > 5 ? $" and {missing.Length - 5} more" : "")}{instead}.");
+            }
+            foreach (string u in unknown) fixes.Add($"unknown member '{u}' ignored");
         }
         catch (JsonException ex) { throw new FormatException("The save document is not valid: " + ex.Message, ex); }
     }

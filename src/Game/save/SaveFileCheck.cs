@@ -22,7 +22,7 @@ public static class SaveFileCheck
         if (bytes.Length > MaxBytes) return $"{bytes.Length} bytes, more than a record can be";
         try
         {
-            SaveDocument.Read(Strict.GetString(bytes));
+            SaveDocument.ReadRecord(Strict.GetString(bytes), []);
             return null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

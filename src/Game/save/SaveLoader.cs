@@ -106,7 +106,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             if (ex is UnauthorizedAccessException || (ex is IOException && ex is not (FileNotFoundException or DirectoryNotFoundException)))
             {
                 storeRefused = true;
-                Log.Error($"'{key_playerSaveData}' cannot be read ({ex.Message}); this run keeps nothing, so the stored record stays as it is");
+                Log.Error($"'{readingAtLoad ?? key_playerSaveData}' cannot be read ({ex.Message}); this run keeps nothing, so the stored record stays as it is");
             }
             else Log.Error($"Initial load of '{key_playerSaveData}' failed: {ex}");
             saveData_loaded ??= NewRecord();
@@ -146,7 +146,11 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
     /// <summary>Reads the stored record (or its backup when it is unreadable); null when there is none to use.</summary>
     private async GameTask<SaveData?> Load()
     {
-        var record = new StoredRecordReader(Store, key_playerSaveData, RepairLevels).Read(out storedAnything);
+        var reader = new StoredRecordReader(Store, key_playerSaveData, RepairLevels);
+        SaveData? record;
+        try { record = reader.Read(out storedAnything); }
+        finally { readingAtLoad = reader.Reading; }
+        backupToKeep = reader.BackupToKeep;
         if (record is null) return null;
         saveData_loaded = record;
         loginDateAtLoad = record.loginDate;
@@ -180,7 +184,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             try
             {
                 string text = SaveDocument.Write(record);
-                Store.Set(key_playerSaveData, text);
+                Write(record, text);
                 lastWrittenText = text;
                 lastWrittenAt = Scene.Clock.Now;
             }
@@ -214,7 +218,7 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
             // The player was here until now: a restart soon after must not pay offline hours for this session.
             saveData_loaded.loginDate = NowText();
             string text = SaveDocument.Write(saveData_loaded);
-            Store.Set(key_playerSaveData, text);
+            Write(saveData_loaded, text);
             lastWrittenText = text;
             lastWrittenAt = Scene.Clock.Now;
         }
@@ -236,6 +240,27 @@ public sealed partial class SaveLoader : Manager<SaveLoader>, IDisposable
 
     /// <summary>True once <see cref="KeepStoredRecord"/> (or an unreadable store) stopped this run's saves.</summary>
     public bool SavesStopped => storeRefused;
+
+    // The name the initial load was reading when it failed, so the line names the file at fault.
+    private string? readingAtLoad;
+
+    // The backup's progress while the loaded record is behind it: writes leave that backup in place until then.
+    private SaveProgress? backupToKeep;
+
+    private void Write(SaveData record, string text)
+    {
+        if (backupToKeep is { } kept)
+        {
+            if (!SaveProgress.Of(record).AtLeast(kept))
+            {
+                Store.SetKeepingBackup(key_playerSaveData, text);
+                return;
+            }
+            backupToKeep = null;
+            Log.Info($"'{key_playerSaveData}' has reached its backup's progress ({kept}); saves keep one generation back again");
+        }
+        Store.Set(key_playerSaveData, text);
+    }
 
     private string? lastWrittenText;
     private DateTimeOffset? lastWrittenAt;

@@ -10,6 +10,17 @@ namespace Dropworks.Game;
 /// </summary>
 internal sealed class StoredRecordReader(ISaveStore store, string key, Action<SaveData, List<string>>? repairLevels = null)
 {
+    /// <summary>The file being read when <see cref="Read"/> threw: the save's key or its backup's name.</summary>
+    public string Reading => reading ?? key;
+
+    private string? reading;
+
+    /// <summary>
+    /// Set when the save loaded but its backup holds more progress: the backup must outlive the writes until a
+    /// save reaches it (see <see cref="ISaveStore.SetKeepingBackup"/>).
+    /// </summary>
+    public SaveProgress? BackupToKeep { get; private set; }
+
     /// <summary>The record to use, or null for a new one; <paramref name="foundAny"/> tells whether anything was stored.</summary>
     public SaveData? Read(out bool foundAny)
     {
@@ -19,12 +30,13 @@ internal sealed class StoredRecordReader(ISaveStore store, string key, Action<Sa
             foundAny = true;
             if (TryParse(() => store.Get(key), out var record, out string? error))
             {
-                CheckBackup();
+                CheckBackup(record!);
                 return record;
             }
             Log.Error($"Save data '{key}' could not be read ({error}); {SetAside(store.SetAside)}");
         }
 
+        reading = key + ".bak";
         if (!TryRead(store.GetBackup, out string? backupText, out string? backupError))
         {
             foundAny = true;
@@ -48,19 +60,32 @@ internal sealed class StoredRecordReader(ISaveStore store, string key, Action<Sa
     }
 
     // The next save turns the current document into the backup; a broken backup would vanish without a word.
-    private void CheckBackup()
+    private void CheckBackup(SaveData loaded)
     {
+        reading = key + ".bak";
         if (!TryRead(store.GetBackup, out string? text, out string? error))
         {
             Log.Error($"Backup of save data '{key}' could not be read ({error}); {SetAside(store.SetAsideBackup)}");
             return;
         }
         if (text is null) return;
-        try { SaveDocument.Read(text); }
+        SaveData backup;
+        try
+        {
+            var fixes = new List<string>();
+            backup = SaveDocument.ReadRecord(text, fixes);
+            repairLevels?.Invoke(backup, fixes);
+        }
         catch (Exception ex)
         {
             Log.Error($"Backup of save data '{key}' could not be read ({ex.Message}); {SetAside(store.SetAsideBackup)}");
+            return;
         }
+        var had = SaveProgress.Of(backup);
+        var has = SaveProgress.Of(loaded);
+        if (has.AtLeast(had)) return;
+        BackupToKeep = had;
+        Log.Warning($"Save data '{key}' holds less than its backup ({has}, the backup {had}); the backup is kept until a save reaches it");
     }
 
     private bool TryRead(Func<string, string?> read, out string? text, out string? error)
@@ -84,7 +109,7 @@ internal sealed class StoredRecordReader(ISaveStore store, string key, Action<Sa
         var fixes = new List<string>();
         try
         {
-            record = SaveDocument.Read(text() ?? throw new InvalidDataException("the document vanished"), fixes);
+            record = SaveDocument.ReadRecord(text() ?? throw new InvalidDataException("the document vanished"), fixes);
             repairLevels?.Invoke(record, fixes);
             error = null;
         }

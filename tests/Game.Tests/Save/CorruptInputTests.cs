@@ -53,6 +53,12 @@ public sealed class CorruptInputTests : IDisposable
 
     private static byte[] B(string s) => Encoding.UTF8.GetBytes(s);
 
+    // A record as the game writes it, with one member renamed the way a damaged byte renames it.
+    private static byte[] Renamed(string member, string into) => B(Sample(gem: 7).Replace($"\"{member}\":", $"\"{into}\":", StringComparison.Ordinal));
+
+    // A whole, valid record of more than 4 MB: a level list no play makes.
+    private static readonly byte[] Huge = B(WholeRecord.With("{\"gem\":7,\"levelData_ball\":[" + string.Join(",", Enumerable.Repeat("{\"index\":1,\"levelDatas\":[{\"type\":0,\"level\":1}]}", 120_000)) + "]}"));
+
     private SaveData? Read(out bool foundAny)
     {
         using var store = new FileSaveStore(dir, new ManualClock(TestGame.Start));
@@ -78,8 +84,8 @@ public sealed class CorruptInputTests : IDisposable
         { "a list where a record belongs", B("{\"gem\":1,\"setting\":[]}"), Backup, null, Outcome.Backup },
         { "a fraction where an int belongs", B("{\"gem\":1.5}"), Backup, null, Outcome.Backup },
         { "an int beyond 32 bits", B("{\"gem\":4294967296}"), Backup, null, Outcome.Backup },
-        { "a 40-digit coin text", B("{\"coinToString\":\"1234567890123456789012345678901234567890\"}"), Backup, null, Outcome.Save },
-        { "a negative coin text", B("{\"coinToString\":\"-1234567890123456789012345678901234567890\"}"), Backup, null, Outcome.Save },
+        { "a 40-digit coin text", B(WholeRecord.With("{\"coinToString\":\"1234567890123456789012345678901234567890\"}")), Backup, null, Outcome.Save },
+        { "a negative coin text", B(WholeRecord.With("{\"coinToString\":\"-1234567890123456789012345678901234567890\"}")), Backup, null, Outcome.Save },
         { "a coin text with a point", B("{\"coinToString\":\"12.5\"}"), Backup, null, Outcome.Backup },
         { "an empty object", B("{}"), Backup, null, Outcome.Backup },
         { "a JSON array", B("[1,2]"), Backup, null, Outcome.Backup },
@@ -91,7 +97,55 @@ public sealed class CorruptInputTests : IDisposable
         { "only a temp file present", null, null, Good, Outcome.New },
         { "both corrupt", B("{broken"), B("{also broken"), null, Outcome.New },
         { "a good save and a broken backup", Good, B("{broken"), null, Outcome.Save },
+        { "only a coin text", B("{\"coinToString\":\"999\"}"), Backup, null, Outcome.Backup },
+        { "a damaged member name in place of the area levels", Renamed("levelData_areas", "levelData_arXas"), Backup, null, Outcome.Backup },
+        { "no settings member", Renamed("setting", "settinq"), Backup, null, Outcome.Backup },
+        { "a save over 4 MB", Huge, Backup, null, Outcome.Backup },
+        { "a good save and a backup over 4 MB", Good, Huge, null, Outcome.Save },
+        { "a good save and a thin backup", Good, B("{\"gem\":6}"), null, Outcome.Save },
     };
+
+    /// <summary>Files that cannot be read whole, made on the disk as a tester makes them.</summary>
+    public static TheoryData<string, string, string> Unreadable => new()
+    {
+        { "a save of 3 GB", "", "3 GB" },
+        { "a backup of 3 GB", ".bak", "3 GB" },
+        { "a save that is a pipe", "", "pipe" },
+        { "a backup that is a pipe", ".bak", "pipe" },
+        { "a save that is a device", "", "device" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_file_that_cannot_be_read_whole_is_set_aside_by_name_and_the_other_one_loads(string what, string suffix, string kind)
+    {
+        Put("", Good);
+        Put(".bak", Backup);
+        string path = Path.Combine(dir, Key + suffix);
+        File.Delete(path);
+        if (kind == "3 GB")
+        {
+            using var f = File.Create(path);
+            f.SetLength(3L << 30);
+        }
+        else if (kind == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        else File.CreateSymbolicLink(path, "/dev/zero");
+
+        var record = Read(out _);
+
+        Assert.True(record?.gem == (suffix == "" ? 6 : 7), $"{what}: gem {record?.gem}");
+        Assert.False(File.Exists(path), what);
+        Assert.Single(Directory.GetFileSystemEntries(dir), f => Path.GetFileName(f).StartsWith(Key + suffix + ".corrupt-", StringComparison.Ordinal));
+        // The line names the file at fault, the backup as the backup.
+        string line = Assert.Single(log.Lines(LogLevel.Error));
+        Assert.Contains($"'{Key + suffix}'", line, StringComparison.Ordinal);
+        Assert.Equal(suffix == ".bak", line.StartsWith("Backup of", StringComparison.Ordinal));
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

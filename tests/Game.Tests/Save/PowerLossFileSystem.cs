@@ -68,8 +68,10 @@ internal sealed class PowerLossFileSystem : ISaveFileSystem
 
     public void CreateDirectory(string path) => folders.Add(path);
 
-    public byte[] ReadAllBytes(string path) =>
-        names.TryGetValue(path, out var n) ? n.Data : throw new FileNotFoundException(path);
+    public byte[] ReadAllBytes(string path, int maxBytes) =>
+        !names.TryGetValue(path, out var n) ? throw new FileNotFoundException(path)
+        : n.Data.Length > maxBytes ? throw new InvalidDataException($"{path} holds more than {maxBytes} bytes")
+        : n.Data;
 
     public void WriteDurably(string path, byte[] bytes)
     {
@@ -83,10 +85,10 @@ internal sealed class PowerLossFileSystem : ISaveFileSystem
         lastUnflushed = null;
     }
 
-    public void Replace(string source, string target, string backup)
+    public void Replace(string source, string target, string? backup)
     {
         Step();
-        names[backup] = names[target];
+        if (backup is not null) names[backup] = names[target];
         Step();
         names[target] = names[source];
         names.Remove(source);

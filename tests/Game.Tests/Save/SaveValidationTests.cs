@@ -14,7 +14,7 @@ public sealed class SaveValidationTests : IDisposable
     private static TestGame Launch(string document, string? backup = null)
     {
         var store = new InMemorySaveStore();
-        store.Seed(Key, document, backup);
+        store.Seed(Key, WholeRecord.With(document), backup);
         return new TestGame(store).Loaded();
     }
 

@@ -32,8 +32,8 @@ public sealed class SlowDiskTests : IDisposable
         public bool FileExists(string path) => DiskFileSystem.Instance.FileExists(path);
         public bool DirectoryExists(string path) => DiskFileSystem.Instance.DirectoryExists(path);
         public void CreateDirectory(string path) => DiskFileSystem.Instance.CreateDirectory(path);
-        public byte[] ReadAllBytes(string path) => DiskFileSystem.Instance.ReadAllBytes(path);
-        public void Replace(string source, string target, string backup) => DiskFileSystem.Instance.Replace(source, target, backup);
+        public byte[] ReadAllBytes(string path, int maxBytes) => DiskFileSystem.Instance.ReadAllBytes(path, maxBytes);
+        public void Replace(string source, string target, string? backup) => DiskFileSystem.Instance.Replace(source, target, backup);
         public void Move(string source, string target) => DiskFileSystem.Instance.Move(source, target);
         public void DeleteFile(string path) => DiskFileSystem.Instance.DeleteFile(path);
         public void FlushFolder(string folder) => DiskFileSystem.Instance.FlushFolder(folder);

@@ -15,6 +15,11 @@ internal sealed class TimedStore(Func<double> now) : ISaveStore
         WriteTimes.Add(now());
         Inner.Set(key, text);
     }
+    public void SetKeepingBackup(string key, string text)
+    {
+        WriteTimes.Add(now());
+        Inner.SetKeepingBackup(key, text);
+    }
     public void Delete(string key) => Inner.Delete(key);
     public string? GetBackup(string key) => Inner.GetBackup(key);
     public string? SetAside(string key) => Inner.SetAside(key);

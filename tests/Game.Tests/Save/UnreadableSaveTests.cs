@@ -23,8 +23,8 @@ public sealed class UnreadableSaveTests : IDisposable
     [MemberData(nameof(Refusals))]
     public void A_refused_read_throws_and_moves_nothing_aside(string refused, string kind)
     {
-        File.WriteAllText(Path.Combine(dir, Key), "{\"gem\":7}");
-        File.WriteAllText(Path.Combine(dir, Key + ".bak"), "{\"gem\":6}");
+        File.WriteAllText(Path.Combine(dir, Key), WholeRecord.With("{\"gem\":7}"));
+        File.WriteAllText(Path.Combine(dir, Key + ".bak"), WholeRecord.With("{\"gem\":6}"));
         Exception failure = kind == "permission" ? new UnauthorizedAccessException("Access denied") : new IOException("I/O error");
         using var store = new FileSaveStore(dir, new ManualClock(TestGame.Start), new RefusingFileSystem(Path.Combine(dir, refused), failure));
 
@@ -39,7 +39,8 @@ public sealed class UnreadableSaveTests : IDisposable
     {
         using var log = new LogCapture();
         string save = Path.Combine(dir, Key);
-        File.WriteAllText(save, "{\"gem\":7}");
+        string stored = WholeRecord.With("{\"gem\":7}");
+        File.WriteAllText(save, stored);
         var fs = new RefusingFileSystem(save, new UnauthorizedAccessException("Access denied"));
         using (var game = new TestGame(new FileSaveStore(dir, new ManualClock(TestGame.Start), fs)).Loaded())
         {
@@ -47,7 +48,7 @@ public sealed class UnreadableSaveTests : IDisposable
             game.Loader.SaveOnExit();
         }
 
-        Assert.Equal("{\"gem\":7}", File.ReadAllText(save));
+        Assert.Equal(stored, File.ReadAllText(save));
         Assert.Equal([Key], Directory.GetFiles(dir).Select(Path.GetFileName));
         Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("stays as it is", StringComparison.Ordinal));
     }
@@ -59,9 +60,9 @@ public sealed class UnreadableSaveTests : IDisposable
         public bool FileExists(string path) => disk.FileExists(path);
         public bool DirectoryExists(string path) => disk.DirectoryExists(path);
         public void CreateDirectory(string path) => disk.CreateDirectory(path);
-        public byte[] ReadAllBytes(string path) => path == refused ? throw failure : disk.ReadAllBytes(path);
+        public byte[] ReadAllBytes(string path, int maxBytes) => path == refused ? throw failure : disk.ReadAllBytes(path, maxBytes);
         public void WriteDurably(string path, byte[] bytes) => disk.WriteDurably(path, bytes);
-        public void Replace(string source, string target, string backup) => disk.Replace(source, target, backup);
+        public void Replace(string source, string target, string? backup) => disk.Replace(source, target, backup);
         public void Move(string source, string target) => disk.Move(source, target);
         public void DeleteFile(string path) => disk.DeleteFile(path);
         public void FlushFolder(string folder) => disk.FlushFolder(folder);
