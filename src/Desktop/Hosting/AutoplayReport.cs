@@ -26,7 +26,7 @@ internal sealed class AutoplayReport(AutoPlayer player, string saveDir, IDisposa
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"autoplay: cannot write {FileName} ({e.Message})");
+            Log.Write(DiskFull.LevelFor(e, LogLevel.Warning), $"autoplay: cannot write {FileName} ({e.Message})");
         }
         finally
         {

@@ -70,7 +70,9 @@ public static class Log
             Failures[sink] = ++failures;
             failingSinks = Failures.Count;
         }
-        // The first failure is told; while it keeps failing, only the 10th, 100th, 1 000th... retry.
+        // The first failure is told; while it keeps failing, only the 10th, 100th, 1 000th... retry. A full disk
+        // another writer has told already is not told again.
+        if (DiskFull.LevelFor(ex, LogLevel.Warning) == LogLevel.Debug) return;
         if (failures == 1) ToStderr($"[log] {sink.GetType().Name} failed ({ex.Message}); dropped, tried again in {SinkRetryMs / 1000} s");
         else if (RepeatedFaultLog.IsPowerOfTen(failures)) ToStderr($"[log] {sink.GetType().Name} still fails ({ex.Message}); {failures} times in a row, tried again every {SinkRetryMs / 1000} s");
     }

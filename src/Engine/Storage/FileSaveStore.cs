@@ -202,7 +202,7 @@ public sealed class FileSaveStore : ISaveStore
             string more = failuresNotLogged > 0 ? $" ({failuresNotLogged} more failed writes since the last line)" : "";
             failuresNotLogged = 0;
             nextFailureLogAt = now + FailureLogIntervalSeconds * 1000L;
-            Log.Error($"Save store could not write '{op.Key}' in {Folder}: {ex.Message}{more}");
+            Log.Write(DiskFull.LevelFor(ex, LogLevel.Error), $"Save store could not write '{op.Key}' in {Folder}: {ex.Message}{more}");
         }
         catch (Exception) { /* the log itself is failing; the next write tries again */ }
     }
@@ -218,6 +218,7 @@ public sealed class FileSaveStore : ISaveStore
         int failed = failuresInRow;
         failuresInRow = 0;
         failuresNotLogged = 0;
+        DiskFull.Recovered();
         try { Log.Info($"Save store writes '{op.Key}' again, after {failed} failed writes"); }
         catch (Exception) { /* as above */ }
     }

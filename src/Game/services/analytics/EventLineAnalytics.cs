@@ -87,7 +87,7 @@ public sealed class EventLineAnalytics : IAnalyticsSdk
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // A full disk fails every event: the first is told, the rest counted.
-            RepeatedFaultLog.Report(this, WriteFault, LogLevel.Warning, fullLines: 1,
+            RepeatedFaultLog.Report(this, WriteFault, DiskFull.LevelFor(ex, LogLevel.Warning), fullLines: 1,
                 () => $"analytics: could not write the event {string.Join(':', e.Names)} ({ex.Message})",
                 () => $"analytics: events still cannot be written ({ex.Message})");
         }
