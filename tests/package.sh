@@ -132,7 +132,8 @@ if [ -n "${DISPLAY:-}" ] && command -v xprop >/dev/null; then
   "$bin/dropworks" --save-dir "$work/save" --frames 100000 >"$work/window.txt" 2>&1 &
   game=$!
   class=""
-  for _ in $(seq 100); do
+  # A loaded machine (the other tests run beside this one) can take many seconds to open the window.
+  for _ in $(seq 600); do
     class=$(xprop -name Dropworks WM_CLASS 2>/dev/null) && break
     sleep 0.1
   done
