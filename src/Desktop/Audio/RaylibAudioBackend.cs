@@ -52,7 +52,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return voices.Count;
     }
 
-    public void Play(int voice, int clip, float volume, bool loop)
+    public void Play(int voice, int clip, float volume, float pitch, bool loop)
     {
         var v = voices[voice - 1];
         if (v.HasCurrent) Raylib.StopSound(v.Current);
@@ -65,6 +65,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         v.HasCurrent = true;
         v.Loop = loop;
         Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias); // restarts it when it was already playing
     }
 

@@ -57,9 +57,12 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_17th_effect_with_16_sounding_is_not_heard()
     {
-        var entry = Sound.soundData!.Get_SoundData_SE(11)!;
-        for (int i = 0; i < 17; i++) Sound.PlaySE(entry);
+        // Seventeen different clips: one clip alone is held to its own few voices.
+        var entries = Enumerable.Range(0, 17).Select(i => new SO_SoundElement { index = 100 + i, clip = new SoundRecipe { duration = 1f } }).ToArray();
+        foreach (var entry in entries) Sound.PlaySE(entry);
         Assert.Equal(16, Playing);
+        var last = Sound.ClipOf(entries[16]);
+        Assert.DoesNotContain(Sound.SEsources, c => c.IsPlaying && ReferenceEquals(c.Clip, last));
         Assert.Equal(SoundManager.ChannelCount, Sound.SEsources.Length);
         Assert.Equal(16 + 1, game.Scene.Audio.Channels.Count);
     }
