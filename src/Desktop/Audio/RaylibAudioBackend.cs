@@ -25,9 +25,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         // Before the device opens: libasound would print its complaints (no sound card) to the terminal.
         AlsaErrors.Route();
-        Raylib.InitAudioDevice();
         // A device that failed to open is not open: closing it again only adds a warning.
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+        if (AudioDeviceTrace.OpenDevice() is not { } device) return null;
+        Log.Info($"audio: output device open, {device.SampleRate} Hz, {device.Channels} channels ({device.Backend})");
+        SoftLimiter.Attach(device.Channels, device.SampleRate);
+        return new RaylibAudioBackend();
     }
 
     public bool IsAudible => !disposed;
@@ -108,6 +110,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
         foreach (var s in clips) Raylib.UnloadSound(s);
         clips.Clear();
+        SoftLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 }
