@@ -37,7 +37,8 @@ internal static class SoftLimiter
             for (int c = 0; c < frameChannels; c++) peak = MathF.Max(peak, MathF.Abs(samples[i + c]));
             float allowed = peak > Ceiling ? Ceiling / peak : 1f;
             g = MathF.Min(g + (1f - g) * releasePerFrame, allowed);
-            for (int c = 0; c < frameChannels; c++) samples[i + c] *= g;
+            // The clamp only takes the rounding of the division: the gain has done the rest.
+            for (int c = 0; c < frameChannels; c++) samples[i + c] = Math.Clamp(samples[i + c] * g, -Ceiling, Ceiling);
         }
         frameGain = g;
     }
