@@ -25,9 +25,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         // Before the device opens: libasound would print its complaints (no sound card) to the terminal.
         AlsaErrors.Route();
-        Raylib.InitAudioDevice();
         // A device that failed to open is not open: closing it again only adds a warning.
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+        if (AudioDeviceTrace.OpenDevice() is not { } device) return null;
+        Log.Info($"audio: output device open, {device.SampleRate} Hz, {device.Channels} channels ({device.Backend})");
+        SoftLimiter.Attach(device.Channels, device.SampleRate);
+        return new RaylibAudioBackend();
     }
 
     public bool IsAudible => !disposed;
@@ -52,7 +54,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return voices.Count;
     }
 
-    public void Play(int voice, int clip, float volume, bool loop)
+    public void Play(int voice, int clip, float volume, float pitch, bool loop)
     {
         var v = voices[voice - 1];
         if (v.HasCurrent) Raylib.StopSound(v.Current);
@@ -65,6 +67,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         v.HasCurrent = true;
         v.Loop = loop;
         Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias); // restarts it when it was already playing
     }
 
@@ -107,6 +110,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
         foreach (var s in clips) Raylib.UnloadSound(s);
         clips.Clear();
+        SoftLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 }

@@ -8,6 +8,7 @@ public sealed class AudioChannel
 {
     private readonly AudioMixer mixer;
     private float volume = 1f;
+    private float pitch = 1f;
     private bool started;
     private double startedAt;
     private double playingDuration;
@@ -36,6 +37,13 @@ public sealed class AudioChannel
         }
     }
 
+    /// <summary>Read when the sound starts: 1 as recorded, 2 an octave up and half as long (held within 0.25..4).</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : 1f;
+    }
+
     /// <summary>Read when the sound starts: a looping sound plays until <see cref="Stop"/>.</summary>
     public bool Loop { get; set; }
 
@@ -60,11 +68,11 @@ public sealed class AudioChannel
     public void Play()
     {
         if (Clip is not { } clip) return;
-        mixer.Backend.Play(Voice, mixer.HandleFor(clip), volume, Loop);
+        mixer.Backend.Play(Voice, mixer.HandleFor(clip), volume, pitch, Loop);
         started = true;
         startedAt = mixer.Now;
         playingLoop = Loop;
-        playingDuration = clip.Duration;
+        playingDuration = clip.Duration / pitch;
     }
 
     public void Play(AudioClip clip, float clipVolume)

@@ -15,8 +15,11 @@ public interface IAudioBackend : IDisposable
     /// <summary>A voice plays one clip at a time; the mixer makes one per channel.</summary>
     int CreateVoice();
 
-    /// <summary>Starts <paramref name="clip"/> on <paramref name="voice"/> from the beginning, replacing what it played.</summary>
-    void Play(int voice, int clip, float volume, bool loop);
+    /// <summary>
+    /// Starts <paramref name="clip"/> on <paramref name="voice"/> from the beginning, replacing what it played;
+    /// <paramref name="pitch"/> 1 is as recorded, 2 an octave up (and half as long).
+    /// </summary>
+    void Play(int voice, int clip, float volume, float pitch, bool loop);
 
     void SetVolume(int voice, float volume);
 

@@ -9,7 +9,7 @@ public sealed class NullAudioBackend : IAudioBackend
     public bool IsAudible => false;
     public int LoadClip(AudioClip clip) => ++clips;
     public int CreateVoice() => ++voices;
-    public void Play(int voice, int clip, float volume, bool loop) { }
+    public void Play(int voice, int clip, float volume, float pitch, bool loop) { }
     public void SetVolume(int voice, float volume) { }
     public void Stop(int voice) { }
     public bool? IsPlaying(int voice) => null;

@@ -84,6 +84,8 @@ internal static class CatalogChecks
                 if (e.Volume is < 0f or > 1f || float.IsNaN(e.Volume)) throw new DataFileException(name, $"{kind} {e.index}: Volume {e.Volume} is outside 0..1");
                 if (!(e.clip.duration > 0f) || !(e.clip.frequency > 0f) || e.clip.frequencyEnd < 0f)
                     throw new DataFileException(name, $"{kind} {e.index}: the recipe needs a positive duration and frequency");
+                if (e.clip.notes is null || e.clip.harmonics is null || e.clip.harmonics.Any(h => !float.IsFinite(h) || h < 0f))
+                    throw new DataFileException(name, $"{kind} {e.index}: notes and harmonics must be lists, harmonics finite and not negative");
                 if (e.clip.notes.Length > 1 && !(e.clip.noteSpacing > 0f))
                     throw new DataFileException(name, $"{kind} {e.index}: notes need a positive noteSpacing");
             }

@@ -11,6 +11,8 @@ public enum Waveform { Sine, Square, Triangle, Saw, Noise }
 public sealed class SoundRecipe
 {
     public Waveform waveform = Waveform.Sine;
+    /// <summary>Levels of the 2nd, 3rd… harmonics beside the fundamental (1), for a little colour; empty is the bare wave.</summary>
+    public float[] harmonics = [];
     /// <summary>Start pitch in Hz.</summary>
     public float frequency = 440f;
     /// <summary>Pitch at the end of each note in Hz; 0 keeps the start pitch.</summary>

@@ -4,11 +4,23 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// Plays effects on 16 channels made once (an unforced effect is dropped while another started in the last
-/// 0.1 s) and music on one looping channel, at the player's volumes.
+/// 0.1 s; one clip sounds on at most three at once) and music on one looping channel, at the player's volumes.
 /// </summary>
 public sealed class SoundManager : Manager<SoundManager>
 {
     public const int ChannelCount = 16;
+
+    /// <summary>A fourth start of one clip takes the channel of its oldest voice: a burst stays clear and within the headroom.</summary>
+    public const int MaxVoicesPerClip = 3;
+
+    /// <summary>Taps vary by up to this many semitones either way, so a run of them does not drone.</summary>
+    public const float TapPitchSemitones = 1.5f;
+
+    /// <summary>Purchases closer together than this (real seconds) climb a step of the scale each.</summary>
+    public const double StreakSeconds = 1.5;
+
+    // Steps of a major scale: a streak of purchases climbs it and stays at the top.
+    private static readonly int[] StreakSteps = [0, 2, 4, 5, 7, 9, 11, 12];
 
     public int Volume_BGM = S_Setting.DefaultVolume;
     public int Volume_Sound = S_Setting.DefaultVolume;
@@ -24,12 +36,21 @@ public sealed class SoundManager : Manager<SoundManager>
 
     private readonly Dictionary<SoundRecipe, AudioClip> clips = new(ReferenceEqualityComparer.Instance);
 
+    // The sound's own random, so that pitch variation never shifts the game's draws.
+    private readonly Random pitchRandom = new(0x50D);
+    // When each effect channel last started (a count, not a time: starts in one frame keep their order).
+    private long[] startOrder = [];
+    private long starts;
+    private int streak;
+    private double lastPurchaseAt = double.NegativeInfinity;
+
     protected override void OnAwake()
     {
         BGMsource = Scene.Audio.CreateChannel("BGM");
         BGMsource.Loop = true;
         SEsources = new AudioChannel[ChannelCount];
         for (int i = 0; i < ChannelCount; i++) SEsources[i] = Scene.Audio.CreateChannel($"SE {i}");
+        startOrder = new long[ChannelCount];
     }
 
     protected override void Start()
@@ -88,21 +109,70 @@ public sealed class SoundManager : Manager<SoundManager>
         if (Catalogue.Get_SoundData_SE(_index) is { } entry) PlaySE(entry);
     }
 
-    public void PlaySE_BallTap(bool _isForceON) => PlaySE(SoundIndex.BallTap, _isForceON);
+    /// <summary>The tap on a ball, a little higher or lower each time.</summary>
+    public void PlaySE_BallTap(bool _isForceON)
+    {
+        if (!_isForceON && isSEPlayed) return;
+        isSEPlayed = true;
+        if (Catalogue.Get_SoundData_SE(SoundIndex.BallTap) is not { } entry) return;
+        float semitones = ((float)pitchRandom.NextDouble() * 2f - 1f) * TapPitchSemitones;
+        PlaySE(entry, Semitones(semitones));
+    }
 
     public void PlaySE_SPBallGenerate(bool _isForceON) => PlaySE(SoundIndex.SPBallGenerate, _isForceON);
 
-    /// <summary>Plays one entry on the first free channel; with all 16 busy the effect is dropped.</summary>
-    public void PlaySE(SO_SoundElement getData)
+    /// <summary>A collected reward: the coins, and the gems' own sound when it brought any.</summary>
+    public void PlaySE_Collect(long _gems)
+    {
+        PlaySE(SoundIndex.CoinsCollected, true);
+        if (_gems > 0) PlaySE(SoundIndex.GemsCollected, true);
+    }
+
+    /// <summary>
+    /// A purchase (unlock, level-up, gem upgrade): each one within <see cref="StreakSeconds"/> of the last is a
+    /// step of the scale higher, so buying ten levels in a row climbs.
+    /// </summary>
+    public void PlaySE_Purchase(int _index)
+    {
+        double now = Scene.Time.UnscaledTime;
+        streak = now - lastPurchaseAt <= StreakSeconds ? Math.Min(streak + 1, StreakSteps.Length - 1) : 0;
+        lastPurchaseAt = now;
+        isSEPlayed = true;
+        if (Catalogue.Get_SoundData_SE(_index) is { } entry) PlaySE(entry, Semitones(StreakSteps[streak]));
+    }
+
+    private static float Semitones(float semitones) => MathF.Pow(2f, semitones / 12f);
+
+    /// <summary>
+    /// Plays one entry on the first free channel, or on its own oldest voice when it already sounds on
+    /// <see cref="MaxVoicesPerClip"/>; with all 16 busy otherwise the effect is dropped.
+    /// </summary>
+    public void PlaySE(SO_SoundElement getData, float pitch = 1f)
     {
         ArgumentNullException.ThrowIfNull(getData);
-        foreach (var channel in SEsources)
+        var clip = ClipOf(getData);
+        int free = -1;
+        int oldest = -1;
+        int voices = 0;
+        for (int i = 0; i < SEsources.Length; i++)
         {
-            if (channel.IsPlaying) continue;
-            channel.Loop = false;
-            channel.Play(ClipOf(getData), getData.Volume * Volume_Sound / 100f);
-            return;
+            var channel = SEsources[i];
+            if (!channel.IsPlaying)
+            {
+                if (free < 0) free = i;
+                continue;
+            }
+            if (!ReferenceEquals(channel.Clip, clip)) continue;
+            voices++;
+            if (oldest < 0 || startOrder[i] < startOrder[oldest]) oldest = i;
         }
+        int chosen = voices >= MaxVoicesPerClip ? oldest : free;
+        if (chosen < 0) return;
+        startOrder[chosen] = ++starts;
+        var target = SEsources[chosen];
+        target.Loop = false;
+        target.Pitch = pitch;
+        target.Play(clip, getData.Volume * Volume_Sound / 100f);
     }
 
     public void StopSE()

@@ -2,11 +2,19 @@ using Dropworks.Engine;
 
 namespace Dropworks.Game;
 
-/// <summary>Renders a catalogue recipe to 16-bit mono PCM: a waveform per note with a pitch glide and an ADSR envelope.</summary>
+/// <summary>
+/// Renders a catalogue recipe to 16-bit mono PCM: a waveform per note, its harmonics, a pitch glide and an ADSR
+/// envelope, scaled to <see cref="Peak"/>.
+/// </summary>
 public static class SoundSynth
 {
     public const int SampleRate = 22050;
-    private const float Peak = 0.7f;
+
+    /// <summary>
+    /// Every clip peaks here (about -9 dBFS), so the voices one clip may sound at once
+    /// (<see cref="SoundManager.MaxVoicesPerClip"/>) at the loudest entry volume stay under -1 dBFS together.
+    /// </summary>
+    public const float Peak = 0.35f;
 
     public static AudioClip Render(string name, SoundRecipe recipe, int sampleRate = SampleRate)
     {
@@ -24,7 +32,7 @@ public static class SoundSynth
         }
         float max = 0;
         foreach (float v in mix) max = MathF.Max(max, MathF.Abs(v));
-        float gain = max > Peak ? Peak / max : 1f;
+        float gain = max > 0 ? Peak / max : 1f;
         short[] pcm = new short[mix.Length];
         for (int i = 0; i < mix.Length; i++) pcm[i] = (short)Math.Clamp(mix[i] * gain * short.MaxValue, short.MinValue, short.MaxValue);
         return new AudioClip(name, pcm, sampleRate);
@@ -48,6 +56,7 @@ public static class SoundSynth
                 Waveform.Noise => (float)(noise.NextDouble() * 2 - 1) * 0.5f,
                 _ => MathF.Sin(2f * MathF.PI * p),
             };
+            for (int h = 0; h < r.harmonics.Length; h++) wave += r.harmonics[h] * MathF.Sin(2f * MathF.PI * (float)((phase * (h + 2)) % 1.0));
             mix[start + i] += wave * Envelope(t, r);
         }
     }

@@ -65,6 +65,7 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
         launches++;
         ballValue = _value;
         unshownPay = BigInteger.Zero;
+        if (isSPBall && SoundManager.HasInst) SoundManager.Inst.PlaySE_SPBallGenerate(false);
 
         var random = Scene.Random;
         int angle = random.Next(-179, 1);
@@ -119,6 +120,8 @@ public sealed class BallCont : Behaviour, ISetSpeed, IPointerClickHandler
     {
         if (currentState != state.Playing) return;
         currentState = state.EndAnim;
+        // Unforced: a quick run of taps is thinned by the 0.1 s throttle instead of stacking up.
+        if (SoundManager.HasInst) SoundManager.Inst.PlaySE_BallTap(false);
         if (isSPBall)
         {
             Log.Info($"ValueMax:{BallGeneratorManager.Inst.ballValue_Max}");

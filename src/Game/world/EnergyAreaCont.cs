@@ -77,6 +77,7 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
                     remineEnergy = max;
                     CameraManager.Inst.CameraShake_1();
                     eff_charging_fin?.Play();
+                    SoundManager.Inst.PlaySE(SoundIndex.EnergyFull, false);
                 }
                 break;
             case EnergyState.Using:
@@ -97,6 +98,7 @@ public class EnergyAreaCont : Behaviour, IPointerDownHandler, IPointerUpHandler
         remineEnergyRate = 1f;
         ShowAndStore();
         eff_charging_fin?.Play();
+        SoundManager.Inst.PlaySE(SoundIndex.EnergyFull, false);
         ui_energy?.Set_GaugeZero(false);
         Set_Use();
         baseCont?.Set_EnergyState_Ready();

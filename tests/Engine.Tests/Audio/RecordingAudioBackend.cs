@@ -20,9 +20,9 @@ internal sealed class RecordingAudioBackend(bool canTell = false) : IAudioBacken
 
     public int CreateVoice() => ++voices;
 
-    public void Play(int voice, int clip, float volume, bool loop)
+    public void Play(int voice, int clip, float volume, float pitch, bool loop)
     {
-        Calls.Add($"play v{voice} c{clip} {volume:0.##}{(loop ? " loop" : "")}");
+        Calls.Add($"play v{voice} c{clip} {volume:0.##}{(pitch != 1f ? $" pitch {pitch:0.##}" : "")}{(loop ? " loop" : "")}");
         Sounding[voice] = true;
         Volumes[voice] = volume;
     }

@@ -1,3 +1,5 @@
+using Dropworks.Engine;
+
 namespace Dropworks.Game.Tests.Sound;
 
 public sealed class SoundManagerTests : IDisposable
@@ -57,9 +59,12 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_17th_effect_with_16_sounding_is_not_heard()
     {
-        var entry = Sound.soundData!.Get_SoundData_SE(11)!;
-        for (int i = 0; i < 17; i++) Sound.PlaySE(entry);
+        // Seventeen different clips: one clip alone is held to its own few voices.
+        var entries = Enumerable.Range(0, 17).Select(i => new SO_SoundElement { index = 100 + i, clip = new SoundRecipe { duration = 1f } }).ToArray();
+        foreach (var entry in entries) Sound.PlaySE(entry);
         Assert.Equal(16, Playing);
+        var last = Sound.ClipOf(entries[16]);
+        Assert.DoesNotContain(Sound.SEsources, c => c.IsPlaying && ReferenceEquals(c.Clip, last));
         Assert.Equal(SoundManager.ChannelCount, Sound.SEsources.Length);
         Assert.Equal(16 + 1, game.Scene.Audio.Channels.Count);
     }
@@ -105,5 +110,60 @@ public sealed class SoundManagerTests : IDisposable
             Assert.InRange(clip.Duration, e.clip.TotalSeconds - 0.001, e.clip.TotalSeconds + 0.001);
             Assert.Contains(clip.Samples.ToArray(), s => s != 0);
         }
+    }
+    [Fact]
+    public void One_clip_sounds_on_at_most_three_channels_and_a_fourth_takes_the_oldest()
+    {
+        var entry = Sound.soundData!.Get_SoundData_SE(11)!;
+        float[] pitches = [1f, 1.1f, 1.2f, 1.3f, 1.4f];
+        foreach (float p in pitches) Sound.PlaySE(entry, p);
+        Sound.PlaySE(Sound.soundData.Get_SoundData_SE(12)!);
+        Assert.Equal([1.2f, 1.3f, 1.4f], Sound.SEsources.Where(c => c.IsPlaying && c.Clip == Sound.ClipOf(entry)).Select(c => c.Pitch).Order());
+        Assert.Equal(4, Playing);
+    }
+
+    /// <summary>Peak of the clip in full scale, the seconds until it first reaches 90 % of it, and the share of its energy above 8 kHz.</summary>
+    private static (float Peak, double Attack, double High) Measure(AudioClip clip, bool spectrum = false)
+    {
+        short[] pcm = clip.Samples.ToArray();
+        int peak = pcm.Max(v => Math.Abs((int)v));
+        int first = Array.FindIndex(pcm, v => v != 0);
+        int top = Array.FindIndex(pcm, v => Math.Abs((int)v) >= 0.9 * peak);
+        double total = 0, high = 0;
+        for (int k = 1; spectrum && k < pcm.Length / 2; k++)
+        {
+            double re = 0, im = 0;
+            for (int n = 0; n < pcm.Length; n++)
+            {
+                double a = 2 * Math.PI * k * n / pcm.Length;
+                re += pcm[n] * Math.Cos(a);
+                im -= pcm[n] * Math.Sin(a);
+            }
+            double power = re * re + im * im;
+            total += power;
+            if ((double)k * clip.SampleRate / pcm.Length > 8000) high += power;
+        }
+        return (peak / 32767f, (double)(top - first) / clip.SampleRate, spectrum ? high / total : 0);
+    }
+
+    [Fact]
+    public void Every_shipped_effect_has_a_soft_attack_and_three_voices_of_it_stay_under_minus_1_dBFS()
+    {
+        float ceiling = MathF.Pow(10f, -1f / 20f);
+        foreach (var e in ShippedData.Load().SoundData.SoundData_SE)
+        {
+            var (peak, attack, _) = Measure(SoundSynth.Render("t", e.clip));
+            Assert.True(peak <= SoundSynth.Peak + 1e-4f, $"effect {e.index} peaks at {peak}");
+            Assert.True(SoundManager.MaxVoicesPerClip * peak * e.Volume <= ceiling, $"effect {e.index}: three voices reach {SoundManager.MaxVoicesPerClip * peak * e.Volume}");
+            Assert.True(attack >= 0.003, $"effect {e.index} reaches its peak after {attack * 1000:0.0} ms");
+        }
+    }
+
+    [Fact]
+    public void The_shipped_click_has_almost_no_energy_above_8_kHz()
+    {
+        var click = ShippedData.Load().SoundData.Get_SoundData_SE(SoundIndex.ButtonClick)!;
+        var (_, _, high) = Measure(SoundSynth.Render("click", click.clip), spectrum: true);
+        Assert.True(high < 0.005, $"{high:P2} of the click's energy is above 8 kHz");
     }
 }

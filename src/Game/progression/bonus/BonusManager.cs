@@ -130,6 +130,7 @@ public sealed class BonusManager : Manager<BonusManager>
         try
         {
             var (coins, gems) = Amounts(times);
+            SoundManager.Inst.PlaySE_Collect(gems);
             await SaveLoader.Inst.Save_CoinGem(coins, gems);
         }
         finally

@@ -99,6 +99,7 @@ public sealed class OfflineEarningManager : Manager<OfflineEarningManager>
         }
         var coins = CoinsFor(times);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline earnings collected: {0} coins", coins));
+        SoundManager.Inst.PlaySE_Collect(0);
         await SaveLoader.Inst.Save_Coin(coins, false);
     }
 

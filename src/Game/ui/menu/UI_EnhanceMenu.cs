@@ -89,8 +89,11 @@ public class UI_EnhanceMenu : UI_PopUpBase
         currentsState = state.Doing;
         try
         {
-            SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
-            if (await purchases.BuyLevel(_type, _index, _paramType) == PurchaseResult.Bought) _callback?.Invoke();
+            if (await purchases.BuyLevel(_type, _index, _paramType) == PurchaseResult.Bought)
+            {
+                SoundManager.Inst.PlaySE_Purchase(SoundIndex.LevelUp);
+                _callback?.Invoke();
+            }
         }
         finally
         {

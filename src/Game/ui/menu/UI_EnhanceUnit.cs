@@ -113,7 +113,7 @@ public class UI_EnhanceUnit : Behaviour
         {
             // The purchase path prices, charges, stores, applies and reports the unlock.
             if (await PurchaseManager.Inst.Unlock(worldObjectType, index) != PurchaseResult.Bought) return;
-            SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
+            SoundManager.Inst.PlaySE_Purchase(SoundIndex.Unlock);
             Init(worldObjectType, index);
         }
         finally

@@ -66,7 +66,7 @@ public class UI_BaseUpgradeManager : UI_PopUpBase
         currentState = State.Doing;
         try
         {
-            SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
+            SoundManager.Inst.PlaySE_Purchase(SoundIndex.GemUpgrade);
             await loader.Save_Gem(-param.requiredGem);
             await loader.Save_BaseUpgradeData(data.index, _unit.level + 1);
             await _unit.Initialize();

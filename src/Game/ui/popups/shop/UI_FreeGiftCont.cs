@@ -111,6 +111,7 @@ public sealed class UI_FreeGiftCont : UI_ShopBase
             UI_PoolManager.Inst.Set_GetItemIcon_Coin(FlyingIcons, at);
             UI_PoolManager.Inst.Set_GetItemIcon_Gem(FlyingIcons, at);
             SaveLoader.Inst.Set_FreeGiftDate();
+            SoundManager.Inst.PlaySE_Collect(getGem);
             await UI_Manager.Inst.mUI_ShopManager.Purse.Save_CoinGem(getCoin, getGem);
         }
         finally
