@@ -139,7 +139,7 @@ if [ -n "${DISPLAY:-}" ] && command -v xprop >/dev/null; then
   done
   kill "$game" 2>/dev/null
   wait "$game" 2>/dev/null
-  [ "$class" = 'WM_CLASS(STRING) = "Dropworks", "Dropworks"' ] || fail "(the window's WM_CLASS is '${class:-not found}')"
+  [ "$class" = 'WM_CLASS(STRING) = "Dropworks", "Dropworks"' ] || { tail -5 "$work/window.txt"; fail "(the window's WM_CLASS is '${class:-not found}')"; }
 elif [ -n "${DISPLAY:-}" ]; then
   notes+=("WM_CLASS not checked: no xprop (apt-get install x11-utils)")
 fi
