@@ -24,15 +24,14 @@ run_case() {
   local dir="$work/$label" n
   mkdir -p "$dir"
   fail() { echo "desktop $label: FAILED $*"; tail -5 "$dir/save/logs/dropworks.log" 2>/dev/null | sed 's/^/  log: /'; exit 1; }
-  # A free display number of our own.
-  for _ in $(seq 50); do
-    n=$((RANDOM % 400 + 500))
-    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || break
-  done
-  export DISPLAY=":$n"
-  Xvfb "$DISPLAY" -screen 0 "${screen}x24" -noreset -nolisten tcp >"$dir/xvfb.txt" 2>&1 &
+  # A display of our own: the server takes a free number itself (-displayfd), so the cases beside each other and
+  # the other tests' servers never share one (a number picked here could be taken between the check and the start).
+  Xvfb -displayfd 3 -screen 0 "${screen}x24" -noreset -nolisten tcp 3>"$dir/display" >"$dir/xvfb.txt" 2>&1 &
   local xvfb=$!
-  for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.05; done
+  for _ in $(seq 200); do [ -s "$dir/display" ] && break; sleep 0.05; done
+  n=$(tr -dc '0-9' <"$dir/display")
+  [ -n "$n" ] || fail "(Xvfb did not start: $(tail -1 "$dir/xvfb.txt"))"
+  export DISPLAY=":$n"
   # -noreset keeps the resource database once xrdb has gone.
   echo "Xft.dpi: $dpi" | xrdb -merge
   openbox >"$dir/openbox.txt" 2>&1 &
