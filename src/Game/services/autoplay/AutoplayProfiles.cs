@@ -19,7 +19,7 @@ public static class AutoplayProfiles
         (AutoplayProfile.Casual, "casual", "looks every 2-6 minutes: collects what waits (plain or larger at random), buys one to three of the best things it can afford; never charges or taps"),
         (AutoplayProfile.Tapper, "tapper", "greedy with a tap on a ball every second"),
         (AutoplayProfile.Session, "session", "greedy, and each run adds to the save folder's tables, so runs one after another are one player's sessions"),
-        (AutoplayProfile.NoCharge, "nocharge", "greedy that never holds a charger"),
+        (AutoplayProfile.NoCharge, "nocharge", "classic that never charges a store: no charger held (and no full-charge booster, as classic)"),
     ];
 
     public static string Name(AutoplayProfile profile) => All.First(p => p.Profile == profile).Name;
@@ -47,7 +47,7 @@ public static class AutoplayProfiles
         player.seed = tapSeed;
         player.looks = looks;
         player.charger = casual || profile == AutoplayProfile.NoCharge ? null : new EnergyStoreCharger();
-        player.pressBoosters = profile is not (AutoplayProfile.Classic or AutoplayProfile.Casual);
+        player.pressBoosters = profile is not (AutoplayProfile.Classic or AutoplayProfile.Casual or AutoplayProfile.NoCharge);
         player.choice = profile switch
         {
             AutoplayProfile.Optimiser => AutoplayChoice.Payback,
