@@ -1,0 +1,21 @@
+using Dropworks.Engine;
+using Dropworks.Game.Tests.Menu;
+
+namespace Dropworks.Game.Tests.Services.Autoplay;
+
+/// <summary>A new game with the wall, played by one autoplay profile as the host starts it.</summary>
+internal sealed class ProfileGame : IDisposable
+{
+    public ProfileGame(AutoplayProfile profile)
+    {
+        Menu = new MenuGame(withWall: true);
+        using (Menu.Game.Scene.DeferActivation())
+            Players = AutoplayProfiles.Attach(Menu.Game.Scene, profile, tapSeed: 8);
+    }
+
+    public MenuGame Menu { get; }
+    public AutoplayPlayers Players { get; }
+    public HeadlessHost Host => Menu.Host;
+
+    public void Dispose() => Menu.Dispose();
+}
