@@ -72,7 +72,7 @@ public sealed class PacingBench : IBench
     /// <summary>The runs' folders: s and the seed.</summary>
     private static List<string> SeedFolders(string dir) => [.. Directory.GetDirectories(dir, "s*")
         .Where(d => Path.GetFileName(d)[1..] is { Length: > 0 } n && n.All(char.IsAsciiDigit))
-        .Where(d => File.Exists(Path.Combine(d, "autoplay.csv"))).Order(StringComparer.Ordinal)];
+        .Where(d => File.Exists(Path.Combine(d, "autoplay.csv"))).OrderBy(d => int.Parse(Path.GetFileName(d)[1..], CultureInfo.InvariantCulture))];
 
     /// <summary>A list of profile names (a session player's with its count of sessions), else false: the argument is the folder.</summary>
     private static bool TryProfiles(string arg, double seconds, out List<(string Name, int Sessions)> profiles)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -24,7 +25,8 @@ internal static class PacingJobs
         string game = Path.Combine(AppContext.BaseDirectory, "Dropworks.dll");
         // The session chains are the longest: started first, they do not end the matrix alone.
         var order = jobs.OrderByDescending(j => j.Sessions).ToList();
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        // Taken one at a time in that order (the default partitioner takes them in chunks).
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
             if (Directory.Exists(job.Dir)) Directory.Delete(job.Dir, recursive: true);
             string? error = job.Sessions > 0 ? RunSessions(game, job) : RunOnce(game, job, job.Seconds, Start);

@@ -93,10 +93,24 @@ internal static class PacingMatrix
     {
         var without = runs.Select(r => (r.Name, Count: Math.Min(15, r.Sessions.Count), Missed: r.SessionsWithoutNews(15))).ToList();
         string text = string.Join(", ", without.Select(w => $"{w.Count - w.Missed.Count}/{w.Count}"));
-        string which = string.Join("; ", without.Where(w => w.Missed.Count > 0).Select(w => $"{w.Name}: {string.Join(' ', w.Missed)}"));
+        string which = string.Join("; ", without.Where(w => w.Missed.Count > 0).Select(w => $"{w.Name}: {Spans(w.Missed)}"));
         // Fewer than 15 sessions played decide the goal only when one of them found nothing.
         string mark = which.Length > 0 ? " no" : without.All(w => w.Count == 15) ? " ok" : "";
         return text + mark + (which.Length > 0 ? $" (none in {which})" : "");
+    }
+
+    /// <summary>Session numbers as runs, e.g. "3, 7-15".</summary>
+    private static string Spans(List<int> numbers)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < numbers.Count;)
+        {
+            int j = i;
+            while (j + 1 < numbers.Count && numbers[j + 1] == numbers[j] + 1) j++;
+            parts.Add(j == i ? $"{numbers[i]}" : $"{numbers[i]}-{numbers[j]}");
+            i = j + 1;
+        }
+        return string.Join(' ', parts);
     }
 
     private static string MaxCell(List<PacingRun> runs)
