@@ -61,6 +61,7 @@ internal static class PacingMatrix
         Console.WriteLine();
         Console.WriteLine("coins earned, one profile against another on the same seed (balance plus everything spent):");
         Compare(byProfile, "greedy", "classic", 60, "1st hour, boosters pressed against never (greedy / classic) [1.2-2]", new(1.2, 2));
+        Compare(byProfile, "greedy", "classic", 60, "1st hour, ball income alone, greedy / classic", null, balls: true);
         Compare(byProfile, Casual, "greedy", 240, "4 h, casual / greedy [>= 0.2]", new(0.2, null));
         Compare(byProfile, "nocharge", "classic", 240, "4 h, never charging against charging (nocharge / classic) [>= 0.5]", new(0.5, null));
         Compare(byProfile, "tapper", "greedy", 240, "4 h, tapper / greedy [1.0-1.3]", new(1.0, 1.3));
@@ -124,7 +125,7 @@ internal static class PacingMatrix
         return least >= 24 ? "none ok" : $"none in {least:0.0} h";
     }
 
-    private static void Compare(Dictionary<string, List<PacingRun>> byProfile, string top, string bottom, int minute, string label, Target? target)
+    private static void Compare(Dictionary<string, List<PacingRun>> byProfile, string top, string bottom, int minute, string label, Target? target, bool balls = false)
     {
         if (!byProfile.TryGetValue(top, out var tops) || !byProfile.TryGetValue(bottom, out var bottoms)) return;
         var ratios = new List<(string Seed, double Ratio, int Minute)>();
@@ -133,7 +134,8 @@ internal static class PacingMatrix
             var b = bottoms.FirstOrDefault(r => r.Name == t.Name);
             if (b is null) continue;
             int m = Math.Min(t.MinuteAtMost(minute), b.MinuteAtMost(minute));
-            if (t.EarnedBy(m) is { } x && b.EarnedBy(m) is { } y && y > 0) ratios.Add((t.Name, (double)x / (double)y, m));
+            var (x, y) = balls ? (t.BallIncomeBy(m), b.BallIncomeBy(m)) : (t.EarnedBy(m), b.EarnedBy(m));
+            if (x is { } over && y is { } under && under > 0) ratios.Add((t.Name, (double)over / (double)under, m));
         }
         if (ratios.Count == 0) return;
         string cells = string.Join(", ", ratios.Select(r => $"{r.Seed} {r.Ratio:0.00}"));

@@ -21,13 +21,16 @@ internal sealed partial class PacingRun
         return Minutes[minute - 1].Coins + spent + designs;
     }
 
-    /// <summary>The share of the coins earned by the end of <paramref name="minute"/> that balls paid (gates, collectors, taps) rather than rewards.</summary>
-    public double? BallShare(int minute)
+    /// <summary>What balls paid (gates, collectors, taps) by the end of <paramref name="minute"/>: the coins earned less the rewards collected.</summary>
+    public BigInteger? BallIncomeBy(int minute)
     {
-        if (EarnedBy(minute) is not { } earned || earned <= 0) return null;
-        var rewards = Rewards.Where(r => r.Seconds < minute * 60.0 && r.Coins > 0).Aggregate(BigInteger.Zero, (s, r) => s + r.Coins);
-        return (double)(earned - rewards) / (double)earned;
+        if (EarnedBy(minute) is not { } earned) return null;
+        return earned - Rewards.Where(r => r.Seconds < minute * 60.0 && r.Coins > 0).Aggregate(BigInteger.Zero, (s, r) => s + r.Coins);
     }
+
+    /// <summary>The share of the coins earned by the end of <paramref name="minute"/> that balls paid rather than rewards.</summary>
+    public double? BallShare(int minute) =>
+        EarnedBy(minute) is { } earned && earned > 0 && BallIncomeBy(minute) is { } balls ? (double)balls / (double)earned : null;
 
     /// <summary>The last minute row at or before <paramref name="minute"/>.</summary>
     public int MinuteAtMost(int minute) => Math.Min(minute, Minutes.Count);

@@ -19,7 +19,7 @@ public static class AutoplayProfiles
         (AutoplayProfile.Casual, "casual", "looks every 2-6 minutes: collects what waits (plain or larger at random), buys one to three of the best things it can afford; never charges or taps"),
         (AutoplayProfile.Tapper, "tapper", "greedy with a tap on a ball every second"),
         (AutoplayProfile.Session, "session", "greedy, and each run adds to the save folder's tables, so runs one after another are one player's sessions"),
-        (AutoplayProfile.NoCharge, "nocharge", "classic that never charges a store: no charger held (and no full-charge booster, as classic)"),
+        (AutoplayProfile.NoCharge, "nocharge", "classic that never holds a charger (and, like classic, never presses the full-charge booster)"),
     ];
 
     public static string Name(AutoplayProfile profile) => All.First(p => p.Profile == profile).Name;
