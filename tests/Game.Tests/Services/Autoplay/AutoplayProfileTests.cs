@@ -108,11 +108,13 @@ public sealed partial class AutoplayProfileTests
     [Fact]
     public void Nocharge_never_holds_a_charger_while_classic_does_when_a_store_runs_dry()
     {
-        using var classic = new ProfileGame(AutoplayProfile.Classic);
-        using var never = new ProfileGame(AutoplayProfile.NoCharge);
+        // Machine 1's store all but empty, so it runs dry in the first minute.
+        static void AlmostDry(SaveData d) => d.energyDatas = [new EnergyData { index = 1, remineEnergy = 1 }];
+        using var classic = new ProfileGame(AutoplayProfile.Classic, AlmostDry);
+        using var never = new ProfileGame(AutoplayProfile.NoCharge, AlmostDry);
 
-        classic.Host.RunSeconds(30 * 60);
-        never.Host.RunSeconds(30 * 60);
+        classic.Host.RunSeconds(4 * 60);
+        never.Host.RunSeconds(4 * 60);
 
         Assert.Contains(classic.Players.Player.minutes, m => m.chargerHeld > 0);
         Assert.All(never.Players.Player.minutes, m => Assert.Equal(0, m.chargerHeld));
