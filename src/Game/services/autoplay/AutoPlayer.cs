@@ -154,6 +154,8 @@ public sealed class AutoPlayer : Behaviour
     private LevelOffer? Choose(PurchaseManager purchases)
     {
         if (choice == AutoplayChoice.Cheapest) return purchases.CheapestAffordable(Kinds);
+        // Income gained: the sheets' next level through a lane model (balls a second × value × gates passed), machines by
+        // the share of their lane's balls they spill now; the pick is the shortest wait to afford plus time to repay.
         income ??= new IncomeModel();
         var coins = SaveLoader.Inst.Get_Coin();
         double rate = Math.Max(income.measuredIncome, income.ModelIncome(purchases));
