@@ -1,15 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Dropworks.Game;
 
 namespace Dropworks.Bench;
 
 /// <summary>
-/// The pacing of a new game: runs the headless autoplay from a fresh save for a span on several seeds (in parallel,
-/// one process each) and prints, per seed, what the economy's goals are measured by. Args: [seconds] [seeds, e.g.
-/// 1,2,3] [folder to keep the runs in] (3600, 1,2,3, a temporary folder); `pacing read FOLDER` reads runs kept
-/// before (FOLDER/s1, FOLDER/s2 ...).
+/// The pacing of a new game per kind of player: runs the headless autoplay from a fresh save for a span, for every
+/// profile on every seed (in parallel, one process each), and prints the profile matrix of the economy's goals, and
+/// for a single profile also its figures per seed. Args: [seconds] [seeds, e.g. 1,2,3] [profiles, e.g.
+/// greedy,casual,session:15] [folder to keep the runs in] (3600, 1,2,3, classic, a temporary folder). A session
+/// player plays `session:N` sessions of 10 minutes (plain `session`: as many as the span holds). The third
+/// argument may be the folder, as before there were profiles. `pacing read FOLDER [PROFILE]` reads runs kept
+/// before (FOLDER/PROFILE/s1 ..., or FOLDER/s1 ... of a run before profiles).
 /// </summary>
 public sealed class PacingBench : IBench
 {
@@ -19,112 +21,72 @@ public sealed class PacingBench : IBench
     {
         if (args.Length >= 2 && args[0] == "read")
         {
-            string[] dirs = Directory.GetDirectories(args[1], "s*").Order(StringComparer.Ordinal).ToArray();
-            Print(dirs.Select(d => PacingRun.Read(Path.GetFileName(d), d)).ToList());
+            Print(Read(args[1]), args.Length > 2 ? args[2] : null, span: null);
             return;
         }
         double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 3600;
         int[] seeds = args.Length > 1 ? [.. args[1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))] : [1, 2, 3];
-        string root = args.Length > 2 ? args[2] : Path.Combine(Path.GetTempPath(), "dropworks-pacing-" + Environment.ProcessId);
-        string game = Path.Combine(AppContext.BaseDirectory, "Dropworks.dll");
-        Console.WriteLine($"pacing: {seconds:0} s of autoplay from a new game on seeds {string.Join(',', seeds)}, runs in {root}");
+        var rest = args.Skip(2).ToList();
+        var profiles = rest.Count > 0 && TryProfiles(rest[0], seconds, out var asked) ? asked : null;
+        if (profiles is not null) rest.RemoveAt(0);
+        profiles ??= [(AutoplayProfiles.Name(AutoplayProfiles.Default), 0)];
+        string root = rest.Count > 0 ? rest[0] : Path.Combine(Path.GetTempPath(), "dropworks-pacing-" + Environment.ProcessId);
+        string span = string.Join(", ", profiles.Select(p => p.Sessions > 0 ? $"{p.Name} {p.Sessions} sessions of {PacingJobs.SessionSeconds:0} s" : p.Name));
+        Console.WriteLine($"pacing: {seconds:0} s of autoplay from a new game ({span}) on seeds {string.Join(',', seeds)}, "
+            + $"{Environment.ProcessorCount} at a time, runs in {root}");
         var sw = Stopwatch.StartNew();
-        var runs = seeds.Select(seed =>
+        var jobs = profiles.SelectMany(p => seeds.Select(seed => new PacingJobs.Job(p.Name, seed,
+            Path.Combine(root, p.Name, "s" + seed.ToString(CultureInfo.InvariantCulture)), seconds, p.Sessions))).ToList();
+        foreach (string failure in PacingJobs.RunAll(jobs))
         {
-            string dir = Path.Combine(root, "s" + seed.ToString(CultureInfo.InvariantCulture));
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (string a in new[] { game, "--headless", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-                         "--seed", seed.ToString(CultureInfo.InvariantCulture), "--now", "2026-06-01T09:00", "--save-dir", dir })
-                start.ArgumentList.Add(a);
-            var p = Process.Start(start)!;
-            // Drained so a full pipe never stalls the game.
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            return (seed, dir, p);
-        }).ToList();
-        var results = new List<PacingRun>();
-        foreach (var (seed, dir, p) in runs)
-        {
-            p.WaitForExit();
-            if (p.ExitCode != 0)
-            {
-                Console.Error.WriteLine($"pacing: seed {seed} exited with {p.ExitCode}");
-                Environment.ExitCode = 1;
-                continue;
-            }
-            results.Add(PacingRun.Read("s" + seed.ToString(CultureInfo.InvariantCulture), dir));
+            Console.Error.WriteLine($"pacing: {failure}");
+            Environment.ExitCode = 1;
         }
-        Print(results);
+        var runs = jobs.Where(j => File.Exists(Path.Combine(j.Dir, "autoplay.csv")))
+            .Select(j => PacingRun.Read("s" + j.Seed.ToString(CultureInfo.InvariantCulture), j.Dir, j.Profile)).ToList();
+        Print(runs, null, seconds);
         Console.WriteLine($"({sw.Elapsed.TotalSeconds:F0} s)");
     }
 
-    private static void Print(List<PacingRun> runs)
+    /// <summary>The matrix; the per-seed table too when one profile was played or asked for.</summary>
+    private static void Print(List<PacingRun> runs, string? profile, double? span)
     {
-        var maxima = PacingRun.ReadMaxima();
-        string Row(string label, Func<PacingRun, string> cell) => $"{label,-52}" + string.Concat(runs.Select(r => $" | {cell(r),14}"));
-        Console.WriteLine(Row("seed", r => r.Name));
-        Console.WriteLine(Row("minutes played", r => r.Minutes.Count.ToString(CultureInfo.InvariantCulture)));
-        Console.WriteLine(Row("first purchase (s)  [goal <= 20]", r => F(r.Purchases.FirstOrDefault()?.Seconds)));
-        Console.WriteLine(Row("longest wait for something new, 1st hour (min) [<= 6]", r => F2(r.LongestNewGap(0, 3600) / 60)));
-        Console.WriteLine(Row("longest wait for a new unit after 1 h (min) [<= 20]", r => F2(r.LongestUnitGapAfter(3600) / 60)));
-        Console.WriteLine(Row("units open at the end (of 18)", r => r.UnitOpen.Count.ToString(CultureInfo.InvariantCulture)));
-        Console.WriteLine(Row("all 18 units open (h)  [3-5]", r => r.UnitOpen.Count >= 18 ? F(r.UnitOpen.Values.Max() / 3600) : "-"));
-        for (int i = 2; i <= 5; i++)
-        {
-            int k = i;
-            Console.WriteLine(Row($"machine {k} opens after generator {k} (min) [<= 0]", r => r.UnitOpen.TryGetValue(("Area", k), out double a) && r.UnitOpen.TryGetValue(("Generator", k), out double g) ? F((a - g) / 60) : "-"));
-        }
-        Console.WriteLine(Row("charger held, 1st hour (%)  [<= 10]", r => F(100 * r.Minutes.Take(60).Select(m => m.ChargerHeld).DefaultIfEmpty().Average())));
-        Console.WriteLine(Row("first base upgrade (min)  [<= 10]", r => F(r.FirstUpgrade() / 60)));
-        Console.WriteLine(Row("purchases in the 1st hour", r => r.Purchases.Count(p => p.Seconds < 3600).ToString(CultureInfo.InvariantCulture)));
-        Console.WriteLine(Row("longest time without a purchase, 1st hour (s)", r => F(r.LongestPurchaseGap(3600))));
-        Console.WriteLine(Row("income at minute 60 (coins/s)", r => r.IncomePerSecond(60) is { } v ? Big(v) : "-"));
-        Console.WriteLine(Row("income at the end (coins/s)", r => r.IncomePerSecond(r.Minutes.Count) is { } v ? Big(v) : "-"));
-        foreach (string kind in new[] { "bonus", "gift", "offline" })
-            Console.WriteLine(Row($"{kind}: collects, least / median worth (min of income)", r => r.RewardWorth(kind)));
-        foreach (int minute in new[] { 5, 30, 60, 120, 240, 480, 720, 1400 })
-            Console.WriteLine(Row($"bonus at minute {minute}, in minutes of income", r => F(r.RewardWorthAt("bonus", minute))));
-        var values = PacingRun.ReadValueRows();
-        var upgrades = PacingRun.ReadUpgradeRows();
-        foreach (int minute in new[] { 2, 10, 60, 120, 180, 240, 480, 720, 1400 })
-            Console.WriteLine(Row($"offline: 1 h away pays, hours of income (min {minute})", r => r.IncomePerSecond(minute) is { } v && v > 0
-                ? $"{F(OfflineWorth(r, minute, values, v, 1))}, {F(OfflineWorth(r, minute, values, v, r.OfflineUpgradeAt(minute * 60.0, upgrades)))} up" : "-"));
-        Console.WriteLine(Row("gems earned / spent", r => $"{r.Minutes.Sum(m => m.GemsEarned)}/{r.Minutes.Sum(m => m.GemsSpent)}"));
-        Console.WriteLine(Row("bypassed share per machine (%)", r => string.Join('/', Enumerable.Range(0, 5).Select(i =>
-        {
-            double passed = r.Minutes.Sum(m => m.Passed[i]), bypassed = r.Minutes.Sum(m => m.Bypassed[i]);
-            return passed + bypassed == 0 ? "-" : (100 * bypassed / (passed + bypassed)).ToString("0", CultureInfo.InvariantCulture);
-        }))));
-        Console.WriteLine(Row("parameters at their maximum at the end", r => r.AtMax(maxima).Count.ToString(CultureInfo.InvariantCulture)));
-        Console.WriteLine(Row("first parameter at its maximum (h)  [>= 24]", r => r.AtMax(maxima).Count > 0 ? F(r.AtMax(maxima).Min(p => p.Seconds) / 3600) : "-"));
-        foreach (var r in runs)
-            Console.WriteLine($"{r.Name} levels reached (of the last): " + string.Join("; ", r.LevelsReached(maxima).GroupBy(l => (l.Key.Kind, l.Key.Index))
-                .Select(g => $"{Short(g.Key.Kind)}{g.Key.Index} " + string.Join(' ', g.Select(l => $"{l.Key.Param} {l.Value}/{maxima[l.Key]}")))));
-        foreach (var r in runs)
-            Console.WriteLine($"{r.Name} first of each kind of reward (min): " + string.Join(", ", r.Rewards.GroupBy(w => w.Kind)
-                .Select(g => (g.Key, g.Min(w => w.Seconds))).OrderBy(k => k.Item2).Select(k => $"{k.Key} {k.Item2 / 60:0.0}")));
-        foreach (var r in runs)
-            Console.WriteLine($"{r.Name} units opened (min): " + string.Join(", ", r.UnitOpen.OrderBy(u => u.Value).Select(u => $"{Short(u.Key.Kind)}{u.Key.Index} {u.Value / 60:0.0}")));
+        var names = runs.Select(r => r.Profile).Distinct().ToList();
+        PacingMatrix.Print(runs, span);
+        profile ??= names.Count == 1 ? names[0] : null;
+        if (profile is null) return;
+        Console.WriteLine();
+        Console.WriteLine($"{profile}, per seed:");
+        PacingSeedTable.Print([.. runs.Where(r => r.Profile == profile)]);
     }
 
-    /// <summary>What an hour away pays at <paramref name="minute"/> (the offer's rule collected three times over, at the given upgrade value), in hours of the income then.</summary>
-    private static double OfflineWorth(PacingRun r, int minute, Dictionary<int, (double Base, double Delta)> values, BigInteger income, double upgrade) =>
-        r.BestBallValue(minute * 60.0, values) * RewardsBuilder.OfflineBaseRate * OfflineEarningManager.RewardMultiplier * upgrade
-        / ((double)income * 3600);
+    private static List<PacingRun> Read(string root)
+    {
+        // Runs kept before there were profiles sit straight in the folder.
+        var old = SeedFolders(root);
+        if (old.Count > 0) return [.. old.Select(d => PacingRun.Read(Path.GetFileName(d), d, "classic"))];
+        return [.. Directory.GetDirectories(root).Order(StringComparer.Ordinal)
+            .SelectMany(p => SeedFolders(p).Select(d => PacingRun.Read(Path.GetFileName(d), d, Path.GetFileName(p))))];
+    }
 
-    private static string Short(string kind) => kind switch { "Generator" => "gen", "Area" => "m", _ => "gate" };
+    /// <summary>The runs' folders: s and the seed.</summary>
+    private static List<string> SeedFolders(string dir) => [.. Directory.GetDirectories(dir, "s*")
+        .Where(d => Path.GetFileName(d)[1..] is { Length: > 0 } n && n.All(char.IsAsciiDigit))
+        .Where(d => File.Exists(Path.Combine(d, "autoplay.csv"))).OrderBy(d => int.Parse(Path.GetFileName(d)[1..], CultureInfo.InvariantCulture))];
 
-    private static string F(double? v) => v is { } x && double.IsFinite(x) ? x.ToString("0.0", CultureInfo.InvariantCulture) : "-";
-
-    /// <summary>Two decimals, for the waits measured against a limit they sit close to.</summary>
-    private static string F2(double v) => double.IsFinite(v) ? v.ToString("0.00", CultureInfo.InvariantCulture) : "-";
-
-    private static string Big(BigInteger v) => v < 1000 ? v.ToString(CultureInfo.InvariantCulture) : ((double)v).ToString("0.00e0", CultureInfo.InvariantCulture);
+    /// <summary>A list of profile names (a session player's with its count of sessions), else false: the argument is the folder.</summary>
+    private static bool TryProfiles(string arg, double seconds, out List<(string Name, int Sessions)> profiles)
+    {
+        profiles = [];
+        foreach (string item in arg.Split(','))
+        {
+            string[] parts = item.Split(':');
+            if (!AutoplayProfiles.TryParse(parts[0], out var profile)) return false;
+            int sessions = 0;
+            if (profile == AutoplayProfile.Session)
+                sessions = parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : Math.Max(1, (int)Math.Round(seconds / PacingJobs.SessionSeconds));
+            profiles.Add((parts[0], sessions));
+        }
+        return profiles.Count > 0;
+    }
 }

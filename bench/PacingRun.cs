@@ -4,29 +4,37 @@ using Dropworks.Game;
 
 namespace Dropworks.Bench;
 
-/// <summary>One autoplay run as its tables (autoplay.csv, purchases.csv, rewards.csv) record it, and the figures read from them.</summary>
-internal sealed class PacingRun
+/// <summary>
+/// One autoplay run as its tables (autoplay.csv, purchases.csv, rewards.csv, and a session player's sessions.csv)
+/// record it, and the figures read from them. Tables written before a column existed read it as null.
+/// </summary>
+internal sealed partial class PacingRun
 {
-    public sealed record Minute(int Number, BigInteger Coins, double ChargerHeld, int GemsEarned, int GemsSpent, int[] Passed, int[] Bypassed);
+    public sealed record Minute(int Number, BigInteger Coins, double ChargerHeld, int GemsEarned, int GemsSpent, int[] Passed, int[] Bypassed,
+        int? BallsInFlight, int? Taps, int? BoostersPressed);
     public sealed record Purchase(double Seconds, string Kind, int Index, string Param, int Level, BigInteger Price);
     public sealed record Reward(double Seconds, string Kind, BigInteger Coins, int Gems);
+
+    /// <summary>One start of a session player: the device clock at its start, and its play (game seconds) from and for.</summary>
+    public sealed record Session(int Number, DateTimeOffset Clock, double PlayedStart, double Played);
 
     public string Name { get; }
     public List<Minute> Minutes { get; } = [];
     public List<Purchase> Purchases { get; } = [];
     public List<Reward> Rewards { get; } = [];
+    public List<Session> Sessions { get; } = [];
 
     /// <summary>When each unit opened, in game seconds (generator 1 and machine 1 are open from the start).</summary>
     public Dictionary<(string Kind, int Index), double> UnitOpen { get; } = new() { [("Generator", 1)] = 0, [("Area", 1)] = 0 };
 
     private PacingRun(string name) => Name = name;
 
-    public static PacingRun Read(string name, string dir)
+    public static PacingRun Read(string name, string dir, string profile = "classic")
     {
-        var run = new PacingRun(name);
+        var run = new PacingRun(name) { Profile = profile };
         foreach (string[] c in Rows(Path.Combine(dir, "autoplay.csv")))
             run.Minutes.Add(new Minute(I(c[0]), BigInteger.Parse(c[1], CultureInfo.InvariantCulture), D(c[5]), I(c[6]), I(c[7]),
-                [.. c.Skip(8).Take(5).Select(I)], [.. c.Skip(13).Take(5).Select(I)]));
+                [.. c.Skip(8).Take(5).Select(I)], [.. c.Skip(13).Take(5).Select(I)], Column(c, 18), Column(c, 19), Column(c, 20)));
         foreach (string[] c in Rows(Path.Combine(dir, "purchases.csv")))
         {
             var p = new Purchase(D(c[0]), c[1], I(c[2]), c[3], I(c[4]), BigInteger.Parse(c[5], CultureInfo.InvariantCulture));
@@ -37,6 +45,10 @@ internal sealed class PacingRun
         if (File.Exists(rewards))
             foreach (string[] c in Rows(rewards))
                 run.Rewards.Add(new Reward(D(c[0]), c[1], BigInteger.Parse(c[2], CultureInfo.InvariantCulture), I(c[3])));
+        string sessions = Path.Combine(dir, "sessions.csv");
+        if (File.Exists(sessions))
+            foreach (string[] c in Rows(sessions))
+                run.Sessions.Add(new Session(I(c[0]), DateTimeOffset.Parse(c[1], CultureInfo.InvariantCulture), D(c[2]), D(c[3])));
         return run;
     }
 
@@ -80,16 +92,22 @@ internal sealed class PacingRun
 
     /// <summary>
     /// The longest stretch between <paramref name="from"/> and <paramref name="to"/> (seconds) with nothing new: no
-    /// unit opened and no first appearance of a kind of reward (the first bonus, gift or offline collect, the first
-    /// base upgrade, the first design bought). Later rewards of a kind already seen are not new.
+    /// unit opened and no first appearance of a kind of reward (the first bonus or gift, the first base upgrade, the
+    /// first design bought). Later rewards of a kind already seen are not new.
     /// </summary>
-    public double LongestNewGap(double from, double to) => LongestGap(News(), from, Math.Min(to, Minutes.Count * 60.0));
+    public double LongestNewGap(double from, double to) => LongestGap(News(), from, Math.Min(to, PlayedSeconds));
 
-    /// <summary>When each new thing came (seconds): every unit opened after the start, and each kind of reward's first row.</summary>
+    /// <summary>Game seconds played: the minute rows', or a session player's sessions added up.</summary>
+    public double PlayedSeconds => Sessions.Count > 0 ? Sessions[^1].PlayedStart + Sessions[^1].Played : Minutes.Count * 60.0;
+
+    /// <summary>
+    /// When each new thing came (seconds): every unit opened after the start, and each kind of reward's first row.
+    /// Offline earnings are not new: they are paid at every return, and a session player returns every session.
+    /// </summary>
     public List<double> News()
     {
         var news = UnitOpen.Values.Where(t => t > 0).ToList();
-        news.AddRange(Rewards.GroupBy(r => r.Kind).Select(g => g.Min(r => r.Seconds)));
+        news.AddRange(Rewards.Where(r => r.Kind != "offline").GroupBy(r => r.Kind).Select(g => g.Min(r => r.Seconds)));
         return news;
     }
 
@@ -132,7 +150,7 @@ internal sealed class PacingRun
         Rows(Path.Combine(ShippedData.DefaultDirectory, "sheets", "Parameter_BaseUpgrade.csv"))
             .ToDictionary(c => (I(c[0]), I(c[1])), c => (D(c[2]), I(c[4])));
 
-    public double LongestPurchaseGap(double to) => LongestGap([.. Purchases.Select(p => p.Seconds)], 0, Math.Min(to, Minutes.Count * 60.0));
+    public double LongestPurchaseGap(double to) => LongestGap([.. Purchases.Select(p => p.Seconds)], 0, Math.Min(to, PlayedSeconds));
 
     /// <summary>
     /// Coins earned per second in minute <paramref name="minute"/>: the balance's change plus what was spent, less
@@ -186,6 +204,8 @@ internal sealed class PacingRun
         File.ReadLines(path).Skip(1).Where(l => l.Length > 0).Select(l => l.Split(','));
 
     private static int I(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    private static int? Column(string[] c, int i) => i < c.Length ? I(c[i]) : null;
 
     private static double D(string s) => double.Parse(s, CultureInfo.InvariantCulture);
 }

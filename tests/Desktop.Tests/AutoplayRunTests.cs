@@ -11,11 +11,11 @@ public sealed class AutoplayRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private string Run(string name, int seed, double seconds)
+    private string Run(string name, int seed, double seconds, string now = "2026-06-01T09:00", params string[] more)
     {
         string dir = Path.Combine(root, name);
         var parsed = HostOptionsParser.Parse(["--headless", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--now", "2026-06-01T09:00", "--save-dir", dir]);
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--now", now, "--save-dir", dir, .. more]);
         var options = parsed.Options!;
         var output = Console.Out;
         Console.SetOut(TextWriter.Null);
@@ -56,4 +56,52 @@ public sealed class AutoplayRunTests : IDisposable
             Assert.Equal(bought, times.Count(t => t < minute * 60.0));
         }
     }
+
+    /// <summary>
+    /// The fixture is what the autoplay bought and collected in 600 s on seed 1 before there were profiles (commit
+    /// f155d18), recorded again once since, when a tap came to pay the rest of the ball's fall (its taps pay more, so
+    /// it buys a little sooner): the default player must stay that one, so pacing figures stay comparable. A change
+    /// meant to alter play (a sheet, the wall) records it again with that command line and the default profile.
+    /// </summary>
+    [Fact]
+    public void The_default_player_is_classic_and_buys_and_collects_what_the_player_before_profiles_did()
+    {
+        string fixture = Path.Combine(AppContext.BaseDirectory, "Fixtures", "classic-seed1-600s");
+        string plain = Run("default", 1, 600), classic = Run("classic", 1, 600, more: ["--profile", "classic"]);
+        foreach (string file in new[] { AutoplayReport.PurchasesFileName, AutoplayReport.RewardsFileName })
+        {
+            string expected = File.ReadAllText(Path.Combine(fixture, file));
+            Assert.Equal(expected, File.ReadAllText(Path.Combine(plain, file)));
+            Assert.Equal(expected, File.ReadAllText(Path.Combine(classic, file)));
+        }
+    }
+
+    [Fact]
+    public void Session_runs_on_one_folder_continue_one_game_and_are_paid_for_the_time_away()
+    {
+        Run("sessions", 1, 300, "2026-06-01T09:00", "--profile", "session");
+        using var log = new LogCapture();
+        string dir = Run("sessions", 1, 300, "2026-06-01T12:10", "--profile", "session");
+
+        string[][] sessions = Rows(dir, AutoplayReport.SessionsFileName);
+        Assert.Equal(["1", "2"], sessions.Select(s => s[0]));
+        double first = double.Parse(sessions[0][3], CultureInfo.InvariantCulture);
+        Assert.Equal(first, double.Parse(sessions[1][2], CultureInfo.InvariantCulture), 2);
+        Assert.StartsWith("2026-06-01T12:10:00", sessions[1][1], StringComparison.Ordinal);
+        // Three hours away (the clock stood at 09:05 when the first session saved), collected three times over.
+        string[] offline = Assert.Single(Rows(dir, AutoplayReport.RewardsFileName), r => r[1] == "offline");
+        Assert.InRange(double.Parse(offline[0], CultureInfo.InvariantCulture), first, first + 15);
+        Assert.Contains(log.Lines(Dropworks.Engine.LogLevel.Info), l => l.Contains("offline collected", StringComparison.Ordinal) && l.Contains("for 3h / 5h", StringComparison.Ordinal));
+        // One table: minutes numbered on, purchase times after the first session's, the running count going on.
+        int[] minutes = [.. Rows(dir, AutoplayReport.FileName).Select(r => int.Parse(r[0], CultureInfo.InvariantCulture))];
+        Assert.Equal(Enumerable.Range(1, minutes.Length), minutes);
+        double[] times = [.. Rows(dir, AutoplayReport.PurchasesFileName).Select(r => double.Parse(r[0], CultureInfo.InvariantCulture))];
+        Assert.Equal(times.Order(), times);
+        Assert.Contains(times, t => t > first);
+        int[] bought = [.. Rows(dir, AutoplayReport.FileName).Select(r => int.Parse(r[4], CultureInfo.InvariantCulture))];
+        Assert.Equal(bought.Order(), bought);
+    }
+
+    private static string[][] Rows(string dir, string file) =>
+        [.. File.ReadLines(Path.Combine(dir, file)).Skip(1).Where(l => l.Length > 0).Select(l => l.Split(','))];
 }

@@ -1,4 +1,5 @@
 using Dropworks.Desktop.Hosting;
+using Dropworks.Game;
 
 namespace Dropworks.Desktop.Tests;
 
@@ -106,6 +107,8 @@ public sealed class HostOptionsTests
     [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--headless", "--keep", "--save-dir", "/tmp/s")]
     [InlineData("--keep is for a run in a temporary folder: --headless or --autoplay without --save-dir", "--headless", "--demo", "--keep")]
     [InlineData("--icon-size needs --write-icon", "--icon-size", "64")]
+    [InlineData("--profile needs --autoplay", "--headless", "--profile", "greedy")]
+    [InlineData("--profile must be one of classic, greedy, optimiser, casual, tapper, session, nocharge, not 'lazy'", "--autoplay", "--profile", "lazy")]
     [InlineData("--icon-size must be a whole number of pixels from 16 to 1024, not '8'", "--write-icon", "a.png", "--icon-size", "8")]
     [InlineData("--icon-size must be a whole number of pixels from 16 to 1024, not '2048'", "--write-icon", "a.png", "--icon-size", "2048")]
     public void Bad_arguments_give_one_message(string message, params string[] args)
@@ -134,11 +137,24 @@ public sealed class HostOptionsTests
         Assert.Equal(2, o.DebugOpenCategory);
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("classic", AutoplayProfile.Classic)]
+    [InlineData("casual", AutoplayProfile.Casual)]
+    [InlineData("session", AutoplayProfile.Session)]
+    public void The_autoplay_plays_the_profile_named_and_none_is_set_without_one(string? name, AutoplayProfile? expected)
+    {
+        var o = name is null ? Good("--autoplay") : Good("--autoplay", "--profile", name);
+        Assert.Equal(expected, o.Profile);
+    }
+
     [Fact]
     public void Usage_lists_every_option()
     {
         string usage = HostOptionsParser.Usage();
-        foreach (string name in new[] { "--save-dir", "--keep", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help" })
+        foreach (string name in new[] { "--save-dir", "--keep", "--frames", "--screenshot", "--headless", "--seconds", "--now", "--time-scale", "--bench-balls", "--help", "--profile" })
             Assert.Contains(name, usage, StringComparison.Ordinal);
+        foreach (var (_, name, does) in AutoplayProfiles.All)
+            Assert.Contains($"  {name.PadRight(28)}{does}\n", usage, StringComparison.Ordinal);
     }
 }

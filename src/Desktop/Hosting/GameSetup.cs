@@ -26,12 +26,9 @@ internal static class GameSetup
         Action<bool> pause = paused => game.Attribution.OnApplicationPause(paused);
         Func<bool> restart = () => game.RestartRequested;
         if (!options.Autoplay) return new SceneSetup(scene, Owner: game, PauseChanged: pause, RestartRequested: restart);
-        var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
-        player.charger = new EnergyStoreCharger();
         // Seed 1 keeps the taps of the runs before there was a seed.
-        player.seed = seed + 7;
-        var rewards = scene.CreateObject("AutoplayRewards").AddComponent<AutoplayRewards>();
-        var shop = scene.CreateObject("AutoplayShop").AddComponent<AutoplayShop>();
-        return new SceneSetup(scene, Owner: new AutoplayReport(player, options.SaveDir!, game, rewards, shop), PauseChanged: pause, RestartRequested: restart);
+        var players = AutoplayProfiles.Attach(scene, options.Profile ?? AutoplayProfiles.Default, tapSeed: seed + 7);
+        var report = new AutoplayReport(players, options.SaveDir!, game, clock.Now);
+        return new SceneSetup(scene, Owner: report, PauseChanged: pause, RestartRequested: restart);
     }
 }

@@ -74,6 +74,10 @@ public sealed class HostOptions
 
     /// <summary>The game plays by itself and prints a summary per minute at exit (also written as autoplay.csv to the save folder).</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>With <see cref="Autoplay"/>: the kind of player (null: <see cref="AutoplayProfiles.Default"/>).</summary>
+    public AutoplayProfile? Profile { get; set; }
+
     /// <summary>Print a line for the loaded record and for every save that reached the disk (tests/reliability.sh reads them).</summary>
     public bool ReportSaves { get; set; }
 

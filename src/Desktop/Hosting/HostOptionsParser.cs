@@ -39,6 +39,10 @@ public static class HostOptionsParser
             (o, v) => o.OpenPopUp = v),
         new("--autoplay", null, "play by itself; at exit print one line per minute and write autoplay.csv, purchases.csv and rewards.csv to the save folder",
             (o, _) => o.Autoplay = true),
+        new("--profile", "NAME", "with --autoplay: the kind of player, " + string.Join(", ", AutoplayProfiles.All.Select(p => p.Name))
+            + $" (default {AutoplayProfiles.Name(AutoplayProfiles.Default)}; the list below)",
+            (o, v) => o.Profile = AutoplayProfiles.TryParse(v, out var profile) ? profile
+                : throw new UsageException($"--profile must be one of {string.Join(", ", AutoplayProfiles.All.Select(p => p.Name))}, not '{v}'")),
         new("--report-saves", null, "print 'save-loaded' at the initial load and 'save-done' after each save reaches the disk (for the kill harness)",
             (o, _) => o.ReportSaves = true),
         new("--camera", "KIND:N[:SIZE]", "start the view on generator, area or gate N, e.g. gate:3:16 (16 = zoomed out)",
@@ -113,6 +117,8 @@ public static class HostOptionsParser
             string left = o.Value is null ? o.Name : $"{o.Name} {o.Value}";
             sb.Append("  ").Append(left.PadRight(28)).Append(o.Help).Append('\n');
         }
+        sb.Append("\nAutoplay profiles (--profile):\n");
+        foreach (var (_, name, does) in AutoplayProfiles.All) sb.Append("  ").Append(name.PadRight(28)).Append(does).Append('\n');
         sb.Append("\nExit codes: 0 done, 1 failed, ").Append(ParseResult.UsageExitCode).Append(" bad arguments, ")
             .Append(DebugCrash.ExitCode).Append(" crash test of the debug console.\n");
         return sb.ToString();
@@ -141,6 +147,7 @@ public static class HostOptionsParser
         if (o.Seconds is not null && !o.Headless) throw new UsageException("--seconds needs --headless");
         if (o.Seconds is not null && o.Frames is not null) throw new UsageException("--frames and --seconds cannot be used together");
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
+        if (o.Profile is not null && !o.Autoplay) throw new UsageException("--profile needs --autoplay");
         if (o.Demo && o.Autoplay) throw new UsageException("--autoplay plays the game; leave out --demo");
         if (o.ExportSave is not null && o.ImportSave is not null) throw new UsageException("--export-save and --import-save cannot be used together");
         if (o.DebugOpenCategory is not null && !o.Debug) throw new UsageException("--debug-open needs --debug");

@@ -1,12 +1,14 @@
+using System.Numerics;
 using System.Text;
 using Dropworks.Engine;
 
 namespace Dropworks.Game;
 
 /// <summary>
-/// Plays by itself: buys the cheapest affordable unlock or level of any kind through the purchase path a
-/// player's taps take, with the level-up menu showing that kind; holds a charger while a store is dry; taps a
-/// ball now and then. Keeps one summary per minute of play.
+/// Plays by itself: buys an unlock or level of any kind (the cheapest affordable one, or by payback, see
+/// <see cref="choice"/>) through the purchase path a player's taps take, with the level-up menu showing that kind;
+/// holds a charger while a store is dry; taps a ball now and then; presses the ready boosters when asked to. With
+/// <see cref="looks"/> it does all that only while the player looks. Keeps one summary per minute of play.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -22,12 +24,28 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Seeds the choice of the tapped ball; set before the first frame.</summary>
     public int seed = 8;
 
+    /// <summary>How the next purchase is picked.</summary>
+    public AutoplayChoice choice = AutoplayChoice.Cheapest;
+
+    /// <summary>Presses each booster button whenever its booster is ready (they cost nothing).</summary>
+    public bool pressBoosters;
+
+    /// <summary>A casual player's looks; null: the player is always looking.</summary>
+    public AutoplayLooks? looks;
+
     public readonly List<AutoplayMinute> minutes = [];
 
     /// <summary>Every purchase, with its time in game seconds since the player started.</summary>
     public readonly List<AutoplayPurchase> purchaseLog = [];
 
     public int levelsBought { get; private set; }
+
+    /// <summary>Balls tapped and boosters pressed so far.</summary>
+    public int taps { get; private set; }
+    public int boostersPressed { get; private set; }
+
+    /// <summary>Game seconds played so far (the save idle).</summary>
+    public double playedSeconds => played;
 
     private Random? random;
     private double played;
@@ -41,6 +59,11 @@ public sealed class AutoPlayer : Behaviour
     private float decisionTimer;
     private float tapTimer;
     private int? charging;
+    private int tapsBefore;
+    private int boostersBefore;
+    private BigInteger spent;
+    private IncomeModel? income;
+    private List<UI_BoosterCont>? boosterButtons;
 
     private static readonly WorldObjectType[] Kinds = [WorldObjectType.Generator, WorldObjectType.Area, WorldObjectType.Gate];
 
@@ -57,17 +80,24 @@ public sealed class AutoPlayer : Behaviour
         decisionTimer += dt;
         if (decisionTimer >= decisionSeconds)
         {
+            if (choice != AutoplayChoice.Cheapest) SampleIncome(decisionTimer);
             decisionTimer = 0;
-            Decide();
-            Charge();
+            if (Looking)
+            {
+                Decide();
+                Charge();
+                if (pressBoosters) PressBoosters();
+            }
         }
         tapTimer += dt;
         if (tapTimer >= tapSeconds)
         {
             tapTimer = 0;
-            TapABall();
+            if (Looking) TapABall();
         }
     }
+
+    private bool Looking => looks is not { isLooking: false };
 
     /// <summary>One line per minute, for the console.</summary>
     public string GetSummary()
@@ -99,7 +129,7 @@ public sealed class AutoPlayer : Behaviour
         // A purchase of the player's own is still saving.
         if (menu.currentsState == UI_EnhanceMenu.state.Doing) return;
         var purchases = PurchaseManager.Inst;
-        if (purchases.CheapestAffordable(Kinds) is not { } buy)
+        if (looks is { purchasesLeft: <= 0 } || Choose(purchases) is not { } buy)
         {
             // Closing after a purchase tells the footer marks to price again.
             menu.Close();
@@ -115,8 +145,43 @@ public sealed class AutoPlayer : Behaviour
         var after = SaveLoader.Inst.Get_Coin();
         if (after >= coins) return;
         levelsBought++;
+        spent += buy.Price;
+        looks?.Bought();
         purchaseLog.Add(new AutoplayPurchase(played, buy.Kind, buy.Index, buy.Param, level, buy.Price, after));
         SoundManager.Inst.PlaySE(SoundIndex.Enhance, true);
+    }
+
+    private LevelOffer? Choose(PurchaseManager purchases)
+    {
+        if (choice == AutoplayChoice.Cheapest) return purchases.CheapestAffordable(Kinds);
+        // Income gained: the sheets' next level through a lane model (balls a second × value × gates passed), machines by
+        // the share of their lane's balls they spill now; the pick is the shortest wait to afford plus time to repay.
+        income ??= new IncomeModel();
+        var coins = SaveLoader.Inst.Get_Coin();
+        double rate = Math.Max(income.measuredIncome, income.ModelIncome(purchases));
+        var best = PaybackChoice.Best(income.Estimate(purchases, Kinds), coins, rate, choice == AutoplayChoice.BestAffordable);
+        // The best payback not yet affordable is saved for.
+        return best is { } b && Wallet.CanAfford(b.Offer.Price, coins) ? b.Offer : null;
+    }
+
+    private void SampleIncome(double seconds)
+    {
+        income ??= new IncomeModel();
+        income.Sample(seconds, lanes, WorldManager.Inst.objects_stage, SaveLoader.Inst.Get_Coin() + spent);
+    }
+
+    /// <summary>One press a look at the buttons: a second request before the first is granted would replace it.</summary>
+    private void PressBoosters()
+    {
+        if (RewardOffer.Inst.isRewardGet) return;
+        boosterButtons ??= [.. Scene.FindAll<UI_BoosterCont>(includeInactive: true)];
+        foreach (var button in boosterButtons)
+        {
+            if (!BoosterManager.Inst.Check_BoosterReady(button.type)) continue;
+            button.OnClickCallBack_SetBooster();
+            boostersPressed++;
+            return;
+        }
     }
 
     private void Charge()
@@ -155,8 +220,13 @@ public sealed class AutoPlayer : Behaviour
             .Where(b => b is { currentState: BallCont.state.Playing })
             .ToList();
         random ??= new Random(seed);
-        if (playing.Count > 0) playing[random.Next(playing.Count)]!.Tap();
+        if (playing.Count == 0) return;
+        playing[random.Next(playing.Count)]!.Tap();
+        taps++;
     }
+
+    private static int BallsInFlight() => BallGeneratorManager.Inst.trans_ballPool is not { } pool ? 0
+        : pool.Children.Count(t => t.GameObject.GetComponent<BallCont>() is { currentState: BallCont.state.Playing });
 
     private AutoplayMinute Snapshot(int minute)
     {
@@ -171,7 +241,14 @@ public sealed class AutoPlayer : Behaviour
         passedBefore = [.. lanes.passed];
         bypassedBefore = [.. lanes.bypassed];
         var m = new AutoplayMinute(minute, loader.Get_Coin(), loader.Get_Gem(), open, levelsBought,
-            Math.Min(1.0, heldThisMinute / 60.0), gemsEarned, gemsSpent, passed, bypassed);
+            Math.Min(1.0, heldThisMinute / 60.0), gemsEarned, gemsSpent, passed, bypassed)
+        {
+            ballsInFlight = BallsInFlight(),
+            taps = taps - tapsBefore,
+            boostersPressed = boostersPressed - boostersBefore,
+        };
+        tapsBefore = taps;
+        boostersBefore = boostersPressed;
         heldThisMinute = 0;
         gemsEarned = gemsSpent = 0;
         return m;

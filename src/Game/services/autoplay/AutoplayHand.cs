@@ -5,12 +5,16 @@ namespace Dropworks.Game;
 
 /// <summary>
 /// One of the autoplay player's hands: it looks at the game every <see cref="decisionSeconds"/> of real time once
-/// the save is idle, and writes each step it takes to the log and to <see cref="lines"/>, stamped with the minute.
+/// the save is idle (with <see cref="looks"/>, only during the player's looks), and writes each step it takes to
+/// the log and to <see cref="lines"/>, stamped with the minute.
 /// </summary>
 public abstract class AutoplayHand : Behaviour
 {
     /// <summary>Seconds between two looks.</summary>
     public float decisionSeconds = 0.5f;
+
+    /// <summary>A casual player's looks; null: the player is always looking.</summary>
+    public AutoplayLooks? looks;
 
     /// <summary>Every step written, as the log has it.</summary>
     public readonly List<string> lines = [];
@@ -31,6 +35,7 @@ public abstract class AutoplayHand : Behaviour
         timer += dt;
         if (timer < decisionSeconds) return;
         timer = 0;
+        if (looks is { isLooking: false }) return;
         Decide();
     }
 

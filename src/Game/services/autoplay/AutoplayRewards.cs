@@ -4,8 +4,8 @@ namespace Dropworks.Game;
 /// The autoplay player's hand on the rewards: it collects the special bonus and the offline earnings when their
 /// pop-ups appear, through the highlighted button (five and three times over: the game has no advertisements, so
 /// the better collect costs a player nothing and is the one a player takes), and spends gems on the cheapest base
-/// upgrade it can pay for. Each collect is written to the log with what it paid; collects and upgrades go to the
-/// rewards table.
+/// upgrade it can pay for. A casual player (<see cref="AutoplayHand.looks"/>) takes the plain collect at random
+/// instead. Each collect is written to the log with what it paid; collects and upgrades go to the rewards table.
 /// </summary>
 public sealed class AutoplayRewards : AutoplayHand
 {
@@ -32,10 +32,12 @@ public sealed class AutoplayRewards : AutoplayHand
             return;
         }
         offlineCollects++;
-        var coins = OfflineEarningManager.Inst.CoinsFor(OfflineEarningManager.RewardMultiplier);
+        int times = looks?.TakesPlain() == true ? 1 : OfflineEarningManager.RewardMultiplier;
+        var coins = OfflineEarningManager.Inst.CoinsFor(times);
         rewardLog.Add(new AutoplayReward(played, "offline", coins, 0));
-        Write($"offline collected {StaticManager.Get_BigintegerToString(coins)} coins for {popup.tmp_hour.Text} ({popup.tmp_bonusRate.Text}, ×{OfflineEarningManager.RewardMultiplier})");
-        popup.ClickCallBack_GoAD();
+        Write($"offline collected {StaticManager.Get_BigintegerToString(coins)} coins for {popup.tmp_hour.Text} ({popup.tmp_bonusRate.Text}, ×{times})");
+        if (times == 1) popup.ClickCallBack_NormalGet();
+        else popup.ClickCallBack_GoAD();
     }
 
     private void CollectBonus()
@@ -54,10 +56,12 @@ public sealed class AutoplayRewards : AutoplayHand
             return;
         }
         bonusCollects++;
-        var (coins, gems) = bonus.Amounts(bonus.rewardRate);
+        int times = looks?.TakesPlain() == true ? 1 : bonus.rewardRate;
+        var (coins, gems) = bonus.Amounts(times);
         rewardLog.Add(new AutoplayReward(played, "bonus", coins, gems));
-        Write($"bonus collected {StaticManager.Get_BigintegerToString(coins)} coins and {gems} gems ({popup.tmp_bonusRate.Text}, ×{bonus.rewardRate})");
-        popup.ClickCallBack_GoAD();
+        Write($"bonus collected {StaticManager.Get_BigintegerToString(coins)} coins and {gems} gems ({popup.tmp_bonusRate.Text}, ×{times})");
+        if (times == 1) popup.ClickCallBack_NormalGet();
+        else popup.ClickCallBack_GoAD();
     }
 
     private void BuyUpgrade()
