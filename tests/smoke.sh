@@ -55,7 +55,7 @@ shot="$work/shots/smoke.png"
 timeout 180 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet "$dll" --frames 120 --screenshot "$shot" --save-dir "$work/save" >"$work/out.txt" 2>"$work/err.txt"
 rc=$?
-[ $rc -eq 0 ] || { tail -20 "$work/out.txt" "$work/err.txt"; fail "(the host exited with $rc)"; }
+[ $rc -eq 0 ] || { tail -n 20 "$work/out.txt" "$work/err.txt"; fail "(the host exited with $rc)"; }
 [ -f "$shot" ] || fail "(no screenshot at $shot)"
 [ -s "$work/save/logs/dropworks.log" ] || fail "(no log file in the save folder)"
 # The terminal gets the start line and problems only: raylib's and ALSA's chatter (no sound card) is in the log.
