@@ -23,16 +23,9 @@ public sealed class BuildVersionTests
     [Fact]
     public void The_host_prints_the_projects_version()
     {
-        string props = File.ReadAllText(Path.Combine(RepoRoot(), "Directory.Build.props"));
+        string props = File.ReadAllText(Path.Combine(RepoFolder.Root(), "Directory.Build.props"));
         string version = Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
         Assert.Matches($@"^{Regex.Escape(version)}( \([0-9a-f]{{7}}\))?$", HostApp.Version);
         Assert.Equal(version, typeof(HostApp).Assembly.GetName().Version?.ToString(3));
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("no Directory.Build.props above " + AppContext.BaseDirectory);
     }
 }

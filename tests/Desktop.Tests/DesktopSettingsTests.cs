@@ -28,11 +28,11 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("large", "is larger than the 65536 bytes it may be")]
     public async Task A_settings_file_that_is_not_a_regular_file_gives_the_defaults_at_once(string kind, string why)
     {
-        if (!SpecialFiles.Available) return;
+        if (!UnusualFiles.Available) return;
         using var log = new LogCapture();
         string path = Path.Combine(dir, DesktopSettings.FileName);
-        SpecialFiles.Make(path, kind, DesktopSettings.MaxBytes);
-        var s = await SpecialFiles.NeverBlocking(path, () => DesktopSettings.Load(dir));
+        UnusualFiles.Make(path, kind, DesktopSettings.MaxBytes);
+        var s = await UnusualFiles.NeverBlocking(path, () => DesktopSettings.Load(dir));
         Assert.False(s.Muted);
         Assert.Null(s.Window);
         Assert.Contains(why, Assert.Single(log.Lines(LogLevel.Warning)), StringComparison.Ordinal);

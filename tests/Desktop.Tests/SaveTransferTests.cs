@@ -42,7 +42,7 @@ public sealed class SaveTransferTests : IDisposable
     [InlineData("fifo", "is a pipe, not a regular file; it was not overwritten")]
     public async Task Export_writes_only_a_new_file_or_over_an_earlier_export_and_leaves_nothing_else_behind(string target, string? refused)
     {
-        if (!SpecialFiles.Available && target == "fifo") return;
+        if (!UnusualFiles.Available && target == "fifo") return;
         string mine = Folder("mine");
         File.WriteAllText(Path.Combine(mine, Key), Record(gem: 77));
         string outDir = Folder("out");
@@ -55,11 +55,11 @@ public sealed class SaveTransferTests : IDisposable
             case "another file": File.WriteAllText(file, "not a save"); break;
             case "link to another file": File.CreateSymbolicLink(file, other); break;
             case "folder": Directory.CreateDirectory(file); break;
-            case "fifo": SpecialFiles.Fifo(file); break;
+            case "fifo": UnusualFiles.Fifo(file); break;
         }
         string[] before = Directory.GetFileSystemEntries(outDir);
 
-        string? error = await SpecialFiles.NeverBlocking(file, () => SaveTransfer.Export(mine, Key, file));
+        string? error = await UnusualFiles.NeverBlocking(file, () => SaveTransfer.Export(mine, Key, file));
 
         if (refused is null)
         {
@@ -82,14 +82,14 @@ public sealed class SaveTransferTests : IDisposable
     [InlineData("large", "is larger than the 4194304 bytes it may be")]
     public async Task An_import_that_is_not_a_regular_file_is_refused_at_once_and_changes_nothing(string kind, string why)
     {
-        if (!SpecialFiles.Available) return;
+        if (!UnusualFiles.Available) return;
         string mine = Folder("mine");
         File.WriteAllText(Path.Combine(mine, Key), Record(gem: 77));
         string[] before = Directory.GetFiles(mine);
         string file = Path.Combine(root, "import");
-        SpecialFiles.Make(file, kind, SaveFileCheck.MaxBytes);
+        UnusualFiles.Make(file, kind, SaveFileCheck.MaxBytes);
 
-        string? error = await SpecialFiles.NeverBlocking(file, () => SaveTransfer.Import(mine, Key, file, Now));
+        string? error = await UnusualFiles.NeverBlocking(file, () => SaveTransfer.Import(mine, Key, file, Now));
 
         Assert.Equal($"{file} {why}; nothing was changed", error);
         Assert.Equal(before, Directory.GetFiles(mine));

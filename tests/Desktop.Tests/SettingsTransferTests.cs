@@ -137,14 +137,14 @@ public sealed class SettingsTransferTests : IDisposable
     [InlineData("large", "is larger than the 4194304 bytes it may be")]
     public async Task An_import_file_that_is_not_a_regular_file_is_refused_at_once_and_the_game_plays_on(string kind, string why)
     {
-        if (!SpecialFiles.Available) return;
+        if (!UnusualFiles.Available) return;
         var (game, host) = StartGame();
         Finish(game, host, game.SaveLoader.Save_Gem(7));
         string import = Path.Combine(dir, SaveFolderTransfer.ImportFileName);
-        SpecialFiles.Make(import, kind, SaveFileCheck.MaxBytes);
+        UnusualFiles.Make(import, kind, SaveFileCheck.MaxBytes);
         var settings = OpenSettings(game, host);
 
-        await SpecialFiles.NeverBlocking(import, () => { Tap(host, settings.btnImport!); return 0; });
+        await UnusualFiles.NeverBlocking(import, () => { Tap(host, settings.btnImport!); return 0; });
 
         Assert.Contains($"{SaveFolderTransfer.ImportFileName} {why}; nothing was changed", settings.tmpTransfer!.Text, StringComparison.Ordinal);
         Assert.False(game.RestartRequested);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Dropworks.Desktop.Hosting.X11;
 using Dropworks.Desktop.Rendering;
 using Dropworks.Desktop.Text;
 

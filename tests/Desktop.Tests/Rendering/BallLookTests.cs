@@ -37,7 +37,7 @@ public sealed class BallLookTests
     [Fact]
     public void At_sunset_and_at_night_a_ball_keeps_at_least_70_percent_of_its_day_luminance()
     {
-        string path = Path.Combine(RepoRoot(), "data", "daytime.json");
+        string path = Path.Combine(RepoFolder.Root(), "data", "daytime.json");
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         var ambient = new AmbientTimeAction();
         var ambients = new Dictionary<string, EngineColor> { ["Day"] = ambient.dayColor, ["Sunset"] = ambient.color_sunset, ["Night"] = ambient.color_night };
@@ -70,12 +70,5 @@ public sealed class BallLookTests
         var t = BallSpritePass.Tint(c, new Vector3(lamp));
         Assert.True(t.X >= c.X && t.Y >= c.Y && t.Z >= c.Z);
         Assert.True(t.Y <= c.Y * (1 + BallSpritePass.MaxLampBoost) + 1e-5f, "the hue holds: no channel is pushed past the lamp's cap");
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("no Directory.Build.props above " + AppContext.BaseDirectory);
     }
 }

@@ -15,10 +15,10 @@ public sealed class BoundedFileTests : IDisposable
     [InlineData("large", "is larger than the 1000 bytes it may be")]
     public async Task What_is_not_a_regular_file_within_the_limit_is_refused_at_once(string kind, string why)
     {
-        if (!SpecialFiles.Available) return;
+        if (!UnusualFiles.Available) return;
         string path = Path.Combine(dir, "input");
-        SpecialFiles.Make(path, kind, Limit);
-        var refused = await SpecialFiles.NeverBlocking(path, () => Record.Exception(() => BoundedFile.ReadAllBytes(path, Limit)));
+        UnusualFiles.Make(path, kind, Limit);
+        var refused = await UnusualFiles.NeverBlocking(path, () => Record.Exception(() => BoundedFile.ReadAllBytes(path, Limit)));
         var e = Assert.IsType<FileRefusedException>(refused);
         Assert.Equal($"{path} {why}", e.Message);
     }

@@ -159,12 +159,12 @@ public sealed class ShippedDataTests : IDisposable
     [InlineData("materials.json", "large", "is larger than the 4194304 bytes it may be")]
     public async Task A_data_file_that_is_not_a_regular_file_stops_start_up_at_once_naming_it(string file, string kind, string expected)
     {
-        if (!SpecialFiles.Available) return;
+        if (!UnusualFiles.Available) return;
         CopyShipped();
         string path = Path.Combine(temp, file);
         File.Delete(path);
-        SpecialFiles.Make(path, kind, ShippedData.MaxFileBytes);
-        var ex = Assert.IsType<DataFileException>(await SpecialFiles.NeverBlocking(path, () => Record.Exception(() => ShippedData.Load(temp))));
+        UnusualFiles.Make(path, kind, ShippedData.MaxFileBytes);
+        var ex = Assert.IsType<DataFileException>(await UnusualFiles.NeverBlocking(path, () => Record.Exception(() => ShippedData.Load(temp))));
         Assert.Equal(Path.Combine(file.Split('/')), ex.FileName);
         Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
     }

@@ -42,4 +42,14 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XGetPointerMapping(nint display, byte* map, int count);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport(Library)]
+    public static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint requestedType, out nuint actualType, out int actualFormat, out nuint count, out nuint bytesAfter, out nint data);
+
+    [LibraryImport(Library)]
+    public static partial int XFree(nint data);
 }

@@ -1,15 +1,11 @@
-using System.Runtime.InteropServices;
-
-namespace Dropworks.Desktop.Hosting;
+namespace Dropworks.Desktop.Hosting.X11;
 
 /// <summary>
 /// The desktop's usable rectangle on X11 (the screen without panels and docks), as the window manager publishes it
 /// in _NET_WORKAREA. raylib gives monitor sizes only. Null where there is no X display or no such window manager.
 /// </summary>
-internal static partial class X11WorkArea
+internal static class X11WorkArea
 {
-    private const string X11 = "libX11.so.6";
-    private const nint AnyPropertyType = 0;
     private const int Success = 0;
 
     public static WindowRect? Read()
@@ -17,7 +13,7 @@ internal static partial class X11WorkArea
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            nint display = XOpenDisplay(0);
+            nint display = Xlib.XOpenDisplay(null);
             if (display == 0) return null;
             try
             {
@@ -25,7 +21,7 @@ internal static partial class X11WorkArea
             }
             finally
             {
-                _ = XCloseDisplay(display);
+                _ = Xlib.XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -35,11 +31,11 @@ internal static partial class X11WorkArea
         }
     }
 
-    private static unsafe WindowRect? ReadFrom(nint display)
+    private static WindowRect? ReadFrom(nint display)
     {
-        nint root = XDefaultRootWindow(display);
-        nint workArea = XInternAtom(display, "_NET_WORKAREA", onlyIfExists: 1);
-        nint currentDesktop = XInternAtom(display, "_NET_CURRENT_DESKTOP", onlyIfExists: 1);
+        nuint root = Xlib.XDefaultRootWindow(display);
+        nuint workArea = Xlib.XInternAtom(display, "_NET_WORKAREA", onlyIfExists: 1);
+        nuint currentDesktop = Xlib.XInternAtom(display, "_NET_CURRENT_DESKTOP", onlyIfExists: 1);
         if (workArea == 0) return null;
         long desktop = 0;
         if (currentDesktop != 0 && Cardinals(display, root, currentDesktop) is [var d, ..]) desktop = d;
@@ -50,9 +46,9 @@ internal static partial class X11WorkArea
         return r.Width > 0 && r.Height > 0 ? r : null;
     }
 
-    private static unsafe long[]? Cardinals(nint display, nint window, nint property)
+    private static unsafe long[]? Cardinals(nint display, nuint window, nuint property)
     {
-        int status = XGetWindowProperty(display, window, property, 0, 1024, 0, AnyPropertyType,
+        int status = Xlib.XGetWindowProperty(display, window, property, 0, 1024, 0, 0,
             out _, out int format, out nuint count, out _, out nint data);
         if (status != Success || data == 0) return null;
         try
@@ -65,26 +61,7 @@ internal static partial class X11WorkArea
         }
         finally
         {
-            _ = XFree(data);
+            _ = Xlib.XFree(data);
         }
     }
-
-    [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(X11)]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport(X11)]
-    private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, int delete,
-        nint requestedType, out nint actualType, out int actualFormat, out nuint count, out nuint bytesAfter, out nint data);
-
-    [LibraryImport(X11)]
-    private static partial int XFree(nint data);
 }

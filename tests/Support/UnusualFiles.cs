@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Dropworks.Testing;
 
 /// <summary>Files that are not regular files, for the readers that must refuse them: a named pipe, a link to a device.</summary>
-internal static class SpecialFiles
+internal static class UnusualFiles
 {
     /// <summary>Whether this system has the devices and mkfifo the cases need (Linux, macOS).</summary>
     public static bool Available => !OperatingSystem.IsWindows() && File.Exists("/dev/zero");
